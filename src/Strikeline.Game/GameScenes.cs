@@ -1,4 +1,4 @@
-// Registers the game's scene builders with the engine.
+// Registers the game's scene builders with the engine and names the first scene.
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game;
@@ -7,7 +7,11 @@ namespace Strikeline.Game;
 public static class GameScenes
 {
     /// <summary>Registers every scene builder of the game.</summary>
-    public static void RegisterAll(SceneManager scenes)
+    public static void RegisterAll(Engine engine)
     {
     }
+
+    /// <summary>The scene a plain start opens.</summary>
+    public static string FirstScene(Engine engine) =>
+        engine.Scenes.Has("GameplayMap1") ? "GameplayMap1" : SceneManager.EmptySceneName;
 }

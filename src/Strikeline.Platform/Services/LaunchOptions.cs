@@ -1,0 +1,39 @@
+// What the player or a script asked for on the command line, for the game to read at boot.
+namespace Strikeline.Platform.Services;
+
+/// <summary>Launch choices shared with the game logic (registered as a service).</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Scene to start in; null for the game's own first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Level number for the run state, when given.</summary>
+    public int? Level { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public bool Headless { get; init; }
+
+    /// <summary>A built-in driver plays the player.</summary>
+    public bool Autoplay { get; init; }
+}
+
+/// <summary>Quitting and application facts.</summary>
+public sealed class Application
+{
+    public string ProductName { get; init; } = "Strikeline";
+    public string Identifier { get; init; } = "org.strikeline.game";
+    public string Version { get; init; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+
+    /// <summary>True once the game asked to quit; the host ends its loop at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game.</summary>
+    public void Quit() => QuitRequested = true;
+}
+
+/// <summary>Adds the game's own facts (outcome, counters) to the run report.</summary>
+public interface IRunReportSource
+{
+    /// <summary>Writes facts into the report under their keys.</summary>
+    void Fill(IDictionary<string, object?> facts);
+}

@@ -1,0 +1,49 @@
+// Text and picture resources by path under the content folder. Paths are relative and may not climb
+// out of the folder, so a path from a data file cannot reach other files on the machine.
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.Services;
+
+/// <summary>Loads resources by relative path ("catalogue/games.xml", "pictures/logo.png").</summary>
+public sealed class Resources
+{
+    private readonly Log? _log;
+
+    /// <summary>Resources rooted at a folder (null: nothing can be loaded).</summary>
+    public Resources(string? root, Log? log = null)
+    {
+        Root = root == null ? null : Path.GetFullPath(root);
+        _log = log;
+    }
+
+    /// <summary>The content folder.</summary>
+    public string? Root { get; }
+
+    /// <summary>The full path for a relative resource path, or null when it is absent, absolute or leaves the folder.</summary>
+    public string? Resolve(string relativePath)
+    {
+        if (Root == null || string.IsNullOrWhiteSpace(relativePath) || Path.IsPathRooted(relativePath)) return null;
+        string full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        string rootWithSep = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal)) return null;
+        return File.Exists(full) ? full : null;
+    }
+
+    /// <summary>A text resource, or null (logged) when missing.</summary>
+    public string? LoadText(string relativePath)
+    {
+        var full = Resolve(relativePath);
+        if (full == null) { _log?.Warning($"resource '{relativePath}' not found"); return null; }
+        try { return File.ReadAllText(full); }
+        catch (IOException ex) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
+    }
+
+    /// <summary>A binary resource (a picture file, a sound), or null (logged) when missing.</summary>
+    public byte[]? LoadBytes(string relativePath)
+    {
+        var full = Resolve(relativePath);
+        if (full == null) { _log?.Warning($"resource '{relativePath}' not found"); return null; }
+        try { return File.ReadAllBytes(full); }
+        catch (IOException ex) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
+    }
+}

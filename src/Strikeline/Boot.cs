@@ -1,0 +1,48 @@
+// Builds an engine with the game's services (log, settings, resources, profile) and its scenes.
+using Strikeline.Game;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
+using Strikeline.Platform.Storage;
+
+namespace Strikeline;
+
+/// <summary>Engine set-up shared by the window host and the headless runner.</summary>
+internal static class Boot
+{
+    public static Engine CreateEngine(Options o, Log log)
+    {
+        var engine = new Engine(o.Seed, log);
+        string? content = ContentPaths.FindContentRoot();
+        if (content == null) log.Error("content folder not found; set STRIKELINE_CONTENT or run from the project folder");
+        engine.Services.Set(new Resources(content, log));
+        engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
+            Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
+        engine.Services.Set(ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
+        engine.Services.Set(new Application());
+        engine.Services.Set(new LaunchOptions { Scene = o.Scene, Level = o.Level, Seed = o.Seed, Headless = o.Headless, Autoplay = o.Autoplay });
+        GameScenes.RegisterAll(engine);
+        return engine;
+    }
+
+    /// <summary>Loads the first scene: the one asked for, or the game's own start.</summary>
+    public static void LoadFirstScene(Engine engine, Options o)
+    {
+        string scene = o.Scene ?? GameScenes.FirstScene(engine);
+        if (!engine.Scenes.Has(scene))
+        {
+            engine.Log.Error($"unknown scene '{scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}");
+            scene = SceneManager.EmptySceneName;
+        }
+        engine.Scenes.LoadSceneNow(scene);
+    }
+
+    /// <summary>The standard log: stderr and a rotated file in the user's state folder.</summary>
+    public static (Log Log, RotatingFileLogSink File) CreateLog()
+    {
+        var log = new Log();
+        log.AddSink(new StderrLogSink());
+        var file = new RotatingFileLogSink(RotatingFileLogSink.DefaultPath());
+        log.AddSink(file);
+        return (log, file);
+    }
+}

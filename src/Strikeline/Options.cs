@@ -1,0 +1,80 @@
+// Command-line options of the executable.
+using System.Globalization;
+
+namespace Strikeline;
+
+/// <summary>Parsed command line.</summary>
+internal sealed class Options
+{
+    public string? Scene;
+    public int? Level;
+    public string? ProfileDir;
+    public int Seed = 1;
+    public bool Headless;
+    public bool Autoplay;
+    public float? Seconds;
+    public string? ReportFile;
+    public string? Screenshot;
+    public int Frames = 120;
+    public bool Fullscreen;
+    public int Width = 1280, Height = 720;
+    public bool VSync = true;
+
+    public const string Usage =
+        "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
+        "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
+        "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]";
+
+    /// <summary>Parses arguments; returns null and an error message on bad input.</summary>
+    public static Options? Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            bool Int(out int v, int min = int.MinValue)
+            {
+                var s = Next();
+                return int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v >= min;
+            }
+            switch (a)
+            {
+                case "--scene": o.Scene = Next(); if (string.IsNullOrEmpty(o.Scene)) return Fail(out error, "--scene needs a name"); break;
+                case "--level": if (!Int(out int lv, 1)) return Fail(out error, "--level needs a number of 1 or more"); o.Level = lv; break;
+                case "--profile": o.ProfileDir = Next(); if (string.IsNullOrEmpty(o.ProfileDir)) return Fail(out error, "--profile needs a folder"); break;
+                case "--seed": if (!Int(out o.Seed)) return Fail(out error, "--seed needs a whole number"); break;
+                case "--headless": o.Headless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--seconds":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !(sec > 0)) return Fail(out error, "--seconds needs a positive number");
+                    o.Seconds = sec; break;
+                case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
+                case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;
+                case "--frames": if (!Int(out o.Frames, 1)) return Fail(out error, "--frames needs a number of 1 or more"); break;
+                case "--windowed": o.Fullscreen = false; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--width": if (!Int(out o.Width, 320)) return Fail(out error, "--width needs a number of 320 or more"); break;
+                case "--height": if (!Int(out o.Height, 240)) return Fail(out error, "--height needs a number of 240 or more"); break;
+                case "--vsync":
+                    var v = Next();
+                    if (v != "on" && v != "off") return Fail(out error, "--vsync needs on or off");
+                    o.VSync = v == "on"; break;
+                case "--help" or "-h": return Fail(out error, Usage);
+                default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
+            }
+        }
+        return o;
+    }
+
+    private static Options? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,78 @@
+// The JSON report a run writes at exit (--report FILE).
+using System.Text.Json;
+
+namespace Strikeline;
+
+/// <summary>Figures of one run; game facts (outcome, counters) are filled by the game.</summary>
+internal sealed class RunReport
+{
+    public string Scene = "";
+    public int Seed;
+    public double GameSeconds;
+    public long Frames;
+    public long PhysicsSteps;
+    public double WallSeconds;
+    public double AllocatedBytesPerFrame;
+    public double LongestFrameMs;
+    public int Errors;
+    public IDictionary<string, object> ProfileBefore = new Dictionary<string, object>();
+    public IDictionary<string, object> ProfileAfter = new Dictionary<string, object>();
+
+    /// <summary>Game facts with their defaults; the game's report source overwrites them.</summary>
+    public readonly Dictionary<string, object?> Facts = new()
+    {
+        ["level"] = 1,
+        ["outcome"] = "none",
+        ["enemyDeathCounter"] = 0,
+        ["friendDeathCounter"] = 0,
+        ["headShots"] = 0,
+        ["playerHP"] = 0,
+        ["cashPacksCollected"] = 0,
+    };
+
+    public void Write(string path)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", Scene);
+            w.WriteNumber("seed", Seed);
+            foreach (var (k, v) in Facts) WriteValue(w, k, v);
+            w.WriteNumber("gameSeconds", Math.Round(GameSeconds, 3));
+            w.WriteNumber("frames", Frames);
+            w.WriteNumber("physicsSteps", PhysicsSteps);
+            w.WriteNumber("wallSeconds", Math.Round(WallSeconds, 4));
+            w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 1));
+            w.WriteNumber("longestFrameMs", Math.Round(LongestFrameMs, 3));
+            w.WriteNumber("errors", Errors);
+            WriteProfile(w, "profileBefore", ProfileBefore);
+            WriteProfile(w, "profileAfter", ProfileAfter);
+            w.WriteEndObject();
+        }
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, stream.ToArray());
+    }
+
+    private static void WriteProfile(Utf8JsonWriter w, string name, IDictionary<string, object> entries)
+    {
+        w.WriteStartObject(name);
+        foreach (var (k, v) in entries) WriteValue(w, k, v);
+        w.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string key, object? v)
+    {
+        switch (v)
+        {
+            case null: w.WriteNull(key); break;
+            case int i: w.WriteNumber(key, i); break;
+            case long l: w.WriteNumber(key, l); break;
+            case float f: w.WriteNumber(key, f); break;
+            case double d: w.WriteNumber(key, d); break;
+            case bool b: w.WriteBoolean(key, b); break;
+            default: w.WriteString(key, v.ToString()); break;
+        }
+    }
+}
