@@ -62,14 +62,31 @@ public abstract class Component
 
     internal void Bind(SceneObject owner) => _gameObject = owner;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    /// <summary>Once, when the component first becomes part of an active object (after a template's fields are set).</summary>
+    protected virtual void Awake() { }
+    /// <summary>Each time the component becomes active and enabled.</summary>
+    protected virtual void OnEnable() { }
+    /// <summary>Once, before the first Update.</summary>
+    protected virtual void Start() { }
+    /// <summary>Once per frame while active and enabled.</summary>
+    protected virtual void Update() { }
+    /// <summary>Once per 0.02 s physics step (none while the time scale is 0).</summary>
+    protected virtual void FixedUpdate() { }
+    /// <summary>Once per frame after the timers and routines.</summary>
+    protected virtual void LateUpdate() { }
+    /// <summary>Each time the component stops being active and enabled.</summary>
+    protected virtual void OnDisable() { }
+    /// <summary>When the component or its object is destroyed (only if it was awake).</summary>
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
 
     // ---- look-ups -------------------------------------------------------------------------------
 
@@ -144,9 +161,9 @@ internal sealed class ComponentTraits
         bool Overrides(string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
         return new ComponentTraits
         {
-            HasUpdate = Overrides(nameof(Component.Update)),
-            HasFixedUpdate = Overrides(nameof(Component.FixedUpdate)),
-            HasLateUpdate = Overrides(nameof(Component.LateUpdate)),
+            HasUpdate = Overrides("Update"),
+            HasFixedUpdate = Overrides("FixedUpdate"),
+            HasLateUpdate = Overrides("LateUpdate"),
         };
     });
 }

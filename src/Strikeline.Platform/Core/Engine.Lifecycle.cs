@@ -60,7 +60,7 @@ public sealed partial class Engine
         if (!c.Awoken)
         {
             c.Awoken = true;
-            try { c.Awake(); }
+            try { c.RunAwake(); }
             catch (Exception ex) { LogCallbackException(c, "Awake", ex); }
         }
         if (c.Enabled && !c.Live && obj.ActiveInHierarchy && !c.IsDestroyed) GoLive(c);
@@ -76,7 +76,7 @@ public sealed partial class Engine
     private void GoLive(Component c)
     {
         c.Live = true;
-        try { c.OnEnable(); }
+        try { c.RunOnEnable(); }
         catch (Exception ex) { LogCallbackException(c, "OnEnable", ex); }
         if (!c.Live) return;
         if (c.Started) Register(c);
@@ -91,7 +91,7 @@ public sealed partial class Engine
     {
         c.Live = false;
         Unregister(c);
-        try { c.OnDisable(); }
+        try { c.RunOnDisable(); }
         catch (Exception ex) { LogCallbackException(c, "OnDisable", ex); }
     }
 
@@ -203,7 +203,7 @@ public sealed partial class Engine
         Timers.Cancel(c, null);
         if (c.Awoken)
         {
-            try { c.OnDestroy(); }
+            try { c.RunOnDestroy(); }
             catch (Exception ex) { LogCallbackException(c, "OnDestroy", ex); }
         }
         c.IsDestroyed = true;

@@ -142,9 +142,9 @@ public sealed partial class Engine : IDisposable
             if (c == null) continue;
             try
             {
-                if (which == 0) c.Update();
-                else if (which == 1) c.FixedUpdate();
-                else c.LateUpdate();
+                if (which == 0) c.RunUpdate();
+                else if (which == 1) c.RunFixedUpdate();
+                else c.RunLateUpdate();
             }
             catch (Exception ex)
             {
@@ -173,7 +173,7 @@ public sealed partial class Engine : IDisposable
             c.PendingStart = false;
             if (!c.Live || c.Started || c.IsDestroyed) continue;
             c.Started = true;
-            try { c.Start(); }
+            try { c.RunStart(); }
             catch (Exception ex) { LogCallbackException(c, "Start", ex); }
             if (c.Live) Register(c);
         }

@@ -115,9 +115,15 @@ public sealed class SceneManager
         if (_async != null) AbandonAsync();
         var scene = new Scene(_engine, name, _order.IndexOf(name));
         op.Target = scene;
-        op.Steps = _builders[name](scene).GetEnumerator();
+        op.Steps = Deferred(_builders[name], scene).GetEnumerator();
         _async = op;
         return op;
+    }
+
+    // Calls the builder on the first step, so that even its first line runs inside the frame's error handling.
+    private static IEnumerable<float> Deferred(Func<Scene, IEnumerable<float>> builder, Scene scene)
+    {
+        foreach (var p in builder(scene)) yield return p;
     }
 
     /// <summary>Builds and activates a scene right now (boot and tests; game code uses LoadScene).</summary>
@@ -128,10 +134,10 @@ public sealed class SceneManager
         if (_async != null) AbandonAsync();
         UnloadActive();
         var scene = new Scene(_engine, name, _order.IndexOf(name));
-        var steps = _builders[name](scene).GetEnumerator();
         _engine.SetConstructionScene(scene);
         try
         {
+            using var steps = _builders[name](scene).GetEnumerator();
             while (steps.MoveNext()) { }
         }
         catch (Exception ex)
@@ -139,7 +145,7 @@ public sealed class SceneManager
             _engine.SetConstructionScene(null);
             return Fail(scene, name, ex);
         }
-        finally { steps.Dispose(); _engine.SetConstructionScene(null); }
+        finally { _engine.SetConstructionScene(null); }
         Activate(scene);
         return scene;
     }
