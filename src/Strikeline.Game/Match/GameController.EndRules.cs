@@ -1,0 +1,103 @@
+// Match controller: victory, defeat, the hostage ending, and the music fades that go with them.
+using System.Collections;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Game.Match;
+
+public sealed partial class GameController
+{
+    private const float MusicVolume = 0.4f;
+    private const float MusicFadePerSecond = 0.5f;
+
+    private Routine? _musicFade;
+
+    /// <summary>Victory: once per match, and never after a defeat or during the time-up panel.</summary>
+    public void setMissionCompleted()
+    {
+        if (isGameOver || isGameCompleted) return;
+        HideSpectatorPanel();
+        isGameCompleted = true;
+        ReleaseFire();
+        Outcome = MatchOutcome.Won;
+        StartMusicFade(FadeOutMusic());
+        int r = Random.Range(150, 250);
+        if (ui != null)
+            StartRoutine(ui.showMissionCompleteUI(enemyDeathCounter, enemyDeathCounter * r, headShots, headShots * 100, playerHP, (int)(playerHP * 0.5f)));
+    }
+
+    /// <summary>Defeat (also after time-up, which sets `isGameOver` first); ignored once the match is completed.
+    /// The result screen marks the match completed in its first step, so this too runs once.</summary>
+    public void setGameOver()
+    {
+        if (isGameCompleted) return;
+        HideSpectatorPanel();
+        isGameOver = true;
+        Outcome = MatchOutcome.Lost;
+        StopMusicFade();
+        if (music != null) music.Volume = 0f;
+        int r = Random.Range(15, 25);
+        if (ui != null)
+            StartRoutine(ui.showGameEndResults(enemyDeathCounter, friendDeathCounter, enemyDeathCounter * r, headShots, headShots * 10));
+    }
+
+    /// <summary>The hostage timer ran out: defeat.</summary>
+    public void hostagesBurnt() => setGameOver();
+
+    /// <summary>The hostages were saved: freeze the game and show the rescue panel.</summary>
+    public void setHostageLevelCompleted()
+    {
+        Time.TimeScale = 0f;
+        Outcome = MatchOutcome.Hostages;
+        ui?.showHostageLevelComplete();
+    }
+
+    /// <summary>A bullet hit the hostage mission's water pipe. STUB: the hostage-mission issue starts its rescue here.</summary>
+    public void hitPipe() { }
+
+    private void HideSpectatorPanel()
+    {
+        var panel = ui?.spectateParent;
+        if (panel != null && panel.ActiveSelf) panel.SetActive(false);
+    }
+
+    private void ReleaseFire()
+    {
+        if (input?.input != null) input.input.FireHeld = false;
+    }
+
+    // Only one fade runs at a time: a fade-out started while the fade-in still runs would otherwise be
+    // undone by it every frame, and a defeat's instant silence would be faded back in.
+    private void StartMusicFade(IEnumerator fade)
+    {
+        StopMusicFade();
+        if (music != null) _musicFade = StartRoutine(fade);
+    }
+
+    private void StopMusicFade()
+    {
+        StopRoutine(_musicFade);
+        _musicFade = null;
+    }
+
+    private IEnumerator FadeInMusic()
+    {
+        var source = music!;
+        source.Volume = 0f;
+        source.Play();
+        while (source.Volume != MusicVolume)
+        {
+            source.Volume = MathUtil.MoveTowards(source.Volume, MusicVolume, MusicFadePerSecond * Time.DeltaTime);
+            yield return null;
+        }
+    }
+
+    private IEnumerator FadeOutMusic()
+    {
+        var source = music!;
+        while (source.Volume > 0f)
+        {
+            source.Volume = MathUtil.MoveTowards(source.Volume, 0f, MusicFadePerSecond * Time.DeltaTime);
+            yield return null;
+        }
+    }
+}
