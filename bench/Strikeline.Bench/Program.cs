@@ -1,1 +1,12 @@
+// Benchmarks: `dotnet run -c Release --project bench/Strikeline.Bench -- <name>`.
+using Strikeline.Bench;
+
+string which = args.Length > 0 ? args[0] : "engine";
+switch (which)
+{
+    case "engine": EngineBench.Run(); break;
+    default:
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine");
+        return 2;
+}
 return 0;
