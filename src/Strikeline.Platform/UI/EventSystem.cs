@@ -92,7 +92,8 @@ public sealed class EventSystem
         e.Position = position;
         e.ScrollDelta = wheel;
         float scale = 1f;
-        var hit = present ? _targets.Hit(position, out scale) : null;
+        // A lifting touch is tested where it was last, so a tap still clicks.
+        var hit = present || e.WasPressed ? _targets.Hit(position, out scale) : null;
         e.Hovered = hit?.GameObject;
         if (hit != null) e.CanvasScale = scale;
 

@@ -76,7 +76,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null || !IsActiveAndEnabled) return;
         _velocity = Vector2.Zero;
         _dragging = true;
-        _pointerStart = View.ScreenToLocal(e.Position);
+        // From the press point, so the content stays under the finger despite the drag threshold.
+        _pointerStart = View.ScreenToLocal(e.PressPosition);
         _contentStart = Content.AnchoredPosition;
         BeginDrag.Invoke(e);
     }
