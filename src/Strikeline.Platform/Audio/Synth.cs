@@ -32,7 +32,7 @@ public static class Synth
     /// <summary>One of the four footstep variations (any integer; wraps).</summary>
     public static AudioClip Footstep(int variation) => Get(SynthSound.Footstep1 + ((variation % 4) + 4) % 4);
 
-    private static AudioClip Make(SynthSound s)
+    internal static AudioClip Make(SynthSound s)
     {
         float[] data = s switch
         {
