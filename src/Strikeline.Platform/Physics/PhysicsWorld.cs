@@ -211,6 +211,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         else body.ApplyMass();
     }
 
+    private int _groups;
+
+    /// <summary>A fresh non-zero collision group for RigidBody.CollisionGroup.</summary>
+    public int NewCollisionGroup() => ++_groups;
+
     // ---- joints -----------------------------------------------------------------------------------
 
     /// <summary>Joins two live bodies with a ball joint at a world anchor, limiting the swing of `axis`
