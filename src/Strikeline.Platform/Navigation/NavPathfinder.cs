@@ -6,6 +6,9 @@ namespace Strikeline.Platform.Navigation;
 
 internal sealed class NavPathfinder
 {
+    // Slightly greedy A*: paths stay near-shortest (string pulling removes the zig-zags) and far fewer cells open.
+    private const float HeuristicWeight = 1.3f;
+
     private readonly NavGrid _g;
     private float[] _cost = Array.Empty<float>();
     private int[] _parent = Array.Empty<int>();
@@ -39,25 +42,42 @@ internal sealed class NavPathfinder
         _nodes.Clear();
         for (int k = goal; k >= 0; k = _parent[k]) _nodes.Add(k);
         _nodes.Reverse();
-        // String pulling: keep a corner only where the straight line to the next one would leave the grid.
+        // String pulling: from each corner, jump to the farthest path node still in a straight line of sight
+        // (galloping forwards, then narrowing down), and make that the next corner.
         corners.Add(from);
         var anchor = from;
         int anchorNode = start;
-        int i = 1;
-        while (i < _nodes.Count)
+        int at = 0;
+        int last = _nodes.Count - 1;
+        while (at < last)
         {
-            int j = i;
-            var target = _nodes.Count - 1 == j ? to : _g.NodePosition(_nodes[j]);
-            if (Clear(anchorNode, anchor, target, out _)) { i++; continue; }
-            int corner = _nodes[i - 1];
-            if (corner == anchorNode) { corner = _nodes[i]; i++; }
-            anchor = _g.NodePosition(corner);
-            anchorNode = corner;
+            int good = at + 1;
+            int stride = 1;
+            int bad = -1;
+            while (true)
+            {
+                int probe = Math.Min(good + stride, last);
+                if (probe == good) break;
+                if (Visible(anchorNode, anchor, probe, last, to)) { good = probe; stride *= 2; }
+                else { bad = probe; break; }
+            }
+            while (bad > good + 1)
+            {
+                int mid = (good + bad) / 2;
+                if (Visible(anchorNode, anchor, mid, last, to)) good = mid; else bad = mid;
+            }
+            at = good;
+            if (at == last) break;
+            anchorNode = _nodes[at];
+            anchor = _g.NodePosition(anchorNode);
             corners.Add(anchor);
         }
         if (Vector3.DistanceSquared(corners[^1], to) > 1e-8f) corners.Add(to);
         return true;
     }
+
+    private bool Visible(int anchorNode, Vector3 anchor, int index, int last, Vector3 to) =>
+        Clear(anchorNode, anchor, index == last ? to : _g.NodePosition(_nodes[index]), out _);
 
     private bool Search(int start, int goal)
     {
@@ -82,7 +102,7 @@ internal sealed class NavPathfinder
                 float c = cn + step;
                 if (_stamp[m] == _query && (_closed[m] || c >= _cost[m])) continue;
                 Touch(m, c, n);
-                _open.Enqueue(m, c + Heuristic(m, goal));
+                _open.Enqueue(m, c + HeuristicWeight * Heuristic(m, goal));
             }
         }
         LastExpanded = expanded;
