@@ -23,7 +23,8 @@ internal sealed class HostGraphics : IDisposable
         Cache = new GpuCache(Shader);
         Fonts = new FontSet();
         if (!Fonts.IsSystemFont) log.Warning("DejaVu Sans not found; using the built-in font");
-        Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts));
+        Shadow = new ShadowMap(log);
+        Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts), Shadow);
         Ui = new UiRenderer(Fonts, Cache);
         Cache.WarmTextures();
     }
@@ -32,6 +33,7 @@ internal sealed class HostGraphics : IDisposable
     public GpuCache Cache { get; }
     public FontSet Fonts { get; }
     public SceneRenderer Scene { get; }
+    public ShadowMap Shadow { get; }
     public UiRenderer Ui { get; }
     public PerfOverlay Perf { get; } = new();
 
@@ -69,6 +71,7 @@ internal sealed class HostGraphics : IDisposable
     public void Dispose()
     {
         Cache.Dispose();
+        Shadow.Dispose();
         Fonts.Dispose();
         Shader.Dispose();
     }

@@ -17,8 +17,9 @@ public static class WeaponModel
     public static SceneObject Build(Engine engine, Transform head, int layer)
     {
         var root = new SceneObject(engine, "Weapon", head) { Layer = layer };
-        root.Transform.LocalPosition = new Vector3(0.2f, -0.19f, 0.38f);
-        root.Transform.LocalRotation = MathUtil.Euler(1.5f, -3f, 0);
+        root.Transform.LocalPosition = new Vector3(0.17f, -0.17f, 0.42f);
+        root.Transform.LocalRotation = MathUtil.Euler(0.5f, -2f, 0);
+        root.Transform.LocalScale = new Vector3(0.8f);
         Part(engine, root, MeshKind.Box, Tan, new(0, 0, 0), new(0.07f, 0.09f, 0.36f));             // receiver
         Part(engine, root, MeshKind.Box, Steel, new(0, 0.055f, 0.02f), new(0.05f, 0.025f, 0.32f));  // top rail
         Part(engine, root, MeshKind.Box, Polymer, new(0, 0.085f, -0.04f), new(0.035f, 0.04f, 0.07f)); // sight

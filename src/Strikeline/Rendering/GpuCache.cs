@@ -24,6 +24,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public GpuCache(LitShader shader) => _shader = shader;
 
+    /// <summary>Depth texture every material samples for sun shadows (0: none).</summary>
+    public uint ShadowTexture { get; set; }
+
     /// <summary>Merged static meshes of the current world.</summary>
     public IReadOnlyList<(StaticBatch Batch, Mesh Mesh)> StaticMeshes => _static;
 
@@ -79,6 +82,7 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = m.CustomTexture != null ? TextureFor(m.CustomTexture) : TextureFor(m.Texture);
         rl.Maps[(int)MaterialMapIndex.Albedo].Color = Conversion.ToRaylib(m.Color);
+        rl.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = ShadowTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         return rl;
     }
 

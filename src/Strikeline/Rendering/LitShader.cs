@@ -55,7 +55,25 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int pointCount;
         uniform vec4 pointPosRange[8];
         uniform vec3 pointColor[8];
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowOn;
         out vec4 finalColor;
+        float sunVisibility(vec3 n, vec3 l)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            vec4 lp = lightVP * vec4(fragPosition + n * 0.06, 1.0);
+            vec3 sc = lp.xyz * 0.5 + 0.5;
+            if (sc.x <= 0.0 || sc.x >= 1.0 || sc.y <= 0.0 || sc.y >= 1.0 || sc.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            vec2 t = vec2(1.0 / 2048.0);
+            float lit = 0.0;
+            lit += step(sc.z - bias, texture(shadowMap, sc.xy + vec2(-0.6, -0.6) * t).r);
+            lit += step(sc.z - bias, texture(shadowMap, sc.xy + vec2(0.6, -0.6) * t).r);
+            lit += step(sc.z - bias, texture(shadowMap, sc.xy + vec2(-0.6, 0.6) * t).r);
+            lit += step(sc.z - bias, texture(shadowMap, sc.xy + vec2(0.6, 0.6) * t).r);
+            return lit * 0.25;
+        }
         void main()
         {
             vec4 tex = texture(texture0, fragTexCoord);
@@ -67,6 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 v = toEye / max(dist, 1e-4);
             vec3 l = -sunDir;
             float ndl = max(dot(n, l), 0.0);
+            if (ndl > 0.0) ndl *= sunVisibility(n, l);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * ndl;
             vec3 h = normalize(l + v);
             vec3 spec = sunColor * (specular * pow(max(dot(n, h), 0.0), 32.0) * step(0.0, ndl));
@@ -85,6 +104,7 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     public readonly Shader Shader;
+    private readonly int _lightVP, _shadowOn;
     private readonly int _sunDir, _sunColor, _ambSky, _ambGround, _emissive, _specular, _unlit, _viewPos, _fogColor, _fogRange, _pointCount, _pointPos, _pointColor, _uvScale;
 
     public LitShader()
@@ -104,6 +124,18 @@ internal sealed unsafe class LitShader : IDisposable
         _pointPos = Loc("pointPosRange");
         _pointColor = Loc("pointColor");
         _uvScale = Loc("uvScale");
+        _lightVP = Loc("lightVP");
+        _shadowOn = Loc("shadowOn");
+        // DrawMesh binds material map 1 to texture slot 1 and points this location's sampler at it.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
+    }
+
+    /// <summary>Turns sun shadows on with the map's matrix, or off.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection)
+    {
+        float v = on ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, _shadowOn, &v, ShaderUniformDataType.Float);
+        if (on) Raylib.SetShaderValueMatrix(Shader, _lightVP, Conversion.ToRaylib(lightViewProjection));
     }
 
     /// <summary>True when the shader compiled and linked.</summary>

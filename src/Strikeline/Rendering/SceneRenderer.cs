@@ -20,8 +20,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPointLights];
     private readonly float[] _pointDist = new float[LitShader.MaxPointLights];
 
-    public SceneRenderer(LitShader shader, GpuCache cache, BillboardRenderer billboards)
+    private readonly ShadowMap _shadow;
+
+    public SceneRenderer(LitShader shader, GpuCache cache, BillboardRenderer billboards, ShadowMap shadow)
     {
+        _shadow = shadow;
         _shader = shader;
         Cache = cache;
         _billboards = billboards;
@@ -39,7 +42,12 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(RenderWorld world, Vector2 screen)
     {
         DrawCalls = 0;
-        Cache.SyncStatic(world);
+        if (Cache.SyncStatic(world)) _shadow.Invalidate();
+        var sunLight = Sun(world);
+        var sunDir = sunLight?.Transform.Forward ?? DefaultSun;
+        _shadow.Update(Cache.StaticMeshes, sunDir);
+        Cache.ShadowTexture = _shadow.Ready ? _shadow.TextureId : 0;
+        _shader.SetShadow(_shadow.Ready && sunLight != null, _shadow.LightViewProjection);
         var lighting = world.Lighting ?? DefaultLighting;
         int count = SortCameras(world);
         if (count == 0)
@@ -68,6 +76,19 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(world, cam, rect, screen, lighting);
         }
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.4f));
+
+    private static Light? Sun(RenderWorld world)
+    {
+        Light? sun = null;
+        for (int i = 0; i < world.Lights.Count; i++)
+        {
+            var l = world.Lights[i];
+            if (l.Type == LightType.Directional && (sun == null || l.Intensity > sun.Intensity)) sun = l;
+        }
+        return sun;
     }
 
     private int SortCameras(RenderWorld world)
@@ -210,7 +231,7 @@ internal sealed class SceneRenderer : IDisposable
             var c = light.Color;
             _pointColor[slot] = new Vector3(c.R, c.G, c.B) * light.Intensity;
         }
-        var sunDir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.4f));
+        var sunDir = sun != null ? sun.Transform.Forward : DefaultSun;
         var sunColor = sun != null ? Conversion.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
         _shader.SetFrame(sunDir, sunColor, Conversion.Rgb(l.AmbientSky), Conversion.Rgb(l.AmbientGround), eye,
             Conversion.Rgb(l.FogColor), new Vector2(l.FogStart, MathF.Max(l.FogEnd, l.FogStart + 0.01f)));
