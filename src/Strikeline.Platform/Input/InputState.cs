@@ -55,9 +55,8 @@ public sealed class InputState
     {
         var k = keyboardMouse;
         var t = Touch;
-        bool touchActive = t.Move != default || t.Look != default || t.Fire || t.FirePressed;
-        if (touchActive) Scheme = ControlScheme.Touch;
-        else if (k.Move != default || k.Look != default || k.Fire) Scheme = ControlScheme.KeyboardMouse;
+        if (k.Move != default || k.Look != default || k.Fire) Scheme = ControlScheme.KeyboardMouse;
+        else if (t.Move != default || t.Look != default || t.Fire || t.FirePressed) Scheme = ControlScheme.Touch;
         var p = k;
         p.Move = k.Move != default ? k.Move : t.Move;
         if (p.Move.LengthSquared() > 1f) p.Move = System.Numerics.Vector2.Normalize(p.Move);
