@@ -43,6 +43,7 @@ internal sealed class HostGraphics : IDisposable
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = RenderWorld.Of(engine);
         Scene.StaticOnly = false;
+        Scene.Time = engine.Time.RealTime;
         Scene.Render(world, screen);
         _ui.Clear();
         var overlays = world.Overlays;
@@ -70,6 +71,7 @@ internal sealed class HostGraphics : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Cache.Dispose();
         Shadow.Dispose();
         Fonts.Dispose();

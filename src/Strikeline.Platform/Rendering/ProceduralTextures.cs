@@ -183,6 +183,13 @@ public static class ProceduralTextures
                 float v = (0.42f + (n - 0.5f) * 0.15f) * ridge;
                 return (v * 0.9f, v * 0.95f, v);
             }
+            case TextureKind.Clouds:
+            {
+                float n = TileNoise.Fbm(x, y, s, 4, 6, 141);
+                float c = Math.Clamp((n - 0.5f) * 3.2f, 0f, 1f);
+                c = c * c * (3f - 2f * c);
+                return (c, c, c);
+            }
             default:
                 return (1f, 1f, 1f);
         }

@@ -18,4 +18,6 @@ public enum TextureKind
     Hazard,
     Gravel,
     Roof,
+    /// <summary>Cloud cover for the sky (white, alpha-free; red channel is the coverage).</summary>
+    Clouds,
 }

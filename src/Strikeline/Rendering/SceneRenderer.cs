@@ -21,10 +21,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly float[] _pointDist = new float[LitShader.MaxPointLights];
 
     private readonly ShadowMap _shadow;
+    private readonly SkyRenderer _sky;
+
+    /// <summary>Real seconds for the sky's drift (set by the host each frame).</summary>
+    public float Time { get; set; }
 
     public SceneRenderer(LitShader shader, GpuCache cache, BillboardRenderer billboards, ShadowMap shadow)
     {
         _shadow = shadow;
+        _sky = new SkyRenderer(cache);
         _shader = shader;
         Cache = cache;
         _billboards = billboards;
@@ -70,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
                     Raylib.ClearBackground(Conversion.ToRaylib(cam.ClearColor));
                     Raylib.EndScissorMode();
                 }
-                if (cam.DrawSky) DrawSky(cam, rect, screen, lighting);
+                if (cam.DrawSky) _sky.Draw(cam, rect, screen, lighting, sunDir, sunLight != null ? Conversion.Rgb(sunLight.Color) * sunLight.Intensity : Vector3.One, Time);
                 first = false;
             }
             DrawCamera(world, cam, rect, screen, lighting);
@@ -109,26 +114,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static bool Later(Camera a, Camera b) => a.Depth > b.Depth || (a.Depth == b.Depth && a.WeaponPass && !b.WeaponPass);
-
-    private static void DrawSky(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l)
-    {
-        // Horizon: where a far point level with the eye lands on screen.
-        var fwd = cam.Transform.Forward;
-        var flat = new Vector3(fwd.X, 0, fwd.Z);
-        float horizon;
-        if (flat.LengthSquared() < 1e-4f) horizon = fwd.Y > 0 ? rect.Y + rect.W : rect.Y;
-        else
-        {
-            var p = cam.WorldToScreenPoint(cam.Transform.Position + Vector3.Normalize(flat) * 1000f, screen);
-            horizon = Math.Clamp(p.Y, rect.Y, rect.Y + rect.W);
-        }
-        int x = (int)rect.X, w = (int)MathF.Ceiling(rect.Z), top = (int)rect.Y;
-        int h = (int)(horizon - top);
-        if (h > 0) Raylib.DrawRectangleGradientV(x, top, w, h, Conversion.ToRaylib(l.SkyTop), Conversion.ToRaylib(l.SkyHorizon));
-        int below = (int)(rect.Y + rect.W - horizon) + 1;
-        if (below > 0) Raylib.DrawRectangle(x, (int)horizon, w, below, Conversion.ToRaylib(l.FogColor));
-        Rlgl.DrawRenderBatchActive();
-    }
 
     private void DrawCamera(RenderWorld world, Camera cam, Vector4 rect, Vector2 screen, SceneLighting lighting)
     {
@@ -246,5 +231,5 @@ internal sealed class SceneRenderer : IDisposable
         return worst;
     }
 
-    public void Dispose() { }
+    public void Dispose() => _sky.Dispose();
 }
