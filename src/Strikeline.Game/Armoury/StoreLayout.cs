@@ -16,7 +16,7 @@ public static class StoreLayout
     /// <summary>Builds the store (inactive) under the canvas and returns its screen component.</summary>
     public static WeaponSelection Build(Transform canvas, GameController gc, IReadOnlyList<WeaponInfo> weapons)
     {
-        var root = Backdrop_(canvas, "WeaponStore", new Color(0.035f, 0.045f, 0.06f, 0.985f)).Transform;
+        var root = Backdrop_(canvas, "WeaponStore", new Color(0.035f, 0.045f, 0.06f, 1f)).Transform;
         var glow = Ui.Image(root, "Glow", new Vector2(0.7f, 0.55f), Vector2.Zero, new Vector2(900, 620), SpriteFactory.Glow(), new Color(0.95f, 0.6f, 0.15f, 0.09f));
         glow.RaycastTarget = false;
 
@@ -62,6 +62,7 @@ public static class StoreLayout
         store.costText = screen.Costs;
         store.weaponNameText = screen.Names;
         store.ownedBadges = screen.Owned;
+        store.selectedMarks = screen.Marks;
         store.currentWeaponName = screen.CurrentName;
         store.currentCostText = screen.CurrentCost;
         store.bulletPerClipText = screen.Clip;
@@ -90,7 +91,7 @@ public static class StoreLayout
     {
         public readonly List<Button> Buttons = new();
         public readonly List<Text> Names = new(), Costs = new();
-        public readonly List<SceneObject> Owned = new(), Models = new();
+        public readonly List<SceneObject> Owned = new(), Models = new(), Marks = new();
         public Text? CurrentName, CurrentCost, Clip;
         public Slider? Damage, Rate, Accuracy;
     }
@@ -110,6 +111,10 @@ public static class StoreLayout
             var owned = Ui.Panel(t, "Owned", Right, new Vector2(-12, 0), new Vector2(96, 32), new Color(0.18f, 0.6f, 0.32f), 8);
             Ui.Text(owned.Transform, "Label", "OWNED", Centre, Vector2.Zero, new Vector2(96, 32), 16, TextMain).Bold = true;
             owned.GameObject.SetActive(false);
+            var mark = Ui.Image(t, "Selected", Left, Vector2.Zero, new Vector2(5, rowH), null, Accent);
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            parts.Marks.Add(mark.GameObject);
             parts.Buttons.Add(entry);
             parts.Names.Add(name);
             parts.Costs.Add(cost);
@@ -125,7 +130,8 @@ public static class StoreLayout
         Icon(price, "Coin", SpriteIcon.Coin, Left, new Vector2(40, 0), 34);
         parts.CurrentCost = Label(price, "CostText", "", Left, new Vector2(80, 0), new Vector2(140, 50), 34, Accent, TextAlign.MiddleLeft, true);
 
-        var stage = Ui.Image(card, "Stage", Top, new Vector2(0, -84), new Vector2(700, 190), SpriteFactory.Glow(), new Color(1f, 1f, 1f, 0.07f)).Transform;
+        var stage = Ui.Image(card, "Stage", Top, new Vector2(0, -84), new Vector2(700, 190), SpriteFactory.Glow(), new Color(0.55f, 0.7f, 0.9f, 0.16f)).Transform;
+        stage.LocalScale = new System.Numerics.Vector3(1.35f, 1.35f, 1f);
         for (int i = 0; i < weapons.Count; i++)
         {
             var model = WeaponSilhouette.Build(stage, "Model" + i, weapons[i].Kind);

@@ -76,6 +76,8 @@ public sealed class WeaponSelection : Component
     public IReadOnlyList<WeaponInfo> Catalog = Array.Empty<WeaponInfo>();
     /// <summary>Per entry, a badge shown while the weapon is owned in this match (optional).</summary>
     public List<SceneObject> ownedBadges = new();
+    /// <summary>Per entry, a mark shown while it is the selected weapon (optional).</summary>
+    public List<SceneObject> selectedMarks = new();
 
     private bool _closing;
 
@@ -148,6 +150,7 @@ public sealed class WeaponSelection : Component
             if (i < weaponNameText.Count) weaponNameText[i].SetText(weaponName[i]);
             if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + weaponCost[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (i != selectedIndex) continue;
+            MarkSelected();
             Select(i);
             if (i < WeaponModels.Length) WeaponModels[i].SetActive(true);
         }
@@ -177,6 +180,12 @@ public sealed class WeaponSelection : Component
         notEnoughText?.GameObject.SetActive(!affordable);
         buyButton?.SetActive(affordable);
         selectedIndex = weaponId;
+        MarkSelected();
+    }
+
+    private void MarkSelected()
+    {
+        for (int i = 0; i < selectedMarks.Count; i++) selectedMarks[i].SetActive(i == selectedIndex);
     }
 
     /// <summary>Buys the selected weapon once per match, if the cash covers it, and puts it in hand.</summary>

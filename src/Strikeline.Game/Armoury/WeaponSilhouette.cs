@@ -8,8 +8,8 @@ namespace Strikeline.Game.Armoury;
 /// <summary>Builds a weapon's display picture inside a 440×170 area.</summary>
 internal static class WeaponSilhouette
 {
-    private static readonly Color Metal = new(0.2f, 0.22f, 0.25f);
-    private static readonly Color Dark = new(0.11f, 0.12f, 0.14f);
+    private static readonly Color Metal = new(0.46f, 0.5f, 0.55f);
+    private static readonly Color Dark = new(0.3f, 0.32f, 0.36f);
     private static readonly Color Trim = new(0.78f, 0.6f, 0.3f);
     private static readonly Color Glass = new(0.35f, 0.6f, 0.8f);
 

@@ -25,6 +25,7 @@ public sealed class HudDemoDriver : Component
 
     protected override void Start()
     {
+        ui ??= gc?.ui;
         if (ui == null || gc == null) return;
         if (Screen == "loading") return;
         ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));

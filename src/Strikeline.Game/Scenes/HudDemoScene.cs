@@ -32,7 +32,7 @@ public static class HudDemoScene
         var weapons = WeaponCatalog.Load(engine);
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
         for (int i = 0; i < weapons.Count; i++) gc.weapons.Add(new DemoWeapon(weapons[i]));
-        var ui = MatchHud.Build(engine, gc, weapons);
+        InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons));
 
         string screen = Environment.GetEnvironmentVariable(ScreenVariable) ?? "hud-touch";
         if (Array.IndexOf(HudDemoDriver.Screens, screen) < 0)
@@ -42,7 +42,6 @@ public static class HudDemoScene
         }
         var driver = new SceneObject(engine, "HudDemoDriver").AddComponent<HudDemoDriver>();
         driver.Screen = screen;
-        driver.ui = ui;
         driver.gc = gc;
     }
 }

@@ -14,6 +14,11 @@ public static class MainMenuScene
     {
         var engine = scene.Engine;
         Time(engine);
+        InterfaceLoader.WhenLive(engine, "MenuLoader", () => BuildCanvas(engine));
+    }
+
+    private static void BuildCanvas(Engine engine)
+    {
         var canvas = Ui.Canvas(engine, "MenuCanvas");
         UiHostBridge.Ensure(canvas.GameObject);
         var root = Backdrop_(canvas.Transform, "Backdrop", new Color(0.035f, 0.045f, 0.06f, 1f)).Transform;
