@@ -34,7 +34,7 @@ internal static class EndScreenLayout
 
         var total = Ui.Rect(root, "TotalReward", Top, new Vector2(0, -176), new Vector2(480, 86)).Transform;
         Label(total, "Caption", "REWARD", Top, Vector2.Zero, new Vector2(480, 22), 16, TextDim, bold: true);
-        Icon(total, "Coin", SpriteIcon.Coin, Centre, new Vector2(-110, -10), 48);
+        Icon(total, "Coin", SpriteIcon.Coin, Centre, new Vector2(-140, -10), 48);
         ui.totalRewardText = Label(total, "TotalRewardText", "0", Centre, new Vector2(30, -10), new Vector2(260, 64), 58, TextMain, TextAlign.MiddleLeft, true);
         ui.totalRewardParent = Hidden(total);
 
@@ -60,21 +60,21 @@ internal static class EndScreenLayout
     {
         var root = Backdrop_(canvas, "EndResult").Transform;
         ui.ResultTextHeading = Label(root, "Heading", "", Top, new Vector2(0, -40), new Vector2(900, 76), 66, TextMain, bold: true);
-        ui.ResultTextDetails = Label(root, "Details", "", Top, new Vector2(0, -118), new Vector2(760, 56), 21, TextDim);
+        ui.ResultTextDetails = Label(root, "Details", "", Top, new Vector2(0, -112), new Vector2(760, 50), 21, TextDim);
         ui.ResultTextDetails.Wrap = true;
 
         ui.yourScoreParent = ScoreBox(root, "YourScore", "YOUR SQUAD", Squad, -150, out ui.yourScoreText);
         ui.opponentScoreParent = ScoreBox(root, "OpponentScore", "TERRORISTS", Enemy, 150, out ui.opponentScoreText);
-        Label(root, "Versus", "VS", Top, new Vector2(0, -248), new Vector2(80, 40), 26, TextDim, bold: true);
+        Label(root, "Versus", "VS", Top, new Vector2(0, -252), new Vector2(80, 40), 26, TextDim, bold: true);
 
-        var total = Ui.Rect(root, "YourTotalReward", Top, new Vector2(0, -356), new Vector2(480, 70)).Transform;
+        var total = Ui.Rect(root, "YourTotalReward", Top, new Vector2(0, -378), new Vector2(480, 70)).Transform;
         Label(total, "Caption", "REWARD", Top, Vector2.Zero, new Vector2(480, 20), 16, TextDim, bold: true);
-        Icon(total, "Coin", SpriteIcon.Coin, Centre, new Vector2(-90, -8), 40);
+        Icon(total, "Coin", SpriteIcon.Coin, Centre, new Vector2(-110, -8), 40);
         ui.yourTotalReward = Label(total, "YourTotalRewardText", "0", Centre, new Vector2(40, -8), new Vector2(220, 50), 46, TextMain, TextAlign.MiddleLeft, true);
         ui.yourTotalRewardParent = Hidden(total);
 
-        ui.yourEnemiesKillCountRow = Row(root, "YourEnemiesKillCountRow", SpriteIcon.Skull, "TERRORISTS ELIMINATED", -440, out ui.yourEnemiesKillScore, out ui.yourEnemiesKillScoreBonus);
-        ui.yourHeadShotsRow = Row(root, "YourHeadShotsRow", SpriteIcon.Crosshair, "HEAD SHOTS", -504, out ui.yourHeadShots, out ui.yourHeadShotBonus);
+        ui.yourEnemiesKillCountRow = Row(root, "YourEnemiesKillCountRow", SpriteIcon.Skull, "TERRORISTS ELIMINATED", -458, out ui.yourEnemiesKillScore, out ui.yourEnemiesKillScoreBonus);
+        ui.yourHeadShotsRow = Row(root, "YourHeadShotsRow", SpriteIcon.Crosshair, "HEAD SHOTS", -520, out ui.yourHeadShots, out ui.yourHeadShotBonus);
 
         var buttons = Ui.Rect(root, "ResultButtons", Bottom, new Vector2(0, 36), new Vector2(600, 64)).Transform;
         Button(buttons, "RestartBtn", "TRY AGAIN", Centre, new Vector2(-150, 0), new Vector2(270, 62), ui.restartLevel, ButtonAccent, 24);
@@ -93,7 +93,7 @@ internal static class EndScreenLayout
         // Centred on its pivot so the winner's growth to 1.5 stays in place.
         var box = Ui.Panel(root, name, Top, new Vector2(x, -210), new Vector2(170, 120), Panel, 16);
         box.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        box.RectTransform.AnchoredPosition = new Vector2(x, -250);
+        box.RectTransform.AnchoredPosition = new Vector2(x, -272);
         var t = box.Transform;
         var band = Ui.Image(t, "Band", Top, Vector2.Zero, new Vector2(170, 6), null, colour);
         band.RaycastTarget = false;

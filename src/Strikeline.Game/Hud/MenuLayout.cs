@@ -94,7 +94,7 @@ internal static class MenuLayout
     private static void BuildCountdown(Transform canvas, UIController ui, GameController gc)
     {
         var root = Ui.Fill(canvas, "ScreenFreeze").Transform;
-        var vignette = Ui.Image(root, "Shade", Centre, Vector2.Zero, new Vector2(900, 520), SpriteFactory.Glow(), new Color(0f, 0f, 0f, 0.55f));
+        var vignette = Ui.Image(root, "Shade", Centre, Vector2.Zero, new Vector2(1100, 640), SpriteFactory.Glow(), new Color(0f, 0f, 0f, 0.85f));
         vignette.RaycastTarget = false;
         Label(root, "Caption", "MISSION STARTS IN", Centre, new Vector2(0, 110), new Vector2(600, 36), 26, Accent, bold: true);
         var number = Label(root, "Timer", "3.0", Centre, new Vector2(0, 10), new Vector2(500, 170), 150, TextMain, bold: true);
@@ -135,7 +135,7 @@ internal static class MenuLayout
     private static void BuildPause(Transform canvas, UIController ui, GameController gc)
     {
         var root = Backdrop_(canvas, "PauseMenu").Transform;
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(500, 520)).Transform;
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(500, 480)).Transform;
         Label(card, "Title", "PAUSED", Top, new Vector2(0, -26), new Vector2(440, 56), 46, TextMain, bold: true);
         var line = Ui.Image(card, "Line", Top, new Vector2(0, -92), new Vector2(400, 3), null, Accent);
         line.RaycastTarget = false;
@@ -152,7 +152,7 @@ internal static class MenuLayout
         Label(sound.Transform, "Caption", "SOUND", Bottom, new Vector2(0, 6), new Vector2(100, 20), 14, TextDim, bold: true);
 
         Label(card, "SensitivityCaption", "LOOK SENSITIVITY", Top, new Vector2(60, -366), new Vector2(240, 24), 16, TextDim, TextAlign.MiddleLeft, true);
-        var slider = Ui.Slider(card, "Sensitivity", Top, new Vector2(60, -410), new Vector2(240, 14), 0.2f, 4f, 0.5f);
+        var slider = Ui.Slider(card, "Sensitivity", Top, new Vector2(60, -410), new Vector2(240, 14), 0.2f, 3f, 0.5f);
         slider.OnValueChanged.AddListener(_ => ui.sensitivitySliderOnClick());
         ui.sensitivityslider = slider;
         Label(card, "Slow", "SLOW", Top, new Vector2(-30, -436), new Vector2(60, 18), 12, TextDim);
