@@ -16,17 +16,17 @@ internal sealed class HostGraphics : IDisposable
     private readonly UiDrawList _ui = new();
     private readonly SampleHud _hud = new();
 
-    public HostGraphics(Log log)
+    public HostGraphics(Log log, Task<TextureData[]> textures)
     {
         Shader = new LitShader();
-        if (!Shader.Valid) log.Error("the lit shader did not compile; surfaces draw unlit");
         Cache = new GpuCache(Shader);
+        Cache.WarmTextures(textures.Result);
+        if (!Shader.Valid) log.Error("the lit shader did not compile; surfaces draw unlit");
         Fonts = new FontSet();
         if (!Fonts.IsSystemFont) log.Warning("DejaVu Sans not found; using the built-in font");
         Shadow = new ShadowMap(log);
         Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts), Shadow);
         Ui = new UiRenderer(Fonts, Cache);
-        Cache.WarmTextures();
     }
 
     public LitShader Shader { get; }
@@ -36,6 +36,9 @@ internal sealed class HostGraphics : IDisposable
     public ShadowMap Shadow { get; }
     public UiRenderer Ui { get; }
     public PerfOverlay Perf { get; } = new();
+
+    /// <summary>Starts generating the procedural textures on worker threads (before the window opens).</summary>
+    public static Task<TextureData[]> PrepareTextures() => Task.Run(() => ProceduralTextures.GenerateAll());
 
     /// <summary>Draws the 3D world and the UI between BeginDrawing and EndDrawing (called by the caller).</summary>
     public void Draw(Engine engine)

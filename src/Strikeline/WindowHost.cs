@@ -35,6 +35,7 @@ internal static class WindowHost
     {
         if (o.BenchRender) return RenderBench.Run(o, log);
         bool shooting = o.Screenshot != null;
+        var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
         using var engine = Boot.CreateEngine(o, log);
         var input = new RaylibInput { Disabled = shooting };
@@ -43,7 +44,7 @@ internal static class WindowHost
         var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
         int code = 0;
-        using (var gfx = new HostGraphics(log))
+        using (var gfx = new HostGraphics(log, textures))
         {
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             Boot.LoadFirstScene(engine, o);

@@ -108,10 +108,11 @@ internal sealed unsafe class GpuCache : IDisposable
         return t;
     }
 
-    /// <summary>Generates every procedural texture now so the first frames do not stall.</summary>
-    public void WarmTextures()
+    /// <summary>Uploads every procedural texture now (generated ahead, in parallel) so the first frames do not stall.</summary>
+    public void WarmTextures(TextureData[] generated)
     {
-        foreach (var kind in Enum.GetValues<TextureKind>()) TextureFor(kind);
+        foreach (var kind in Enum.GetValues<TextureKind>())
+            if (!_procedural.ContainsKey(kind) && (int)kind < generated.Length) _procedural[kind] = Upload(generated[(int)kind], true, true);
     }
 
     private static Texture2D Upload(TextureData data, bool repeat, bool smooth)
