@@ -62,7 +62,7 @@ internal static class WindowHost
         bool shooting = o.Screenshot != null;
         long frame = 0;
         double limit = o.Seconds ?? double.MaxValue, elapsed = 0, longest = 0, firstFrameMs = 0;
-        long allocAtWarm = 0;
+        long allocAtWarm = 0, allocBeforeFrame = 0;
         var wall = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();
         bool screenshotAsked = false;
@@ -75,6 +75,7 @@ internal static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             long allocStart = GC.GetAllocatedBytesForCurrentThread();
+            allocBeforeFrame = allocStart;
 
             engine.Step(dt);
             Raylib.BeginDrawing();
@@ -91,13 +92,15 @@ internal static class WindowHost
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
             if (frame == 1) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            // The closing screenshot's PNG encoding is not a game frame: keep it out of the figures.
+            if (finalShot) break;
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
-            if (finalShot) break;
+            allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
         }
         log.Info($"first frame drawn {firstFrameMs:F0} ms after start");
         if (o.ReportFile == null) return 0;
-        long measured = frame - WarmUpFrames;
+        long measured = (shooting ? frame - 1 : frame) - WarmUpFrames;
         var report = new RunReport
         {
             Scene = engine.ActiveScene.Name,
@@ -106,7 +109,7 @@ internal static class WindowHost
             Frames = engine.Time.FrameCount,
             PhysicsSteps = engine.Time.FixedStepCount,
             WallSeconds = wall.Elapsed.TotalSeconds,
-            AllocatedBytesPerFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0,
+            AllocatedBytesPerFrame = measured > 0 ? (allocBeforeFrame - allocAtWarm) / (double)measured : 0,
             LongestFrameMs = longest,
             Errors = log.ErrorCount,
             ProfileBefore = before,
