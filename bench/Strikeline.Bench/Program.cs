@@ -7,8 +7,9 @@ switch (which)
     case "engine": EngineBench.Run(); break;
     case "physics": return PhysicsNavBench.Run();
     case "ui": return UiBench.Run();
+    case "render": return RenderBench.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render");
         return 2;
 }
 return 0;
