@@ -5,8 +5,9 @@ string which = args.Length > 0 ? args[0] : "engine";
 switch (which)
 {
     case "engine": EngineBench.Run(); break;
+    case "physics": return PhysicsNavBench.Run();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics");
         return 2;
 }
 return 0;

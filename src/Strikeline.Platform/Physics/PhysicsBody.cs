@@ -1,0 +1,110 @@
+// One Jitter body and what it stands for: a rigid-body component (with its colliders) or a single
+// static collider. Keeps the body and its transform in step.
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.Physics;
+
+/// <summary>Bookkeeping for one Jitter body.</summary>
+internal sealed class PhysicsBody
+{
+    public readonly PhysicsWorld World;
+    public readonly Jitter2.Dynamics.RigidBody Jitter;
+    public readonly Transform Transform;
+    public readonly RigidBody? RigidBody;
+    public readonly List<Collider> Colliders = new(1);
+    public int SyncedVersion = int.MinValue;
+    public int Depth;
+    public Collider? LastSweptCollider;
+
+    public PhysicsBody(PhysicsWorld world, Jitter2.Dynamics.RigidBody jitter, Transform transform, RigidBody? rigidBody)
+    {
+        World = world;
+        Jitter = jitter;
+        Transform = transform;
+        RigidBody = rigidBody;
+        jitter.Tag = this;
+        for (var t = transform.Parent; t != null; t = t.Parent) Depth++;
+    }
+
+    /// <summary>True for bodies the solver moves.</summary>
+    public bool IsDynamic => RigidBody != null && !RigidBody.IsKinematic;
+
+    /// <summary>Copies the transform's pose into the body when it changed since the last sync (or when forced).</summary>
+    public void PushTransform(bool force)
+    {
+        int v = Transform.Version;
+        if (!force && v == SyncedVersion) return;
+        var p = Transform.Position;
+        var q = Transform.Rotation;
+        if (!JitterConvert.IsFinite(p) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
+        Jitter.Position = p.ToJ();
+        Jitter.Orientation = q.ToJ();
+        if (IsDynamic) Jitter.SetActivationState(true);
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>Copies the body's pose into the transform.</summary>
+    public void PullTransform()
+    {
+        var p = Jitter.Position.ToNum();
+        var q = Jitter.Orientation.ToNum();
+        if (!JitterConvert.IsFinite(p) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
+        Transform.SetPositionAndRotation(p, Quaternion.Normalize(q));
+        SyncedVersion = Transform.Version;
+    }
+
+    public void ApplyMass()
+    {
+        if (RigidBody == null || Jitter.MotionType != MotionType.Dynamic) return;
+        if (Jitter.Shapes.Count > 0) Jitter.SetMassInertia(RigidBody.Mass);
+    }
+
+    public void ApplyDamping()
+    {
+        if (RigidBody == null) return;
+        float dt = GameTime.FixedStep;
+        float lin = 1f - 1f / (1f + RigidBody.Drag * dt);
+        float ang = 1f - 1f / (1f + RigidBody.AngularDrag * dt);
+        Jitter.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));
+    }
+
+    public void ApplyMotionAxes()
+    {
+        if (RigidBody == null) return;
+        Jitter.AllowedMotion = RigidBody.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+    }
+
+    public void ApplyMotionType()
+    {
+        if (RigidBody == null)
+        {
+            Jitter.MotionType = MotionType.Static;
+            return;
+        }
+        if (RigidBody.IsKinematic)
+        {
+            Jitter.MotionType = MotionType.Kinematic;
+            Jitter.Velocity = JVector.Zero;
+            Jitter.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            Jitter.MotionType = MotionType.Dynamic;
+            ApplyMass();
+            Jitter.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Sets every body-level property from the component.</summary>
+    public void ApplyAll()
+    {
+        if (RigidBody == null) { Jitter.MotionType = MotionType.Static; return; }
+        Jitter.AffectedByGravity = RigidBody.UseGravity;
+        ApplyDamping();
+        ApplyMotionAxes();
+        ApplyMotionType();
+    }
+}
