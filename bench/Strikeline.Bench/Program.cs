@@ -6,8 +6,9 @@ switch (which)
 {
     case "engine": EngineBench.Run(); break;
     case "physics": return PhysicsNavBench.Run();
+    case "ui": return UiBench.Run();
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui");
         return 2;
 }
 return 0;

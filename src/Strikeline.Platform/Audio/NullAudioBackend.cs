@@ -1,0 +1,109 @@
+// A silent backend for headless runs and tests: keeps each voice's playing state and position by time.
+namespace Strikeline.Platform.Audio;
+
+/// <summary>Plays nothing but behaves like a device: positions advance with time × pitch, one-off voices
+/// stop at the clip's end, looping ones wrap. Counts plays so tests can see what sounded.</summary>
+public sealed class NullAudioBackend : IAudioBackend
+{
+    private sealed class Voice
+    {
+        public AudioClip Clip = null!;
+        public bool Live, Playing, Paused, Loop;
+        public float Position, Gain = 1f, Pan, Pitch = 1f;
+    }
+
+    private readonly List<Voice> _voices = new();
+    private readonly Stack<int> _free = new();
+
+    /// <summary>Number of Play calls so far.</summary>
+    public int PlayCount { get; private set; }
+
+    /// <summary>Voices currently allocated.</summary>
+    public int LiveVoices { get; private set; }
+
+    /// <summary>The clip of the last Play call, or null.</summary>
+    public AudioClip? LastPlayed { get; private set; }
+
+    public int CreateVoice(AudioClip clip)
+    {
+        int id;
+        if (_free.Count > 0) id = _free.Pop();
+        else { id = _voices.Count; _voices.Add(new Voice()); }
+        var v = _voices[id];
+        v.Clip = clip;
+        v.Live = true;
+        v.Playing = v.Paused = v.Loop = false;
+        v.Position = v.Pan = 0f;
+        v.Gain = v.Pitch = 1f;
+        LiveVoices++;
+        return id;
+    }
+
+    public void DestroyVoice(int voice)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Live = false;
+        v.Playing = false;
+        v.Clip = null!;
+        _free.Push(voice);
+        LiveVoices--;
+    }
+
+    public void Play(int voice, bool loop, float fromSeconds = 0f)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Loop = loop;
+        v.Playing = true;
+        v.Paused = false;
+        v.Position = Math.Clamp(fromSeconds, 0f, v.Clip.Length);
+        PlayCount++;
+        LastPlayed = v.Clip;
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Playing = false;
+        v.Paused = false;
+        v.Position = 0f;
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        var v = Get(voice);
+        if (v != null && v.Playing) v.Paused = paused;
+    }
+
+    public void SetGain(int voice, float gain) { var v = Get(voice); if (v != null) v.Gain = gain; }
+    public void SetPan(int voice, float pan) { var v = Get(voice); if (v != null) v.Pan = pan; }
+    public void SetPitch(int voice, float pitch) { var v = Get(voice); if (v != null) v.Pitch = pitch; }
+
+    public bool IsPlaying(int voice) => Get(voice) is { Playing: true, Paused: false };
+
+    public float GetPosition(int voice) => Get(voice)?.Position ?? 0f;
+
+    /// <summary>The gain last set on a voice (tests read what the mix would be).</summary>
+    public float GetGain(int voice) => Get(voice)?.Gain ?? 0f;
+
+    /// <summary>The pan last set on a voice.</summary>
+    public float GetPan(int voice) => Get(voice)?.Pan ?? 0f;
+
+    public void Update(float realDt)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.Live || !v.Playing || v.Paused) continue;
+            float len = v.Clip.Length;
+            v.Position += realDt * MathF.Max(v.Pitch, 0f);
+            if (v.Position < len) continue;
+            if (v.Loop && len > 0f) v.Position %= len;
+            else { v.Playing = false; v.Position = 0f; }
+        }
+    }
+
+    private Voice? Get(int id) => id >= 0 && id < _voices.Count && _voices[id].Live ? _voices[id] : null;
+}

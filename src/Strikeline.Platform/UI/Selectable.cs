@@ -1,0 +1,82 @@
+// The shared part of controls: the interactable flag, pointer state and the colour tint that shows it.
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.UI;
+
+/// <summary>A control that reacts to the pointer; tints its target graphic by state.</summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    /// <summary>False greys the control out and makes it ignore the pointer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic that shows the state; the object's own graphic unless set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>Tint when idle.</summary>
+    public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>Tint under the mouse.</summary>
+    public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+
+    /// <summary>Tint while held down.</summary>
+    public Color PressedColor { get; set; } = new(0.7f, 0.7f, 0.7f);
+
+    /// <summary>Tint when not interactable.</summary>
+    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.55f);
+
+    /// <summary>True while a pointer holds it down.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>True while a pointer is over it.</summary>
+    public bool IsHovered { get; private set; }
+
+    /// <summary>The object's rect transform.</summary>
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    // Set by the layout pass from the fade groups above the control.
+    internal bool GroupsAllowInteraction = true;
+
+    /// <summary>Interactable and not switched off by a fade group above it.</summary>
+    public bool IsInteractable() => Interactable && GroupsAllowInteraction && IsActiveAndEnabled;
+
+    protected internal override void Awake()
+    {
+        RectTransform = UiComponents.RectOf(this);
+        RectTransform.Selectable = this;
+        TargetGraphic ??= GetComponent<Graphic>();
+    }
+
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+        ApplyTint();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (RectTransform != null && RectTransform.Selectable == this) RectTransform.Selectable = null;
+    }
+
+    /// <summary>Pointer down: pressed look when interactable.</summary>
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (IsInteractable()) IsPressed = true;
+    }
+
+    /// <summary>Pointer up: back to the normal look.</summary>
+    public virtual void OnPointerUp(PointerEventData e) => IsPressed = false;
+
+    /// <summary>Pointer over: highlighted look.</summary>
+    public virtual void OnPointerEnter(PointerEventData e) => IsHovered = true;
+
+    /// <summary>Pointer gone: normal look.</summary>
+    public virtual void OnPointerExit(PointerEventData e) => IsHovered = false;
+
+    /// <summary>Writes the state's tint into the target graphic (called by the layout pass).</summary>
+    internal void ApplyTint()
+    {
+        if (TargetGraphic == null) return;
+        TargetGraphic.Tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+    }
+}

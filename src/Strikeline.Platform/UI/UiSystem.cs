@@ -1,0 +1,205 @@
+// The UI as an engine system: after LateUpdate it routes the pointer to widgets, lays every canvas
+// out and flattens them into one draw list in window pixels for the host.
+using System.Numerics;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Platform.UI;
+
+/// <summary>Owns the canvases, the event system and the frame's draw list. The host sets the window size
+/// and fills Pointer before each engine step, then draws DrawList after it.</summary>
+public sealed class UiSystem : IEngineSystem
+{
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly RaycastList _targets = new();
+    private ITextMeasurer _measurer = new EstimatedTextMeasurer();
+    private int _registrations;
+    private static readonly Vector4 NoClip = new(0, 0, -1, -1);
+
+    private UiSystem(Engine engine)
+    {
+        _engine = engine;
+        Events = new EventSystem(_targets);
+    }
+
+    /// <summary>The engine's UI system, created and registered on first use.</summary>
+    public static UiSystem Of(Engine engine)
+    {
+        var ui = engine.Services.Get<UiSystem>();
+        if (ui != null) return ui;
+        ui = new UiSystem(engine);
+        engine.Services.Set(ui);
+        engine.AddSystem(ui);
+        return ui;
+    }
+
+    /// <summary>Runs after tweens and other late systems.</summary>
+    public int Order => 100;
+
+    /// <summary>Window width in pixels.</summary>
+    public int ScreenWidth { get; private set; } = 1280;
+
+    /// <summary>Window height in pixels.</summary>
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>The pointer record the host fills before each step.</summary>
+    public PointerInput Pointer { get; } = new();
+
+    /// <summary>Routes pointer input to widgets.</summary>
+    public EventSystem Events { get; }
+
+    /// <summary>The last frame's draw commands, in painting order, window pixels.</summary>
+    public UiDrawList DrawList { get; } = new();
+
+    /// <summary>Font metrics for line breaking; the host sets its font's measurer.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _measurer;
+        set
+        {
+            _measurer = value ?? new EstimatedTextMeasurer();
+            MeasurerVersion++;
+        }
+    }
+
+    /// <summary>Enabled canvases.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal int MeasurerVersion { get; private set; }
+    internal long LayoutStamp { get; private set; }
+    internal bool InLayoutPass { get; private set; }
+
+    /// <summary>Tells the UI the window size in pixels (ignored when not positive).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.RegistrationOrder = _registrations++;
+        _canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Routes input, then lays out and paints (again after handlers changed things).</summary>
+    public void LateStep(float dt, float unscaledDt)
+    {
+        Rebuild();
+        Events.Process(Pointer, _engine.Time.RealTime);
+        if (Events.DispatchedAny) Rebuild();
+    }
+
+    /// <summary>Lays out every canvas and rebuilds the draw list and the raycast targets now.</summary>
+    public void Rebuild()
+    {
+        LayoutStamp++;
+        InLayoutPass = true;
+        try
+        {
+            DrawList.Clear();
+            _targets.Clear();
+            SortCanvases();
+            for (int i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
+                float scale = canvas.ComputeScale(ScreenWidth, ScreenHeight);
+                var rt = canvas.RectTransform;
+                rt.LayoutAsRoot(ScreenWidth, ScreenHeight, scale, LayoutStamp);
+                VisitNode(rt, 1f, true, true, NoClip, scale);
+            }
+        }
+        finally { InLayoutPass = false; }
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, allocation-free, and the list is nearly always sorted already.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], c) > 0) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
+
+    /// <summary>Paints one laid-out node and walks its children in sibling order.</summary>
+    private void VisitNode(RectTransform rt, float alpha, bool blocks, bool interactable, Vector4 clip, float scale)
+    {
+        var group = rt.Group;
+        if (group != null && group.IsActiveAndEnabled)
+        {
+            if (group.IgnoreParentGroups) { alpha = group.Alpha; blocks = group.BlocksRaycasts; interactable = group.Interactable; }
+            else { alpha *= group.Alpha; blocks &= group.BlocksRaycasts; interactable &= group.Interactable; }
+        }
+        var sel = rt.Selectable;
+        if (sel != null)
+        {
+            sel.GroupsAllowInteraction = interactable;
+            sel.ApplyTint();
+        }
+        var g = rt.Graphic;
+        if (g != null && g.IsActiveAndEnabled)
+        {
+            g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
+            if (blocks && g.RaycastTarget) _targets.Add(g, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, clip, scale);
+        }
+
+        var outerClip = clip;
+        bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;
+        if (masked)
+        {
+            clip = Intersect(clip, rt.WindowRect);
+            ref var c = ref DrawList.Add(UiDrawKind.ClipBegin);
+            c.Rect = clip;
+        }
+        VisitChildren(rt.Transform, rt, alpha, blocks, interactable, clip, scale);
+        if (masked)
+        {
+            DrawList.Add(UiDrawKind.ClipEnd);
+            // Clip commands do not nest on the host side, so the outer clip is issued again.
+            if (outerClip.Z >= 0)
+            {
+                ref var c = ref DrawList.Add(UiDrawKind.ClipBegin);
+                c.Rect = outerClip;
+            }
+        }
+    }
+
+    private void VisitChildren(Transform t, RectTransform parentRect, float alpha, bool blocks, bool interactable, Vector4 clip, float scale)
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var obj = child.GameObject;
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed) continue;
+            var rt = obj.GetComponent<RectTransform>();
+            if (rt == null)
+            {
+                // A plain object in the tree lays its children out in its parent's rectangle.
+                VisitChildren(child, parentRect, alpha, blocks, interactable, clip, scale);
+                continue;
+            }
+            rt.Layout(parentRect.WindowMatrix, parentRect.LocalMin, parentRect.LocalSize, LayoutStamp);
+            VisitNode(rt, alpha, blocks, interactable, clip, scale);
+        }
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        if (a.Z < 0) return b;
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Z, b.X + b.Z), y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,185 @@
+// The host's sound device through Raylib: one Sound per clip (uploaded once), one alias per voice so
+// the same clip can overlap itself. Without an audio device every call is a silent no-op that still
+// keeps playing state and position by time, like the null backend.
+using Raylib_cs;
+using Strikeline.Platform.Audio;
+
+namespace Strikeline.Audio;
+
+/// <summary>IAudioBackend on Raylib's audio device. Create after the window; Dispose before closing it.</summary>
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private sealed class Voice
+    {
+        public AudioClip Clip = null!;
+        public Sound Sound;
+        public bool Live, HasSound, Playing, Paused, Loop;
+        public float Position, Pitch = 1f;
+    }
+
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Voice> _voices = new();
+    private readonly Stack<int> _free = new();
+
+    /// <summary>Opens the default audio device; stays silent (but working) when there is none.</summary>
+    public RaylibAudioBackend()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            DeviceReady = Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception)
+        {
+            // A missing native audio stack must not stop the game; it just has no sound.
+            DeviceReady = false;
+        }
+    }
+
+    /// <summary>True when a real device plays the sound.</summary>
+    public bool DeviceReady { get; }
+
+    public int CreateVoice(AudioClip clip)
+    {
+        int id;
+        if (_free.Count > 0) id = _free.Pop();
+        else { id = _voices.Count; _voices.Add(new Voice()); }
+        var v = _voices[id];
+        v.Clip = clip;
+        v.Live = true;
+        v.Playing = v.Paused = v.Loop = false;
+        v.Position = 0f;
+        v.Pitch = 1f;
+        v.HasSound = false;
+        if (DeviceReady && TryGetSound(clip, out var baseSound))
+        {
+            v.Sound = Raylib.LoadSoundAlias(baseSound);
+            v.HasSound = true;
+        }
+        return id;
+    }
+
+    public void DestroyVoice(int voice)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        if (v.HasSound)
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        v.HasSound = false;
+        v.Live = false;
+        v.Clip = null!;
+        _free.Push(voice);
+    }
+
+    public void Play(int voice, bool loop, float fromSeconds = 0f)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Loop = loop;
+        v.Playing = true;
+        v.Paused = false;
+        // Raylib starts sounds from the beginning only; a seek restarts the clock from there.
+        v.Position = Math.Clamp(fromSeconds, 0f, v.Clip.Length);
+        if (v.HasSound) Raylib.PlaySound(v.Sound);
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Playing = v.Paused = false;
+        v.Position = 0f;
+        if (v.HasSound) Raylib.StopSound(v.Sound);
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        var v = Get(voice);
+        if (v == null || !v.Playing || v.Paused == paused) return;
+        v.Paused = paused;
+        if (!v.HasSound) return;
+        if (paused) Raylib.PauseSound(v.Sound); else Raylib.ResumeSound(v.Sound);
+    }
+
+    public void SetGain(int voice, float gain)
+    {
+        var v = Get(voice);
+        if (v is { HasSound: true }) Raylib.SetSoundVolume(v.Sound, Math.Clamp(gain, 0f, 1f));
+    }
+
+    public void SetPan(int voice, float pan)
+    {
+        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
+        var v = Get(voice);
+        if (v is { HasSound: true }) Raylib.SetSoundPan(v.Sound, 0.5f - Math.Clamp(pan, -1f, 1f) * 0.5f);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        var v = Get(voice);
+        if (v == null) return;
+        v.Pitch = pitch;
+        if (v.HasSound) Raylib.SetSoundPitch(v.Sound, pitch);
+    }
+
+    public bool IsPlaying(int voice) => Get(voice) is { Playing: true, Paused: false };
+
+    public float GetPosition(int voice) => Get(voice)?.Position ?? 0f;
+
+    public void Update(float realDt)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (!v.Live || !v.Playing || v.Paused) continue;
+            v.Position += realDt * MathF.Max(v.Pitch, 0f);
+            bool deviceDone = v.HasSound && !Raylib.IsSoundPlaying(v.Sound) && v.Position > 0.05f;
+            if (v.Position < v.Clip.Length && !deviceDone) continue;
+            if (v.Loop)
+            {
+                v.Position = v.Clip.Length > 0 ? v.Position % v.Clip.Length : 0f;
+                if (v.HasSound) Raylib.PlaySound(v.Sound);
+            }
+            else
+            {
+                v.Playing = false;
+                v.Position = 0f;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _voices.Count; i++) if (_voices[i].Live) DestroyVoice(i);
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        _sounds.Clear();
+        if (DeviceReady) Raylib.CloseAudioDevice();
+    }
+
+    private bool TryGetSound(AudioClip clip, out Sound sound)
+    {
+        if (_sounds.TryGetValue(clip, out sound)) return true;
+        var pcm = clip.ToPcm16();
+        fixed (short* p = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples, // sample frames (per channel)
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = p,
+            };
+            // LoadSoundFromWave copies the samples into the device's own buffer.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        if (!Raylib.IsSoundValid(sound)) return false;
+        _sounds[clip] = sound;
+        return true;
+    }
+
+    private Voice? Get(int id) => id >= 0 && id < _voices.Count && _voices[id].Live ? _voices[id] : null;
+}
