@@ -159,12 +159,12 @@ public sealed class Animator : Component
 
     // ---- evaluation -------------------------------------------------------------------------------
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_layers.Length == 0 && _definition != null) Rebind();
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    protected override void Update() => Advance(Time.DeltaTime);
 
     /// <summary>Advances every layer by dt seconds and takes at most one transition per layer.</summary>
     public void Advance(float dt)

@@ -64,7 +64,7 @@ public sealed class HumanoidRig : Component
     /// <summary>The animator the pose is read from.</summary>
     public Animator? Animator => _animator ??= GetComponent<Animator>() ?? GetComponentInParent<Animator>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Build();
         Engine.Services.Get<IRigDresser>()?.Dress(this);
@@ -105,7 +105,7 @@ public sealed class HumanoidRig : Component
         _blendTime = _blendLeft = MathF.Max(seconds, 1e-3f);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!Posing || _t.Length == 0) return;
         PoseNow(Time.DeltaTime);

@@ -56,7 +56,7 @@ public sealed class Ragdoll : Component
         return null;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var rig = GetComponent<HumanoidRig>() ?? throw new InvalidOperationException($"Ragdoll on '{Name}' needs a HumanoidRig");
         rig.Build();
@@ -93,7 +93,7 @@ public sealed class Ragdoll : Component
         if (_limp) rig.Posing = false;
     }
 
-    protected internal override void OnEnable() => EnsureJoints();
+    protected override void OnEnable() => EnsureJoints();
 
     private void EnsureJoints()
     {
@@ -129,7 +129,7 @@ public sealed class Ragdoll : Component
             if (bone == null || b.GameObject.Name == bone) b.AddForce(impulse * (bone == null ? b.Mass / TotalMass : 1f), ForceMode.Impulse);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (_joints.Count == 0) EnsureJoints();
         if (!_limp || _asleep) return;

@@ -21,7 +21,7 @@ public sealed class AudioListener : Component
         set => Engine.Current.RunState.Get<AudioState>().Paused = value;
     }
 
-    protected internal override void OnEnable() => AudioSystem.Of(Engine).AddListener(this);
+    protected override void OnEnable() => AudioSystem.Of(Engine).AddListener(this);
 
-    protected internal override void OnDisable() => AudioSystem.Of(Engine).RemoveListener(this);
+    protected override void OnDisable() => AudioSystem.Of(Engine).RemoveListener(this);
 }

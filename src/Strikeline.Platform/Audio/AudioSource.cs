@@ -128,12 +128,12 @@ public sealed class AudioSource : Component
         return src;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         ReleaseVoice();
         Sys.StopOneShots(this);

@@ -132,7 +132,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var grid = Grid;
         if (grid == null) return;
@@ -140,7 +140,7 @@ public sealed class NavAgent : Component
         _node = grid.NearestNode(Transform.Position, 2f);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _grid?.Agents.Remove(this);
         _velocity = Vector3.Zero;

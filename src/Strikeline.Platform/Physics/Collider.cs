@@ -59,9 +59,9 @@ public abstract class Collider : Component
     /// <summary>Call after changing a size so the world rebuilds the primitive.</summary>
     protected void ShapeChanged() => World?.RebuildCollider(this);
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddCollider(this);
+    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddCollider(this);
 
-    protected internal override void OnDisable() => World?.RemoveCollider(this);
+    protected override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Closest point on the collider's bounds to a world point (a cheap stand-in for exact distance).</summary>
     public Vector3 ClosestPointOnBounds(Vector3 point)

@@ -156,7 +156,7 @@ public sealed class RigidBody : Component
         _pendingVelocity = _pendingAngular = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddRigidBody(this);
+    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddRigidBody(this);
 
-    protected internal override void OnDisable() => World?.RemoveRigidBody(this);
+    protected override void OnDisable() => World?.RemoveRigidBody(this);
 }

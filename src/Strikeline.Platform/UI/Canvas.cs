@@ -54,12 +54,12 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         RectTransform = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => UiSystem.Of(Engine).AddCanvas(this);
+    protected override void OnEnable() => UiSystem.Of(Engine).AddCanvas(this);
 
-    protected internal override void OnDisable() => UiSystem.Of(Engine).RemoveCanvas(this);
+    protected override void OnDisable() => UiSystem.Of(Engine).RemoveCanvas(this);
 }

@@ -20,9 +20,9 @@ public sealed class CanvasGroup : Component
     /// <summary>Ignores the settings of groups above this one.</summary>
     public bool IgnoreParentGroups { get; set; }
 
-    protected internal override void Awake() => UiComponents.RectOf(this).Group = this;
+    protected override void Awake() => UiComponents.RectOf(this).Group = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         var r = GetComponent<RectTransform>();
         if (r != null && r.Group == this) r.Group = null;

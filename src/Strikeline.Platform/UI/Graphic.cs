@@ -26,13 +26,13 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         RectTransform = UiComponents.RectOf(this);
         RectTransform.Graphic = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (RectTransform != null && RectTransform.Graphic == this) RectTransform.Graphic = null;
     }

@@ -54,7 +54,7 @@ public sealed class Joystick : Selectable, IDragHandler
         if (e.PointerId == _pointer) Release();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Release();

@@ -6,9 +6,9 @@ namespace Strikeline.Platform.UI;
 /// <summary>Children are drawn and hit only inside this object's (axis-aligned) window rectangle.</summary>
 public sealed class RectMask : Component
 {
-    protected internal override void Awake() => UiComponents.RectOf(this).Mask = this;
+    protected override void Awake() => UiComponents.RectOf(this).Mask = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         var r = GetComponent<RectTransform>();
         if (r != null && r.Mask == this) r.Mask = null;

@@ -62,7 +62,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform View => Viewport ?? UiComponents.RectOf(this);
 
-    protected internal override void Awake() => UiComponents.RectOf(this);
+    protected override void Awake() => UiComponents.RectOf(this);
 
     /// <summary>Stops any glide.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
@@ -119,7 +119,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         SetContent(pos);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content == null) return;
         float dt = Time.UnscaledDeltaTime;

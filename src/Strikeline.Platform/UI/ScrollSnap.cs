@@ -49,7 +49,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised when PreviousScreen or a fast backward swipe turns the page.</summary>
     public UiEvent PreviousScreenRequested { get; } = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _scroll = GetComponent<ScrollRect>();
         LayoutPages();
@@ -134,7 +134,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IDragHandler, IEn
         return best;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!_lerp || _scroll?.Content == null) return;
         var c = _scroll.Content;

@@ -39,21 +39,21 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable and not switched off by a fade group above it.</summary>
     public bool IsInteractable() => Interactable && GroupsAllowInteraction && IsActiveAndEnabled;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         RectTransform = UiComponents.RectOf(this);
         RectTransform.Selectable = this;
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsPressed = false;
         IsHovered = false;
         ApplyTint();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (RectTransform != null && RectTransform.Selectable == this) RectTransform.Selectable = null;
     }

@@ -47,7 +47,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Sets the value without raising OnValueChanged (for showing stored settings).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         UpdateVisuals();
