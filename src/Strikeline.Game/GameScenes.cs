@@ -1,4 +1,5 @@
 // Registers the game's scene builders with the engine and names the first scene.
+using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game;
@@ -9,6 +10,7 @@ public static class GameScenes
     /// <summary>Registers every scene builder of the game.</summary>
     public static void RegisterAll(Engine engine)
     {
+        engine.Scenes.Register("GameplayMap1", GameplayMapScene.Build);
     }
 
     /// <summary>The scene a plain start opens.</summary>

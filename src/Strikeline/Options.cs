@@ -19,11 +19,14 @@ internal sealed class Options
     public bool Fullscreen;
     public int Width = 1280, Height = 720;
     public bool VSync = true;
+    public bool BenchRender;
+    public string? BenchFile;
 
     public const string Usage =
         "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
         "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
-        "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]";
+        "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]\n" +
+        "                  [--bench-render [FILE]]";
 
     /// <summary>Parses arguments; returns null and an error message on bad input.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -65,6 +68,10 @@ internal sealed class Options
                     var v = Next();
                     if (v != "on" && v != "off") return Fail(out error, "--vsync needs on or off");
                     o.VSync = v == "on"; break;
+                case "--bench-render":
+                    o.BenchRender = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.BenchFile = args[++i];
+                    break;
                 case "--help" or "-h": return Fail(out error, Usage);
                 default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
             }

@@ -1,48 +1,153 @@
-// The desktop window: steps the engine once per drawn frame and draws it (minimal first version).
+// The desktop window: opens Raylib with the command-line options, steps the engine once per drawn
+// frame and draws it. Window keys: F11 fullscreen, F12 screenshot to the pictures folder, F3 overlay.
+using System.Diagnostics;
 using Raylib_cs;
+using Strikeline.Input;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Services;
+using Strikeline.Platform.Storage;
+using Strikeline.Platform.UI;
 
 namespace Strikeline;
 
 /// <summary>Runs the game in a native window.</summary>
 internal static class WindowHost
 {
-    public static int Run(Options o, Log log)
+    private const int WarmUpFrames = 60;
+
+    /// <summary>Opens the window with the options' size, mode and vsync; false when no window can be had.</summary>
+    public static bool OpenWindow(Options o, bool vsync, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (o.VSync && o.Screenshot == null) flags |= ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(o.Width, o.Height, "Strikeline");
-        if (!Raylib.IsWindowReady()) { log.Error("the window could not be opened"); return 1; }
+        if (!Raylib.IsWindowReady()) { log.Error("the window could not be opened"); return false; }
+        Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    public static int Run(Options o, Log log)
+    {
+        if (o.BenchRender) return RenderBench.Run(o, log);
+        bool shooting = o.Screenshot != null;
+        if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
         using var engine = Boot.CreateEngine(o, log);
+        var input = new RaylibInput { Disabled = shooting };
+        engine.InputSource = input;
         var app = engine.Services.Require<Application>();
-        Boot.LoadFirstScene(engine, o);
-        int frame = 0;
-        double limit = o.Seconds ?? double.MaxValue, elapsed = 0;
+        var profile = engine.Services.Require<ProfileStore>();
+        var before = profile.Snapshot();
+        int code = 0;
+        using (var gfx = new HostGraphics(log))
+        {
+            engine.Services.Set<ITextMeasurer>(gfx.Ui);
+            Boot.LoadFirstScene(engine, o);
+            code = Loop(o, log, engine, gfx, app, before, profile);
+        }
+        var state = InputState.Of(engine);
+        if (state.CursorCaptured) Raylib.EnableCursor();
+        Raylib.CloseWindow();
+        profile.Dispose();
+        return code;
+    }
+
+    private static int Loop(Options o, Log log, Engine engine, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile)
+    {
+        bool shooting = o.Screenshot != null;
+        long frame = 0;
+        double limit = o.Seconds ?? double.MaxValue, elapsed = 0, longest = 0, firstFrameMs = 0;
+        long allocAtWarm = 0;
+        var wall = Stopwatch.StartNew();
+        long last = Stopwatch.GetTimestamp();
+        bool screenshotAsked = false;
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && elapsed < limit)
         {
-            float dt = o.Screenshot != null ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = shooting ? 1f / 60f : Raylib.GetFrameTime();
             elapsed += dt;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) gfx.Perf.Visible = !gfx.Perf.Visible;
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
+            if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
+            long allocStart = GC.GetAllocatedBytesForCurrentThread();
+
             engine.Step(dt);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(30, 34, 40, 255));
-            Raylib.DrawText("STRIKELINE", 40, 40, 48, Raylib_cs.Color.RayWhite);
-            Raylib.DrawText($"scene: {engine.ActiveScene.Name}", 40, 100, 20, Raylib_cs.Color.LightGray);
+            gfx.Draw(engine);
             frame++;
-            bool shoot = o.Screenshot != null && frame >= o.Frames;
-            if (shoot)
-            {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, o.Screenshot!);
-                Raylib.UnloadImage(image);
-            }
+            bool finalShot = shooting && frame >= o.Frames;
+            // Screenshots read the framebuffer: push out the batched 2D drawing first.
+            if (finalShot || screenshotAsked) Rlgl.DrawRenderBatchActive();
+            if (finalShot) Save(o.Screenshot!, log);
+            if (screenshotAsked) { Save(PicturePath(), log); screenshotAsked = false; }
             Raylib.EndDrawing();
-            if (shoot) break;
+
+            long now = Stopwatch.GetTimestamp();
+            double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            if (frame == 1) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
+            gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
+            if (finalShot) break;
         }
-        Raylib.CloseWindow();
+        log.Info($"first frame drawn {firstFrameMs:F0} ms after start");
+        if (o.ReportFile == null) return 0;
+        long measured = frame - WarmUpFrames;
+        var report = new RunReport
+        {
+            Scene = engine.ActiveScene.Name,
+            Seed = o.Seed,
+            GameSeconds = engine.Time.TimeAsDouble,
+            Frames = engine.Time.FrameCount,
+            PhysicsSteps = engine.Time.FixedStepCount,
+            WallSeconds = wall.Elapsed.TotalSeconds,
+            AllocatedBytesPerFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0,
+            LongestFrameMs = longest,
+            Errors = log.ErrorCount,
+            ProfileBefore = before,
+            ProfileAfter = profile.Snapshot(),
+        };
+        report.Facts["level"] = o.Level ?? 1;
+        report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
+        engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        try { report.Write(o.ReportFile); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
+            return 1;
+        }
         return 0;
+    }
+
+    /// <summary>Saves the back buffer (call after drawing, before EndDrawing).</summary>
+    private static void Save(string path, Log log)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screenshot: cannot create the folder for {path}: {ex.Message}");
+            return;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"screenshot saved to {path}");
+        else log.Error($"screenshot: cannot write {path}");
+    }
+
+    /// <summary>A new file in the user's pictures folder (XDG pictures folder, or ~/Pictures).</summary>
+    private static string PicturePath()
+    {
+        string folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        if (string.IsNullOrEmpty(folder)) folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        return Path.Combine(folder, "Strikeline", $"strikeline-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 }

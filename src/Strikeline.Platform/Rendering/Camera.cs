@@ -1,15 +1,19 @@
-// A camera: the host draws the scene from every active camera, lowest depth first.
+// A camera: the host draws the scene from every active camera, lowest depth first, into its viewport.
+using System.Numerics;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Rendering;
 
-/// <summary>A perspective camera placed by its object's transform (looking along +Z).</summary>
+/// <summary>A perspective camera placed by its object's transform (looking along +Z). Enabled is its active flag.</summary>
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest drawn distance.</summary>
     public float NearClip { get; set; } = 0.05f;
+
+    /// <summary>Farthest drawn distance.</summary>
     public float FarClip { get; set; } = 400f;
 
     /// <summary>Draw order among cameras; higher draws later (on top).</summary>
@@ -17,4 +21,55 @@ public sealed class Camera : Component
 
     /// <summary>Colour the frame is cleared to before this camera draws (when it is the first).</summary>
     public Color ClearColor { get; set; } = new(0.46f, 0.6f, 0.75f);
+
+    /// <summary>Part of the window drawn into, as fractions (x, y from the top left, width, height).</summary>
+    public Vector4 Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Bit per object layer (1 &lt;&lt; layer); only renderers on set layers are drawn.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Draws after the world with the depth buffer cleared and no sky, so the first-person
+    /// weapon never sinks into walls. Give such a camera a higher Depth and a culling mask of the weapon layer.</summary>
+    public bool WeaponPass { get; set; }
+
+    /// <summary>Draws the sky gradient of the scene lighting behind the world (the first world camera only).</summary>
+    public bool DrawSky { get; set; } = true;
+
+    /// <summary>True when renderers on the layer are drawn by this camera.</summary>
+    public bool SeesLayer(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
+    /// <summary>The viewport in window pixels (x, y from the top left, width, height).</summary>
+    public Vector4 PixelRect(Vector2 screen) =>
+        new(Viewport.X * screen.X, Viewport.Y * screen.Y, MathF.Max(1f, Viewport.Z * screen.X), MathF.Max(1f, Viewport.W * screen.Y));
+
+    /// <summary>World-to-camera matrix (row vectors, left-handed, camera looks along +Z; scale ignored).</summary>
+    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
+
+    /// <summary>Camera-to-clip matrix for a viewport aspect ratio (width / height).</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect) => Projection.Perspective(FieldOfView, aspect, NearClip, FarClip);
+
+    /// <summary>Window pixel position (x right, y down) and distance along the view axis (z; negative behind the camera).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
+    {
+        var r = PixelRect(screen);
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(r.Z / r.W));
+        float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        float nx = clip.X / w, ny = clip.Y / w;
+        return new Vector3(r.X + (nx * 0.5f + 0.5f) * r.Z, r.Y + (0.5f - ny * 0.5f) * r.W, clip.W);
+    }
+
+    /// <summary>The ray from the camera through a window pixel (origin on the near plane, unit direction).</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, Vector2 screen)
+    {
+        var r = PixelRect(screen);
+        float nx = (pixel.X - r.X) / r.Z * 2f - 1f;
+        float ny = 1f - (pixel.Y - r.Y) / r.W * 2f;
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var local = new Vector3(nx * tan * (r.Z / r.W), ny * tan, 1f);
+        var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
+        return (Transform.Position + dir * NearClip, dir);
+    }
+
+    protected internal override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);
+    protected internal override void OnDisable() => RenderWorld.Of(Engine).Cameras.Remove(this);
 }

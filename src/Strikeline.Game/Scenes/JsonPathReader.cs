@@ -1,0 +1,115 @@
+// Typed reads from a JSON element that report the file, the JSON path and the fault when a value is wrong.
+using System.Numerics;
+using System.Text.Json;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Game.Scenes;
+
+/// <summary>Validating accessors for content files; every failure is a ContentException "file: $.path: fault".</summary>
+internal readonly struct JsonPathReader
+{
+    public JsonPathReader(string file) => File = file;
+
+    public string File { get; }
+
+    public ContentException Fault(string path, string message) => new($"{File}: {path}: {message}");
+
+    public JsonElement Object(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Fault(path, $"expected an object, found {Kind(e)}");
+        return e;
+    }
+
+    public bool TryGet(JsonElement obj, string name, out JsonElement value) => obj.TryGetProperty(name, out value) && value.ValueKind != JsonValueKind.Null;
+
+    public JsonElement Required(JsonElement obj, string path, string name)
+    {
+        if (!TryGet(obj, name, out var v)) throw Fault(path, $"missing \"{name}\"");
+        return v;
+    }
+
+    public IEnumerable<(JsonElement Item, string Path)> Array(JsonElement obj, string path, string name)
+    {
+        if (!TryGet(obj, name, out var v)) yield break;
+        if (v.ValueKind != JsonValueKind.Array) throw Fault($"{path}.{name}", $"expected an array, found {Kind(v)}");
+        int i = 0;
+        foreach (var item in v.EnumerateArray()) yield return (item, $"{path}.{name}[{i++}]");
+    }
+
+    public float Number(JsonElement obj, string path, string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
+    {
+        if (!TryGet(obj, name, out var v))
+        {
+            if (fallback.HasValue) return fallback.Value;
+            throw Fault(path, $"missing \"{name}\"");
+        }
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
+            throw Fault($"{path}.{name}", $"expected a number, found {Kind(v)}");
+        if (f < min || f > max) throw Fault($"{path}.{name}", $"{f} is out of range {min}..{max}");
+        return f;
+    }
+
+    public string String(JsonElement obj, string path, string name, string? fallback = null)
+    {
+        if (!TryGet(obj, name, out var v))
+        {
+            if (fallback != null) return fallback;
+            throw Fault(path, $"missing \"{name}\"");
+        }
+        if (v.ValueKind != JsonValueKind.String) throw Fault($"{path}.{name}", $"expected a string, found {Kind(v)}");
+        return v.GetString()!;
+    }
+
+    public bool Bool(JsonElement obj, string path, string name, bool fallback)
+    {
+        if (!TryGet(obj, name, out var v)) return fallback;
+        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Fault($"{path}.{name}", $"expected true or false, found {Kind(v)}");
+        return v.GetBoolean();
+    }
+
+    public Vector3 Vec3(JsonElement obj, string path, string name, Vector3? fallback = null)
+    {
+        if (!TryGet(obj, name, out var v))
+        {
+            if (fallback.HasValue) return fallback.Value;
+            throw Fault(path, $"missing \"{name}\"");
+        }
+        return Vec3(v, $"{path}.{name}");
+    }
+
+    public Vector3 Vec3(JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3) throw Fault(path, $"expected [x, y, z], found {Kind(v)}");
+        Span<float> f = stackalloc float[3];
+        int i = 0;
+        foreach (var c in v.EnumerateArray())
+        {
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetSingle(out f[i]) || !float.IsFinite(f[i]))
+                throw Fault($"{path}[{i}]", $"expected a number, found {Kind(c)}");
+            i++;
+        }
+        return new Vector3(f[0], f[1], f[2]);
+    }
+
+    public Color Colour(JsonElement obj, string path, string name, Color fallback)
+    {
+        if (!TryGet(obj, name, out var v)) return fallback;
+        if (v.ValueKind != JsonValueKind.String || !Color.TryParseHex(v.GetString()!, out var c))
+            throw Fault($"{path}.{name}", $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", found {Describe(v)}");
+        return c;
+    }
+
+    public static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => $"the string \"{Trim(e.GetString()!)}\"",
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
+        _ => "null",
+    };
+
+    private static string Describe(JsonElement e) => Kind(e);
+
+    private static string Trim(string s) => s.Length > 40 ? s[..40] + "…" : s;
+}

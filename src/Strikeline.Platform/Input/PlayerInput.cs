@@ -1,0 +1,37 @@
+// The player's intent for one frame, the same record whichever control scheme produced it.
+using System.Numerics;
+
+namespace Strikeline.Platform.Input;
+
+/// <summary>One frame of player intent. Move is -1..1 on both axes (x right, y forward); Look is the
+/// view turn asked for this frame in degrees (x yaw, positive turns right; y pitch, positive looks up).</summary>
+public struct PlayerInput
+{
+    public Vector2 Move;
+    public Vector2 Look;
+    /// <summary>Fire held this frame.</summary>
+    public bool Fire;
+    /// <summary>Fire went down this frame.</summary>
+    public bool FirePressed;
+    /// <summary>Zoom (aim down the sights) held.</summary>
+    public bool Aim;
+    public bool Reload;
+    public bool Sprint;
+    public bool Jump;
+    public bool Crouch;
+    /// <summary>Weapon slot picked this frame (0..8), or -1.</summary>
+    public int WeaponSlot;
+    /// <summary>Wheel steps this frame: positive next weapon, negative previous.</summary>
+    public int WeaponScroll;
+    /// <summary>Throw the frag grenade (G) this frame.</summary>
+    public bool GrenadeFrag;
+    /// <summary>Throw the flash grenade (F) this frame.</summary>
+    public bool GrenadeFlash;
+    /// <summary>Use or interact (E) this frame, for defusing and pick-ups.</summary>
+    public bool Use;
+    /// <summary>Pause asked for this frame (Esc).</summary>
+    public bool Pause;
+
+    /// <summary>A record with nothing asked for.</summary>
+    public static PlayerInput None => new() { WeaponSlot = -1 };
+}

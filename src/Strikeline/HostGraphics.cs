@@ -1,0 +1,75 @@
+// Everything the window draws with, created once after the window opens: the lit shader, the GPU
+// cache, fonts, the scene renderer, the UI renderer, the sample HUD and the performance overlay.
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Rendering;
+using Strikeline.Platform.UI;
+using Strikeline.Rendering;
+using Strikeline.Ui;
+
+namespace Strikeline;
+
+/// <summary>Draws one frame of an engine: the 3D view, then the UI overlays on top. Reads game state only.</summary>
+internal sealed class HostGraphics : IDisposable
+{
+    private readonly UiDrawList _ui = new();
+    private readonly SampleHud _hud = new();
+
+    public HostGraphics(Log log)
+    {
+        Shader = new LitShader();
+        if (!Shader.Valid) log.Error("the lit shader did not compile; surfaces draw unlit");
+        Cache = new GpuCache(Shader);
+        Fonts = new FontSet();
+        if (!Fonts.IsSystemFont) log.Warning("DejaVu Sans not found; using the built-in font");
+        Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts));
+        Ui = new UiRenderer(Fonts, Cache);
+        Cache.WarmTextures();
+    }
+
+    public LitShader Shader { get; }
+    public GpuCache Cache { get; }
+    public FontSet Fonts { get; }
+    public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
+    public PerfOverlay Perf { get; } = new();
+
+    /// <summary>Draws the 3D world and the UI between BeginDrawing and EndDrawing (called by the caller).</summary>
+    public void Draw(Engine engine)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var world = RenderWorld.Of(engine);
+        Scene.StaticOnly = false;
+        Scene.Render(world, screen);
+        _ui.Clear();
+        var overlays = world.Overlays;
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            try { overlays[i].BuildOverlay(_ui, screen); }
+            catch (Exception ex) { engine.Log.Exception($"overlay {overlays[i].GetType().Name}", ex); }
+        }
+        // Until the game's interface registers itself, gameplay scenes show the sample HUD.
+        if (overlays.Count == 0 && engine.ActiveScene.Name != SceneManager.EmptySceneName && world.Cameras.Count > 0)
+            _hud.Build(_ui, screen, engine.Time.Time);
+        Ui.Draw(_ui);
+
+        Perf.Draw(Ui, screen.Y / 720f, Scene.DrawCalls + Ui.Commands, Cache.StaticVertexCount);
+    }
+
+    /// <summary>The bench's bare draw: only the merged static geometry with the same shader and cameras.</summary>
+    public void DrawBare(Engine engine)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Scene.StaticOnly = true;
+        Scene.Render(RenderWorld.Of(engine), screen);
+        Scene.StaticOnly = false;
+    }
+
+    public void Dispose()
+    {
+        Cache.Dispose();
+        Fonts.Dispose();
+        Shader.Dispose();
+    }
+}

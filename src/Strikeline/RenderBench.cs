@@ -1,0 +1,104 @@
+// --bench-render: the windowed frame time of a scene (1280×720 by default) against a bare draw of the
+// same merged geometry with the same shader, measured in interleaved blocks of one run, plus managed
+// bytes allocated per full frame, the scene load time and the time to the first drawn frame.
+using System.Diagnostics;
+using System.Text.Json;
+using Raylib_cs;
+using Strikeline.Input;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Rendering;
+using Strikeline.Platform.UI;
+
+namespace Strikeline;
+
+/// <summary>The render benchmark mode of the executable.</summary>
+internal static class RenderBench
+{
+    private const int Frames = 600, Block = 150, WarmUp = 120;
+
+    public static int Run(Options o, Log log)
+    {
+        if (!WindowHost.OpenWindow(o, false, log)) return 1;
+        using var engine = Boot.CreateEngine(o, log);
+        engine.InputSource = new RaylibInput { Disabled = true };
+        using var gfx = new HostGraphics(log);
+        engine.Services.Set<ITextMeasurer>(gfx.Ui);
+
+        long t0 = Stopwatch.GetTimestamp();
+        Boot.LoadFirstScene(engine, o);
+        double buildMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long t1 = Stopwatch.GetTimestamp();
+        gfx.Cache.SyncStatic(RenderWorld.Of(engine));
+        double mergeMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+
+        Raylib.BeginDrawing();
+        gfx.Draw(engine);
+        Raylib.EndDrawing();
+        double firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        for (int i = 0; i < WarmUp; i++) FullFrame(engine, gfx);
+        var full = new double[Frames];
+        var bare = new double[Frames];
+        long allocated = 0;
+        for (int b = 0; b < Frames / Block; b++)
+        {
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Block; i++) full[b * Block + i] = FullFrame(engine, gfx);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            for (int i = 0; i < Block; i++) bare[b * Block + i] = BareFrame(engine, gfx);
+        }
+        double fullMedian = Median(full), bareMedian = Median(bare);
+        var result = new Dictionary<string, object>
+        {
+            ["scene"] = engine.ActiveScene.Name,
+            ["width"] = Raylib.GetScreenWidth(),
+            ["height"] = Raylib.GetScreenHeight(),
+            ["frames"] = Frames,
+            ["frameMsMedian"] = Math.Round(fullMedian, 3),
+            ["bareMsMedian"] = Math.Round(bareMedian, 3),
+            ["ratio"] = Math.Round(fullMedian / bareMedian, 3),
+            ["bytesPerFrame"] = Math.Round((double)allocated / Frames, 1),
+            ["sceneBuildMs"] = Math.Round(buildMs, 1),
+            ["staticMergeUploadMs"] = Math.Round(mergeMs, 1),
+            ["sceneLoadMs"] = Math.Round(buildMs + mergeMs, 1),
+            ["firstFrameMs"] = Math.Round(firstFrameMs, 1),
+            ["staticMeshes"] = gfx.Cache.StaticMeshes.Count,
+            ["staticVertices"] = gfx.Cache.StaticVertexCount,
+            ["drawCalls"] = gfx.Scene.DrawCalls,
+            ["errors"] = log.ErrorCount,
+        };
+        string json = JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true });
+        Console.WriteLine(json);
+        if (o.BenchFile != null) File.WriteAllText(o.BenchFile, json);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static double FullFrame(Engine engine, HostGraphics gfx)
+    {
+        long s = Stopwatch.GetTimestamp();
+        engine.Step(1f / 60f);
+        Raylib.BeginDrawing();
+        gfx.Draw(engine);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(s).TotalMilliseconds;
+    }
+
+    private static double BareFrame(Engine engine, HostGraphics gfx)
+    {
+        long s = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        gfx.DrawBare(engine);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(s).TotalMilliseconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var copy = (double[])values.Clone();
+        Array.Sort(copy);
+        int n = copy.Length;
+        return n % 2 == 1 ? copy[n / 2] : (copy[n / 2 - 1] + copy[n / 2]) * 0.5;
+    }
+}

@@ -1,0 +1,229 @@
+// Draws the render world: for every active camera (by depth) its viewport, the sky, the merged static
+// geometry, the moving renderers, particles and 3D texts with the lit shader. It only reads the scene.
+using System.Numerics;
+using Raylib_cs;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Rendering;
+using Camera = Strikeline.Platform.Rendering.Camera;
+using PColor = Strikeline.Platform.Core.Color;
+
+namespace Strikeline.Rendering;
+
+/// <summary>The 3D part of a frame.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly SceneLighting DefaultLighting = new();
+    private readonly LitShader _shader;
+    private readonly BillboardRenderer _billboards;
+    private Camera[] _cameras = new Camera[8];
+    private readonly Vector4[] _pointPos = new Vector4[LitShader.MaxPointLights];
+    private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPointLights];
+    private readonly float[] _pointDist = new float[LitShader.MaxPointLights];
+
+    public SceneRenderer(LitShader shader, GpuCache cache, BillboardRenderer billboards)
+    {
+        _shader = shader;
+        Cache = cache;
+        _billboards = billboards;
+    }
+
+    public GpuCache Cache { get; }
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>When set, only the merged static geometry is drawn (the bench's bare draw).</summary>
+    public bool StaticOnly { get; set; }
+
+    /// <summary>Draws every active camera of the world into a window of `screen` pixels.</summary>
+    public void Render(RenderWorld world, Vector2 screen)
+    {
+        DrawCalls = 0;
+        Cache.SyncStatic(world);
+        var lighting = world.Lighting ?? DefaultLighting;
+        int count = SortCameras(world);
+        if (count == 0)
+        {
+            Raylib.ClearBackground(Conversion.ToRaylib(lighting.FogColor));
+            return;
+        }
+        bool first = true;
+        for (int i = 0; i < count; i++)
+        {
+            var cam = _cameras[i];
+            var rect = cam.PixelRect(screen);
+            if (!cam.WeaponPass)
+            {
+                if (first) Raylib.ClearBackground(Conversion.ToRaylib(cam.ClearColor));
+                else
+                {
+                    // A later world camera owns its viewport: clear colour and depth there only.
+                    Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
+                    Raylib.ClearBackground(Conversion.ToRaylib(cam.ClearColor));
+                    Raylib.EndScissorMode();
+                }
+                if (cam.DrawSky) DrawSky(cam, rect, screen, lighting);
+                first = false;
+            }
+            DrawCamera(world, cam, rect, screen, lighting);
+        }
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private int SortCameras(RenderWorld world)
+    {
+        int n = world.Cameras.Count;
+        if (_cameras.Length < n) _cameras = new Camera[n * 2];
+        int count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = world.Cameras[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int j = count++;
+            // Insertion sort by depth; world cameras before weapon passes of the same depth.
+            while (j > 0 && Later(_cameras[j - 1], c)) { _cameras[j] = _cameras[j - 1]; j--; }
+            _cameras[j] = c;
+        }
+        return count;
+    }
+
+    private static bool Later(Camera a, Camera b) => a.Depth > b.Depth || (a.Depth == b.Depth && a.WeaponPass && !b.WeaponPass);
+
+    private static void DrawSky(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l)
+    {
+        // Horizon: where a far point level with the eye lands on screen.
+        var fwd = cam.Transform.Forward;
+        var flat = new Vector3(fwd.X, 0, fwd.Z);
+        float horizon;
+        if (flat.LengthSquared() < 1e-4f) horizon = fwd.Y > 0 ? rect.Y + rect.W : rect.Y;
+        else
+        {
+            var p = cam.WorldToScreenPoint(cam.Transform.Position + Vector3.Normalize(flat) * 1000f, screen);
+            horizon = Math.Clamp(p.Y, rect.Y, rect.Y + rect.W);
+        }
+        int x = (int)rect.X, w = (int)MathF.Ceiling(rect.Z), top = (int)rect.Y;
+        int h = (int)(horizon - top);
+        if (h > 0) Raylib.DrawRectangleGradientV(x, top, w, h, Conversion.ToRaylib(l.SkyTop), Conversion.ToRaylib(l.SkyHorizon));
+        int below = (int)(rect.Y + rect.W - horizon) + 1;
+        if (below > 0) Raylib.DrawRectangle(x, (int)horizon, w, below, Conversion.ToRaylib(l.FogColor));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawCamera(RenderWorld world, Camera cam, Vector4 rect, Vector2 screen, SceneLighting lighting)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // OpenGL's viewport origin is the bottom left.
+        int vx = (int)rect.X, vw = (int)rect.Z, vh = (int)rect.W;
+        int vy = (int)(screen.Y - rect.Y - rect.W);
+        float scaleX = Raylib.GetRenderWidth() / MathF.Max(1f, screen.X), scaleY = Raylib.GetRenderHeight() / MathF.Max(1f, screen.Y);
+        Rlgl.Viewport((int)(vx * scaleX), (int)(vy * scaleY), (int)(vw * scaleX), (int)(vh * scaleY));
+
+        var view = cam.ViewMatrix;
+        var proj = Conversion.DepthSlice(cam.ProjectionMatrix(rect.Z / rect.W), cam.WeaponPass);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Conversion.SetCamera(view, proj);
+        Rlgl.EnableDepthTest();
+        Conversion.BeginWorldWinding();
+
+        var eye = cam.Transform.Position;
+        SetFrameUniforms(world, lighting, eye);
+
+        var statics = Cache.StaticMeshes;
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var (batch, mesh) = statics[i];
+            if (!cam.SeesLayer(batch.Layer)) continue;
+            SetMaterial(batch.Material, Vector2.One);
+            Raylib.DrawMesh(mesh, Cache.MaterialFor(batch.Material), Matrix4x4.Identity);
+            DrawCalls++;
+        }
+        if (!StaticOnly)
+        {
+            DrawDynamic(world, cam);
+            Conversion.EndWorldWinding();
+            _billboards.DrawParticles(world, cam);
+            _billboards.DrawTexts(world, cam);
+            DrawCalls += _billboards.Batches;
+        }
+        else Conversion.EndWorldWinding();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void DrawDynamic(RenderWorld world, Camera cam)
+    {
+        var dyn = world.Dynamic;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            // Opaque first, then blended materials over them.
+            for (int i = 0; i < dyn.Count; i++)
+            {
+                var r = dyn[i];
+                bool blended = r.Material.Color.A < 0.999f;
+                if (blended != (pass == 1) || !cam.SeesLayer(r.GameObject.Layer)) continue;
+                var mesh = Cache.MeshFor(r);
+                if (mesh == null) continue;
+                SetMaterial(r.Material, new Vector2(1f / MathF.Max(r.Material.TileSize, 1e-3f)));
+                Raylib.DrawMesh(mesh.Value, Cache.MaterialFor(r.Material), Conversion.ToRaylib(r.Transform.LocalToWorld));
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void SetMaterial(Strikeline.Platform.Rendering.Material m, Vector2 uvScale)
+    {
+        var uv = m.Texture == TextureKind.None && m.CustomTexture == null ? Vector2.One : uvScale;
+        _shader.SetMaterial(Conversion.Rgb(m.Emissive), m.Specular, m.Unlit, uv);
+    }
+
+    private void SetFrameUniforms(RenderWorld world, SceneLighting l, Vector3 eye)
+    {
+        Light? sun = null;
+        int points = 0;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Type == LightType.Directional)
+            {
+                if (sun == null || light.Intensity > sun.Intensity) sun = light;
+                continue;
+            }
+            // Keep the nearest point lights that can reach the viewer's surroundings.
+            var pos = light.Transform.Position;
+            float d = Vector3.Distance(pos, eye) - light.Range;
+            int slot;
+            if (points < LitShader.MaxPointLights) slot = points++;
+            else
+            {
+                slot = WorstSlot(points);
+                if (d >= _pointDist[slot]) continue;
+            }
+            _pointDist[slot] = d;
+            _pointPos[slot] = new Vector4(pos, light.Range);
+            var c = light.Color;
+            _pointColor[slot] = new Vector3(c.R, c.G, c.B) * light.Intensity;
+        }
+        var sunDir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.4f));
+        var sunColor = sun != null ? Conversion.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
+        _shader.SetFrame(sunDir, sunColor, Conversion.Rgb(l.AmbientSky), Conversion.Rgb(l.AmbientGround), eye,
+            Conversion.Rgb(l.FogColor), new Vector2(l.FogStart, MathF.Max(l.FogEnd, l.FogStart + 0.01f)));
+        _shader.SetPointLights(_pointPos, _pointColor, points);
+    }
+
+    private int WorstSlot(int count)
+    {
+        int worst = 0;
+        for (int i = 1; i < count; i++)
+            if (_pointDist[i] > _pointDist[worst]) worst = i;
+        return worst;
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,58 @@
+// The F3 overlay: frames per second, frame time, managed bytes allocated per frame and draw calls,
+// formatted in place into a character buffer so showing it does not itself allocate.
+using System.Numerics;
+using Raylib_cs;
+
+namespace Strikeline.Ui;
+
+/// <summary>Rolling frame statistics and their on-screen panel.</summary>
+internal sealed class PerfOverlay
+{
+    private readonly char[] _line = new char[96];
+    private double _accumMs, _shownMs, _shownFps;
+    private long _accumAlloc;
+    private double _shownAlloc;
+    private int _frames;
+
+    /// <summary>Shown while set (F3 toggles).</summary>
+    public bool Visible { get; set; }
+
+    /// <summary>Records one frame: its time and the managed bytes it allocated.</summary>
+    public void Sample(double frameMs, long allocatedBytes)
+    {
+        _accumMs += frameMs;
+        _accumAlloc += allocatedBytes;
+        if (++_frames < 30) return;
+        _shownMs = _accumMs / _frames;
+        _shownFps = _shownMs > 0 ? 1000.0 / _shownMs : 0;
+        _shownAlloc = (double)_accumAlloc / _frames;
+        _accumMs = 0;
+        _accumAlloc = 0;
+        _frames = 0;
+    }
+
+    public void Draw(UiRenderer ui, float scale, int drawCalls, int staticVertices)
+    {
+        if (!Visible) return;
+        float size = 16 * scale, x = 12 * scale, y = 12 * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(x - 6 * scale, y - 6 * scale, 250 * scale, size * 4 + 16 * scale), 0.15f, 6, new Color(0, 0, 0, 170));
+        var white = new Color(235, 240, 245, 255);
+        Line(ui, "fps ", _shownFps, "F0", "", new Vector2(x, y), size, white);
+        Line(ui, "frame ", _shownMs, "F2", " ms", new Vector2(x, y + size), size, white);
+        Line(ui, "alloc ", _shownAlloc, "F0", " B/frame", new Vector2(x, y + size * 2), size, white);
+        Line(ui, "draw calls ", drawCalls, "F0", "", new Vector2(x, y + size * 3), size, white);
+        _ = staticVertices;
+    }
+
+    private void Line(UiRenderer ui, string label, double value, string format, string unit, Vector2 at, float size, Color c)
+    {
+        var span = _line.AsSpan();
+        label.AsSpan().CopyTo(span);
+        int n = label.Length;
+        value.TryFormat(span[n..], out int written, format, System.Globalization.CultureInfo.InvariantCulture);
+        n += written;
+        unit.AsSpan().CopyTo(span[n..]);
+        n += unit.Length;
+        ui.DrawChars(span[..n], at, size, c);
+    }
+}
