@@ -70,6 +70,6 @@ public sealed class Camera : Component
         return (Transform.Position + dir * NearClip, dir);
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Engine).Cameras.Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);
+    protected override void OnDisable() => RenderWorld.Of(Engine).Cameras.Remove(this);
 }

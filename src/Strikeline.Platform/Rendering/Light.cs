@@ -15,6 +15,6 @@ public sealed class Light : Component
     /// <summary>Distance at which a point light reaches zero.</summary>
     public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => RenderWorld.Of(Engine).Lights.Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Engine).Lights.Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(Engine).Lights.Add(this);
+    protected override void OnDisable() => RenderWorld.Of(Engine).Lights.Remove(this);
 }

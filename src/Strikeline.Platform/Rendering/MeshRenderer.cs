@@ -38,8 +38,8 @@ public sealed class MeshRenderer : Component
     /// <summary>Plain grey used when no material is given.</summary>
     public static readonly Material DefaultMaterial = new(new Color(0.7f, 0.7f, 0.7f)) { Name = "default" };
 
-    protected internal override void OnEnable() => Register();
-    protected internal override void OnDisable() => Unregister();
+    protected override void OnEnable() => Register();
+    protected override void OnDisable() => Unregister();
 
     private void Register()
     {

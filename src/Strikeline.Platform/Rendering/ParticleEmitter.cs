@@ -87,15 +87,15 @@ public sealed class ParticleEmitter : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear() => AliveCount = 0;
 
-    protected internal override void OnEnable() => RenderWorld.Of(Engine).Emitters.Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Engine).Emitters.Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(Engine).Emitters.Add(this);
+    protected override void OnDisable() => RenderWorld.Of(Engine).Emitters.Remove(this);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         for (float t = 0f; t < Prewarm; t += 0.05f) Simulate(0.05f);
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances the particles by dt seconds (the engine calls it every frame).</summary>
     public void Simulate(float dt)

@@ -27,9 +27,9 @@ public sealed class SceneLighting : Component
     /// <summary>Distance where fog hides everything.</summary>
     public float FogEnd { get; set; } = 220f;
 
-    protected internal override void OnEnable() => RenderWorld.Of(Engine).Lighting = this;
+    protected override void OnEnable() => RenderWorld.Of(Engine).Lighting = this;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var w = RenderWorld.Of(Engine);
         if (w.Lighting == this) w.Lighting = null;

@@ -21,6 +21,6 @@ public sealed class Text3D : Component
     /// <summary>Bold face.</summary>
     public bool Bold { get; set; }
 
-    protected internal override void OnEnable() => RenderWorld.Of(Engine).Texts.Add(this);
-    protected internal override void OnDisable() => RenderWorld.Of(Engine).Texts.Remove(this);
+    protected override void OnEnable() => RenderWorld.Of(Engine).Texts.Add(this);
+    protected override void OnDisable() => RenderWorld.Of(Engine).Texts.Remove(this);
 }
