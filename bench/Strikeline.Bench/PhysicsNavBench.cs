@@ -21,6 +21,7 @@ public static class PhysicsNavBench
         var rays = new List<double>();
         var paths = new List<double>();
         var builds = new List<double>();
+        Once(0);   // warm-up run: lets the JIT finish tiering so the figures describe a warm game
         for (int run = 0; run < Runs; run++)
         {
             var r = Once(run + 1);

@@ -7,7 +7,7 @@ namespace Strikeline.Platform.Navigation;
 internal sealed class NavPathfinder
 {
     // Slightly greedy A*: paths stay near-shortest (string pulling removes the zig-zags) and far fewer cells open.
-    private const float HeuristicWeight = 1.3f;
+    private const float HeuristicWeight = 1.5f;
 
     private readonly NavGrid _g;
     private float[] _cost = Array.Empty<float>();
@@ -134,7 +134,8 @@ internal sealed class NavPathfinder
         var g = _g;
         float dx = to.X - from.X, dz = to.Z - from.Z;
         float len = MathF.Sqrt(dx * dx + dz * dz);
-        int steps = (int)MathF.Ceiling(len / (g.CellSize * 0.25f));
+        // Half-cell samples land in the same or a neighbouring cell; a diagonal step needs both side cells linked.
+        int steps = (int)MathF.Ceiling(len / (g.CellSize * 0.5f));
         g.ColumnAt(from, out int cx, out int cz);
         for (int s = 1; s <= steps; s++)
         {
