@@ -54,7 +54,7 @@ public static class FirefightScene
         var engine = scene.Engine;
         var settings = CombatantSettings.Load(engine);
         BuildWorld(engine);
-        NavGrid.Build(scene);
+        new SceneObject(engine, "NavGrid").AddComponent<NavGridBaker>();
 
         var cam = BuildCamera(engine);
         BuildCanvas(engine);
@@ -183,22 +183,15 @@ public static class FirefightScene
     private static Camera BuildCamera(Engine engine)
     {
         var o = new SceneObject(engine, "Main Camera") { Tag = "MainCamera" };
-        var eye = Origin + ReadVec("FF_EYE", new Vector3(-21f, 17f, -37f));
-        var look = Origin + ReadVec("FF_LOOK", new Vector3(1f, 0f, 3f));
+        // From above the east wall, across the yard: the squad on the left, the terrorists on the right.
+        var eye = Origin + new Vector3(31f, 11f, -6f);
+        var look = Origin + new Vector3(-3f, 0f, 1f);
         o.Transform.SetPositionAndRotation(eye, MathUtil.LookRotation(Vector3.Normalize(look - eye)));
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 52f;
         cam.FarClip = 400f;
         o.AddComponent<AudioListener>();
         return cam;
-    }
-
-    private static Vector3 ReadVec(string env, Vector3 fallback)
-    {
-        var v = Environment.GetEnvironmentVariable(env);
-        if (v == null) return fallback;
-        var p = v.Split(',');
-        return new Vector3(float.Parse(p[0]), float.Parse(p[1]), float.Parse(p[2]));
     }
 
     private static void BuildCanvas(Engine engine)

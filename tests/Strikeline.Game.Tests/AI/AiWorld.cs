@@ -46,13 +46,13 @@ internal sealed class AiWorld : IDisposable
         var e = scene.Engine;
         var floor = new SceneObject(e, "Floor");
         floor.Transform.Position = new Vector3(0, -0.25f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200, 0.5f, 200);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(90, 0.5f, 90);
         floor.AddComponent<NavWalkable>();
         Roster = new SceneObject(e, "NPCController").AddComponent<NPCController>();
         Gc = new SceneObject(e, "GameController").AddComponent<GameController>();
         Gc.npcController = Roster;
         _extra?.Invoke(scene);
-        NavGrid.Build(scene);
+        new SceneObject(e, "NavGrid").AddComponent<NavGridBaker>();
     }
 
     /// <summary>A combatant of a kind, placed and (unless asked otherwise) active.</summary>
