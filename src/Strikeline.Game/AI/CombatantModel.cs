@@ -14,10 +14,10 @@ public static class CombatantModel
     private sealed record Palette(Material Shirt, Material Pants, Material Vest, Material Skin, Material Head, Material Gear,
         Material Accent, Material Gloves, Material Boots, Material GunBody, Material GunFurniture);
 
-    private static Material M(string name, float r, float g, float b, TextureKind tex = TextureKind.None, float spec = 0.08f) =>
-        new(new Color(r, g, b), tex, 0.45f) { Name = name, WorldUv = false, Specular = spec };
+    private static Material M(string name, float r, float g, float b, TextureKind tex = TextureKind.None, float shine = 0.08f) =>
+        new(new Color(r, g, b), tex, 0.45f) { Name = name, WorldUv = false, Specular = shine };
 
-    private static readonly Material Glass = M("ai-glass", 0.05f, 0.07f, 0.09f, spec: 0.9f);
+    private static readonly Material Glass = M("ai-glass", 0.05f, 0.07f, 0.09f, shine: 0.9f);
     private static readonly Material Metal = M("ai-metal", 0.16f, 0.17f, 0.19f, TextureKind.Metal, 0.55f);
     private static readonly Material Flash = new(new Color(1f, 0.82f, 0.4f)) { Name = "ai-flash", Emissive = new Color(1f, 0.7f, 0.25f), Unlit = true };
 
@@ -32,7 +32,7 @@ public static class CombatantModel
         Gloves: M("sq-gloves", 0.06f, 0.06f, 0.07f),
         Boots: M("sq-boots", 0.05f, 0.05f, 0.06f),
         GunBody: Metal,
-        GunFurniture: M("sq-polymer", 0.1f, 0.1f, 0.11f, spec: 0.25f));
+        GunFurniture: M("sq-polymer", 0.1f, 0.1f, 0.11f, shine: 0.25f));
 
     private static readonly Palette Terrorist = new(
         Shirt: M("tr-shirt", 0.63f, 0.53f, 0.37f, TextureKind.Plaster),

@@ -28,7 +28,7 @@ public static class FirefightScene
 
     private const float WallHeight = 3.4f, WallThickness = 0.6f;
 
-    private static Material Mat(string name, Color c, TextureKind t, float tile, float spec = 0.05f) => new(c, t, tile) { Name = name, Specular = spec };
+    private static Material Mat(string name, Color c, TextureKind t, float tile, float shine = 0.05f) => new(c, t, tile) { Name = name, Specular = shine };
 
     private static readonly Material Ground = Mat("ff-ground", new Color(0.55f, 0.53f, 0.5f), TextureKind.Concrete, 4f);
     private static readonly Material Sand = Mat("ff-sand", new Color(0.72f, 0.64f, 0.5f), TextureKind.Sand, 6f);
