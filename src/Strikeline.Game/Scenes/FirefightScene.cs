@@ -198,7 +198,6 @@ public static class FirefightScene
     {
         var canvas = Ui.Canvas(engine, "MainCanvas");
         canvas.GameObject.Tag = "MainCanvas";
-        canvas.GameObject.AddComponent<CanvasOverlay>();
         var top = Ui.Panel(canvas.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(520, 56), new Color(0.03f, 0.05f, 0.08f, 0.6f), 14).Transform;
         Ui.Text(top, "Title", "FIREFIGHT", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(180, 44), 30, Color.White).Bold = true;
         Ui.Image(top, "SquadChip", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(16, 16), SpriteFactory.Circle(), new Color(0.3f, 0.72f, 1f));
