@@ -11,6 +11,7 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register("GameplayMap1", GameplayMapScene.Build);
+        engine.Scenes.Register("FpsRange", FpsRangeScene.Build);
     }
 
     /// <summary>The scene a plain start opens.</summary>
