@@ -64,7 +64,7 @@ public static class PlayerMotor
         bool blocked = Slide(world, cfg, ref pos, delta, ref vel, groundMode: true);
 
         if (blocked && wasGrounded && delta.LengthSquared() > 1e-10f)
-            TryStepUp(world, cfg, start, horizontal * dt, ref pos, ref vel, ref s.StepDelta);
+            TryStepUp(world, cfg, start, horizontal * dt, horizontal, ref pos, ref vel, ref s.StepDelta);
 
         // Up or down.
         var vertical = new Vector3(0f, vy * dt, 0f);
@@ -150,15 +150,21 @@ public static class PlayerMotor
     }
 
     /// <summary>Lift, move across, settle: kept only when it lands on walkable ground further along.</summary>
-    private static void TryStepUp(IMoveWorld world, MoveSettings cfg, Vector3 start, Vector3 delta, ref Vector3 pos, ref Vector3 vel, ref float stepDelta)
+    private static void TryStepUp(IMoveWorld world, MoveSettings cfg, Vector3 start, Vector3 delta, Vector3 wantVel, ref Vector3 pos, ref Vector3 vel, ref float stepDelta)
     {
         float lift = cfg.StepHeight;
         if (CapsuleCast(world, cfg, start, Vector3.UnitY, lift + cfg.SkinWidth, out var ceiling))
             lift = MathF.Max(0f, ceiling.Distance - cfg.SkinWidth);
         if (lift < 1e-3f) return;
         var trial = start + new Vector3(0f, lift, 0f);
-        var trialVel = vel;
-        Slide(world, cfg, ref trial, new Vector3(delta.X, 0f, delta.Z), ref trialVel, groundMode: true);
+        var trialVel = wantVel;
+        // Reach at least a little way over the edge, or a body resting against a step never gets its
+        // feet above it.
+        var across = new Vector3(delta.X, 0f, delta.Z);
+        float len = across.Length();
+        if (len < 1e-6f) return;
+        across *= MathF.Max(len, cfg.Radius * 0.25f) / len;
+        Slide(world, cfg, ref trial, across, ref trialVel, groundMode: true);
         if (!CapsuleCast(world, cfg, trial, -Vector3.UnitY, lift + cfg.SkinWidth, out var floor) || floor.Normal.Y < cfg.MinGroundNormalY)
             return;
         trial.Y -= MathF.Max(0f, floor.Distance - cfg.SkinWidth);
