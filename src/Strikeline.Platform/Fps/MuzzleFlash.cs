@@ -23,7 +23,7 @@ public sealed class MuzzleFlash : Component
     public bool IsShowing => _blades.Count > 0 && _blades[0].Enabled;
 
     private static readonly Material Core = new(new Color(1f, 0.9f, 0.6f)) { Name = "muzzle-core", Emissive = new Color(1f, 0.85f, 0.5f), Unlit = true };
-    private static readonly Material Outer = new(new Color(1f, 0.55f, 0.15f, 0.85f)) { Name = "muzzle-outer", Emissive = new Color(1f, 0.5f, 0.12f), Unlit = true };
+    private static readonly Material Outer = new(new Color(1f, 0.62f, 0.25f, 0.85f)) { Name = "muzzle-outer", Emissive = new Color(1f, 0.55f, 0.2f), Unlit = true };
 
     protected override void Awake()
     {
@@ -32,7 +32,7 @@ public sealed class MuzzleFlash : Component
         {
             var blade = new SceneObject(Engine, "Blade", Transform) { Layer = layer };
             blade.Transform.LocalRotation = MathUtil.Euler(0, 0, i * 60f);
-            blade.Transform.LocalScale = new Vector3(0.11f, 0.018f, 0.16f) * Size;
+            blade.Transform.LocalScale = new Vector3(0.075f, 0.012f, 0.12f) * Size;
             blade.Transform.LocalPosition = new Vector3(0, 0, 0.07f * Size);
             var r = blade.AddComponent<MeshRenderer>();
             r.Kind = MeshKind.Box;

@@ -122,7 +122,7 @@ public sealed class ViewModel : Component
         {
             float tilt = Bump(phase, 0.05f, 0.25f, 0.8f, 0.97f);
             pos += new Vector3(-0.05f, -0.045f, 0.02f) * tilt;
-            euler += new Vector3(-14f, 12f, 34f) * tilt;
+            euler += new Vector3(-12f, 10f, 24f) * tilt;
             // A jolt when the fresh magazine seats.
             float seat = Bump(phase, 0.68f, 0.72f, 0.74f, 0.82f);
             pos += new Vector3(0f, 0.012f, 0f) * seat;

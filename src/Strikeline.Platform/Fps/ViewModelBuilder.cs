@@ -12,11 +12,11 @@ namespace Strikeline.Platform.Fps;
 public static class ViewModelBuilder
 {
     /// <summary>Blued steel.</summary>
-    public static readonly Material Gunmetal = new(new Color(0.2f, 0.21f, 0.23f), TextureKind.Metal, 0.35f) { Name = "vm-gunmetal", Specular = 0.75f, WorldUv = false };
+    public static readonly Material Gunmetal = new(new Color(0.34f, 0.35f, 0.38f), TextureKind.Metal, 0.35f) { Name = "vm-gunmetal", Specular = 0.8f, WorldUv = false };
     /// <summary>Near-black steel for barrels and rails.</summary>
-    public static readonly Material DarkSteel = new(new Color(0.09f, 0.095f, 0.1f), TextureKind.Metal, 0.3f) { Name = "vm-darksteel", Specular = 0.85f, WorldUv = false };
+    public static readonly Material DarkSteel = new(new Color(0.17f, 0.175f, 0.19f), TextureKind.Metal, 0.3f) { Name = "vm-darksteel", Specular = 0.9f, WorldUv = false };
     /// <summary>Black polymer furniture.</summary>
-    public static readonly Material Polymer = new(new Color(0.13f, 0.13f, 0.14f), TextureKind.Plaster, 0.25f) { Name = "vm-polymer", Specular = 0.25f, WorldUv = false };
+    public static readonly Material Polymer = new(new Color(0.2f, 0.2f, 0.21f), TextureKind.Plaster, 0.25f) { Name = "vm-polymer", Specular = 0.3f, WorldUv = false };
     /// <summary>Sand-coloured furniture.</summary>
     public static readonly Material Tan = new(new Color(0.55f, 0.47f, 0.34f), TextureKind.Plaster, 0.25f) { Name = "vm-tan", Specular = 0.2f, WorldUv = false };
     /// <summary>Olive furniture.</summary>
@@ -24,7 +24,7 @@ public static class ViewModelBuilder
     /// <summary>Wood for the shotgun.</summary>
     public static readonly Material Wood = new(new Color(0.45f, 0.27f, 0.14f), TextureKind.CrateWood, 0.4f) { Name = "vm-wood", Specular = 0.3f, WorldUv = false };
     /// <summary>Tactical gloves.</summary>
-    public static readonly Material Glove = new(new Color(0.16f, 0.15f, 0.13f), TextureKind.Plaster, 0.2f) { Name = "vm-glove", Specular = 0.1f, WorldUv = false };
+    public static readonly Material Glove = new(new Color(0.24f, 0.22f, 0.19f), TextureKind.Plaster, 0.2f) { Name = "vm-glove", Specular = 0.1f, WorldUv = false };
     /// <summary>Camouflage sleeves.</summary>
     public static readonly Material Sleeve = new(new Color(0.42f, 0.44f, 0.34f), TextureKind.Camo, 0.35f) { Name = "vm-sleeve", WorldUv = false };
     /// <summary>Red-dot and scope glass.</summary>
@@ -213,10 +213,10 @@ public static class ViewModelBuilder
     private static void RedDot(Engine e, SceneObject root, Vector3 at)
     {
         Box(e, root, DarkSteel, at + new Vector3(0, -0.018f, 0), new(0.03f, 0.012f, 0.05f));
-        Cyl(e, root, DarkSteel, at + new Vector3(0, 0.008f, 0), 0.042f, 0.06f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.008f, 0.031f), 0.034f, 0.002f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.008f, -0.031f), 0.034f, 0.002f);
-        Sphere(e, root, Dot, at + new Vector3(0, 0.008f, -0.029f), new(0.004f, 0.004f, 0.002f));
+        Cyl(e, root, DarkSteel, at + new Vector3(0, 0.006f, 0), 0.032f, 0.055f);
+        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, 0.028f), 0.026f, 0.002f);
+        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, -0.028f), 0.026f, 0.002f);
+        Sphere(e, root, Dot, at + new Vector3(0, 0.006f, -0.026f), new(0.004f, 0.004f, 0.002f));
     }
 
     private static void Scope(Engine e, SceneObject root, Vector3 at)
