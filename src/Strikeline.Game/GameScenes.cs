@@ -12,6 +12,7 @@ public static class GameScenes
     {
         engine.Scenes.Register("GameplayMap1", GameplayMapScene.Build);
         engine.Scenes.Register(FirefightScene.Name, FirefightScene.Build);
+        engine.Scenes.Register("FpsRange", FpsRangeScene.Build);
     }
 
     /// <summary>The scene a plain start opens.</summary>
