@@ -13,6 +13,8 @@ public static class GameScenes
         engine.Scenes.Register("GameplayMap1", GameplayMapScene.Build);
         engine.Scenes.Register("MainMenu", MainMenuScene.Build);
         engine.Scenes.Register("HudDemo", HudDemoScene.Build);
+        engine.Scenes.Register(FirefightScene.Name, FirefightScene.Build);
+        engine.Scenes.Register("FpsRange", FpsRangeScene.Build);
     }
 
     /// <summary>The scene a plain start opens.</summary>

@@ -16,17 +16,17 @@ internal sealed class HostGraphics : IDisposable
     private readonly UiDrawList _ui = new();
     private readonly SampleHud _hud = new();
 
-    public HostGraphics(Log log)
+    public HostGraphics(Log log, Task<TextureData[]> textures)
     {
         Shader = new LitShader();
-        if (!Shader.Valid) log.Error("the lit shader did not compile; surfaces draw unlit");
         Cache = new GpuCache(Shader);
+        Cache.WarmTextures(textures.Result);
+        if (!Shader.Valid) log.Error("the lit shader did not compile; surfaces draw unlit");
         Fonts = new FontSet();
         if (!Fonts.IsSystemFont) log.Warning("DejaVu Sans not found; using the built-in font");
         Shadow = new ShadowMap(log);
         Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts), Shadow);
         Ui = new UiRenderer(Fonts, Cache);
-        Cache.WarmTextures();
     }
 
     public LitShader Shader { get; }
@@ -37,6 +37,9 @@ internal sealed class HostGraphics : IDisposable
     public UiRenderer Ui { get; }
     public PerfOverlay Perf { get; } = new();
 
+    /// <summary>Starts generating the procedural textures on worker threads (before the window opens).</summary>
+    public static Task<TextureData[]> PrepareTextures() => Task.Run(() => ProceduralTextures.GenerateAll());
+
     /// <summary>Draws the 3D world and the UI between BeginDrawing and EndDrawing (called by the caller).</summary>
     public void Draw(Engine engine)
     {
@@ -46,6 +49,13 @@ internal sealed class HostGraphics : IDisposable
         Scene.Time = engine.Time.RealTime;
         Scene.Render(world, screen);
         _ui.Clear();
+        var canvases = UiSystem.Of(engine);
+        var uiList = canvases.DrawList;
+        for (int i = 0; i < uiList.Count; i++)
+        {
+            ref var c = ref _ui.Add(uiList[i].Kind);
+            c = uiList[i];
+        }
         var overlays = world.Overlays;
         for (int i = 0; i < overlays.Count; i++)
         {
@@ -53,11 +63,11 @@ internal sealed class HostGraphics : IDisposable
             catch (Exception ex) { engine.Log.Exception($"overlay {overlays[i].GetType().Name}", ex); }
         }
         // Until the game's interface registers itself, gameplay scenes show the sample HUD.
-        if (overlays.Count == 0 && engine.ActiveScene.Name != SceneManager.EmptySceneName && world.Cameras.Count > 0)
+        if (overlays.Count == 0 && canvases.Canvases.Count == 0 && engine.ActiveScene.Name != SceneManager.EmptySceneName && world.Cameras.Count > 0)
             _hud.Build(_ui, screen, engine.Time.Time);
         Ui.Draw(_ui);
 
-        Perf.Draw(Ui, screen.Y / 720f, Scene.DrawCalls + Ui.Commands, Cache.StaticVertexCount);
+        Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Commands);
     }
 
     /// <summary>The bench's bare draw: only the merged static geometry with the same shader and cameras.</summary>

@@ -18,10 +18,11 @@ internal static class RenderBench
 
     public static int Run(Options o, Log log)
     {
+        var textures = HostGraphics.PrepareTextures();
         if (!WindowHost.OpenWindow(o, false, log)) return 1;
         using var engine = Boot.CreateEngine(o, log);
         engine.InputSource = new RaylibInput { Disabled = true };
-        using var gfx = new HostGraphics(log);
+        var gfx = new HostGraphics(log, textures);
         engine.Services.Set<ITextMeasurer>(gfx.Ui);
 
         long t0 = Stopwatch.GetTimestamp();
@@ -70,6 +71,8 @@ internal static class RenderBench
         string json = JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true });
         Console.WriteLine(json);
         if (o.BenchFile != null) File.WriteAllText(o.BenchFile, json);
+        // GPU resources go before the context does.
+        gfx.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

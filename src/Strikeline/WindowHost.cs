@@ -3,6 +3,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Strikeline.Input;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Services;
@@ -35,22 +36,28 @@ internal static class WindowHost
     {
         if (o.BenchRender) return RenderBench.Run(o, log);
         bool shooting = o.Screenshot != null;
+        var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
         using var engine = Boot.CreateEngine(o, log);
+        // Screenshot runs stay silent: they are tests and captures, not play.
+        var audio = shooting ? null : new Audio.RaylibAudioBackend();
+        if (audio != null) engine.Services.Set<IAudioBackend>(audio);
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         var app = engine.Services.Require<Application>();
         var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
         int code = 0;
-        using (var gfx = new HostGraphics(log))
+        using (var gfx = new HostGraphics(log, textures))
         {
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
+            UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             Boot.LoadFirstScene(engine, o);
             code = Loop(o, log, engine, gfx, app, before, profile);
         }
         var state = InputState.Of(engine);
         if (state.CursorCaptured) Raylib.EnableCursor();
+        audio?.Dispose();
         Raylib.CloseWindow();
         profile.Dispose();
         return code;
@@ -61,7 +68,7 @@ internal static class WindowHost
         bool shooting = o.Screenshot != null;
         long frame = 0;
         double limit = o.Seconds ?? double.MaxValue, elapsed = 0, longest = 0, firstFrameMs = 0;
-        long allocAtWarm = 0;
+        long allocAtWarm = 0, allocBeforeFrame = 0;
         var wall = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();
         bool screenshotAsked = false;
@@ -74,6 +81,7 @@ internal static class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             long allocStart = GC.GetAllocatedBytesForCurrentThread();
+            allocBeforeFrame = allocStart;
 
             engine.Step(dt);
             Raylib.BeginDrawing();
@@ -90,13 +98,15 @@ internal static class WindowHost
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
             if (frame == 1) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            // The closing screenshot's PNG encoding is not a game frame: keep it out of the figures.
+            if (finalShot) break;
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
-            if (finalShot) break;
+            allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
         }
         log.Info($"first frame drawn {firstFrameMs:F0} ms after start");
         if (o.ReportFile == null) return 0;
-        long measured = frame - WarmUpFrames;
+        long measured = (shooting ? frame - 1 : frame) - WarmUpFrames;
         var report = new RunReport
         {
             Scene = engine.ActiveScene.Name,
@@ -105,7 +115,7 @@ internal static class WindowHost
             Frames = engine.Time.FrameCount,
             PhysicsSteps = engine.Time.FixedStepCount,
             WallSeconds = wall.Elapsed.TotalSeconds,
-            AllocatedBytesPerFrame = measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0,
+            AllocatedBytesPerFrame = measured > 0 ? (allocBeforeFrame - allocAtWarm) / (double)measured : 0,
             LongestFrameMs = longest,
             Errors = log.ErrorCount,
             ProfileBefore = before,

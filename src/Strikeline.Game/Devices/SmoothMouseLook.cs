@@ -4,13 +4,14 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Devices;
 
 /// <summary>Turns its own object by yaw and pitch from drags or the mouse.</summary>
-public sealed class SmoothMouseLook : Component
+public sealed class SmoothMouseLook : Component, IPlayerLook
 {
     private const float MoveSmoothingPause = 0.1f;
 
@@ -66,6 +67,12 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Signed yaw change of the last frame.</summary>
     public float horizontalDelta => angles.horizontalDelta;
 
+    /// <summary>The heading the body walks along: yaw plus horizontal recoil.</summary>
+    public float Yaw => angles.rotationX + angles.recoilX;
+
+    float IPlayerLook.sensitivity { get => sensitivity; set => sensitivity = value; }
+    float IPlayerLook.sensitivityAmt { get => sensitivityAmt; set => sensitivityAmt = value; }
+
     /// <summary>Turns the look on or off.</summary>
     public void allowAim(bool canAim) => canMouseLook = canAim;
 
@@ -81,6 +88,13 @@ public sealed class SmoothMouseLook : Component
 
     protected override void Start()
     {
+        // The player and its input record come from the main camera's camera control (player package).
+        var control = FindMainCameraControl();
+        if (control != null)
+        {
+            playerObj ??= control.playerObj;
+            if (InputComponent == null && control.InputComponent != null) InputComponent = new PlayerInputAdapter(control.InputComponent);
+        }
         var body = GetComponent<RigidBody>();
         if (body != null) body.FreezeRotation = true;
         myTransform = Transform;
@@ -88,6 +102,14 @@ public sealed class SmoothMouseLook : Component
         var e = MathUtil.ToEuler(parent?.Rotation ?? Quaternion.Identity);
         originalRotation = MathUtil.Euler(e.X, e.Y, 0f);
         sensitivityAmt = sensitivity;
+    }
+
+    private CameraControl? FindMainCameraControl()
+    {
+        var objects = GameObject.Scene.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].CompareTag("MainCamera")) return objects[i].GetComponentInParent<CameraControl>() ?? objects[i].GetComponentInChildren<CameraControl>();
+        return null;
     }
 
     protected override void Update()

@@ -20,7 +20,6 @@ public static class MatchHud
         var canvas = Ui.Canvas(engine, "MainCanvas", 10);
         canvas.GameObject.Tag = "MainCanvas";
         var c = canvas.Transform;
-        UiHostBridge.Ensure(canvas.GameObject);
         SpriteFactory.Warm();
 
         // The interface's object stays inactive until everything is wired, as a scene file would load it.

@@ -20,7 +20,6 @@ public static class MainMenuScene
     private static void BuildCanvas(Engine engine)
     {
         var canvas = Ui.Canvas(engine, "MenuCanvas");
-        UiHostBridge.Ensure(canvas.GameObject);
         var root = Backdrop_(canvas.Transform, "Backdrop", new Color(0.035f, 0.045f, 0.06f, 1f)).Transform;
         var glow = Ui.Image(root, "Glow", Centre, new Vector2(0, 60), new Vector2(1100, 700), SpriteFactory.Glow(), new Color(0.95f, 0.6f, 0.15f, 0.12f));
         glow.RaycastTarget = false;

@@ -10,6 +10,15 @@ public static class ProceduralTextures
     /// <summary>Side of the generated textures in pixels.</summary>
     public const int Size = 256;
 
+    /// <summary>Every kind at once, generated in parallel; indexed by (int)kind.</summary>
+    public static TextureData[] GenerateAll(int size = Size)
+    {
+        var kinds = Enum.GetValues<TextureKind>();
+        var all = new TextureData[kinds.Length];
+        Parallel.For(0, kinds.Length, i => all[(int)kinds[i]] = Generate(kinds[i], size));
+        return all;
+    }
+
     /// <summary>The pixels of a texture kind (None gives a white 4×4).</summary>
     public static TextureData Generate(TextureKind kind, int size = Size)
     {

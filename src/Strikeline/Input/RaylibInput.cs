@@ -5,6 +5,7 @@ using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.UI;
 
 namespace Strikeline.Input;
 
@@ -27,6 +28,7 @@ internal sealed class RaylibInput : IInputSource
 
     private bool _wasFocused = true;
     private bool _skipDelta = true;
+    private bool _padFireHeld;
 
     /// <summary>When set (screenshots, benches) the devices are not read at all.</summary>
     public bool Disabled { get; set; }
@@ -34,9 +36,13 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(Engine engine)
     {
         var state = InputState.Of(engine);
+        var ui = UiSystem.Of(engine);
+        ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Disabled)
         {
             state.Merge(PlayerInput.None);
+            ui.Pointer.MousePresent = false;
+            ui.Pointer.ClearTouches();
             return;
         }
         bool focused = Raylib.IsWindowFocused();
@@ -58,6 +64,7 @@ internal sealed class RaylibInput : IInputSource
             p.TouchIds[i] = Raylib.GetTouchPointId(i);
             p.TouchPositions[i] = Raylib.GetTouchPosition(i);
         }
+        CopyPointer(p, ui.Pointer);
 
         var k = PlayerInput.None;
         float x = (state.IsDown(Key.D) ? 1f : 0f) - (state.IsDown(Key.A) ? 1f : 0f);
@@ -84,7 +91,34 @@ internal sealed class RaylibInput : IInputSource
         k.Pause = state.WasPressed(Key.Escape);
         for (int i = 0; i < 9; i++)
             if (state.WasPressed(Key.Alpha1 + i)) k.WeaponSlot = i;
+        if (Raylib.IsGamepadAvailable(0)) AddGamepad(ref k, Raylib.GetFrameTime());
         state.Merge(k);
+    }
+
+    /// <summary>First gamepad: left stick moves, right stick looks, triggers fire and aim, face buttons act.</summary>
+    private void AddGamepad(ref PlayerInput k, float dt)
+    {
+        const float DeadZone = 0.18f, LookSpeed = 160f; // degrees per second at full tilt
+        static float Dz(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - MathF.Sign(v) * DeadZone) / (1f - DeadZone);
+        var move = new Vector2(Dz(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)), -Dz(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        if (move != Vector2.Zero) k.Move = move;
+        var look = new Vector2(Dz(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)), -Dz(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        k.Look += look * LookSpeed * dt;
+        bool fire = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0.3f || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        k.Fire |= fire;
+        k.FirePressed |= fire && !_padFireHeld;
+        _padFireHeld = fire;
+        k.Aim |= Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0.3f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
+        k.Reload |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceLeft);
+        k.Jump |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
+        k.Crouch |= Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        k.Use |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp);
+        k.Sprint |= Raylib.IsGamepadButtonDown(0, GamepadButton.LeftThumb);
+        k.Pause |= Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight)) k.WeaponScroll += 1;
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft)) k.WeaponScroll -= 1;
+        k.GrenadeFrag |= Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp);
+        k.GrenadeFlash |= Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown);
     }
 
     private void UpdateCapture(InputState state, bool focused)
@@ -108,5 +142,17 @@ internal sealed class RaylibInput : IInputSource
             state.CursorCaptured = false;
         }
         _wasFocused = focused;
+    }
+
+    // The UI routes the same pointer the game sees; on a touch screen Raylib also reports the first
+    // touch as the mouse, so the mouse is left out while fingers are down.
+    private static void CopyPointer(PointerState from, PointerInput to)
+    {
+        to.MousePresent = from.MousePresent && from.TouchCount == 0;
+        to.MousePosition = from.MousePosition;
+        to.MouseLeftDown = from.LeftDown;
+        to.MouseWheel = from.Wheel;
+        to.ClearTouches();
+        for (int i = 0; i < from.TouchCount; i++) to.AddTouch(from.TouchIds[i], from.TouchPositions[i]);
     }
 }

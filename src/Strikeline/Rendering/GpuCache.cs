@@ -108,10 +108,11 @@ internal sealed unsafe class GpuCache : IDisposable
         return t;
     }
 
-    /// <summary>Generates every procedural texture now so the first frames do not stall.</summary>
-    public void WarmTextures()
+    /// <summary>Uploads every procedural texture now (generated ahead, in parallel) so the first frames do not stall.</summary>
+    public void WarmTextures(TextureData[] generated)
     {
-        foreach (var kind in Enum.GetValues<TextureKind>()) TextureFor(kind);
+        foreach (var kind in Enum.GetValues<TextureKind>())
+            if (!_procedural.ContainsKey(kind) && (int)kind < generated.Length) _procedural[kind] = Upload(generated[(int)kind], true, true);
     }
 
     private static Texture2D Upload(TextureData data, bool repeat, bool smooth)
@@ -122,7 +123,8 @@ internal sealed unsafe class GpuCache : IDisposable
         if (repeat)
         {
             Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: trilinear costs ~10 % more frame time on software GL for little gain.
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         }
         else

@@ -88,7 +88,7 @@ internal sealed unsafe class LitShader : IDisposable
             if (ndl > 0.0) ndl *= sunVisibility(n, l);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * ndl;
             vec3 h = normalize(l + v);
-            vec3 spec = sunColor * (specular * pow(max(dot(n, h), 0.0), 32.0) * step(0.0, ndl));
+            vec3 highlight = sunColor * (specular * pow(max(dot(n, h), 0.0), 32.0) * step(0.0, ndl));
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPosRange[i].xyz - fragPosition;
@@ -96,7 +96,7 @@ internal sealed unsafe class LitShader : IDisposable
                 float att = clamp(1.0 - dl / pointPosRange[i].w, 0.0, 1.0);
                 light += pointColor[i] * (att * att * max(dot(n, d / max(dl, 1e-4)), 0.0));
             }
-            vec3 col = albedo * light + spec + emissive;
+            vec3 col = albedo * light + highlight + emissive;
             float fog = clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             col = mix(col, fogColor, fog * fog * (3.0 - 2.0 * fog));
             finalColor = vec4(col, colDiffuse.a * tex.a);

@@ -31,17 +31,17 @@ internal sealed class PerfOverlay
         _frames = 0;
     }
 
-    public void Draw(UiRenderer ui, float scale, int drawCalls, int staticVertices)
+    public void Draw(UiRenderer ui, float screenWidth, float scale, int drawCalls)
     {
         if (!Visible) return;
-        float size = 16 * scale, x = 12 * scale, y = 12 * scale;
+        // Top right, clear of the HUD's objective line and tallies.
+        float size = 16 * scale, x = screenWidth - 250 * scale, y = 84 * scale;
         Raylib.DrawRectangleRounded(new Rectangle(x - 6 * scale, y - 6 * scale, 250 * scale, size * 4 + 16 * scale), 0.15f, 6, new Color(0, 0, 0, 170));
         var white = new Color(235, 240, 245, 255);
         Line(ui, "fps ", _shownFps, "F0", "", new Vector2(x, y), size, white);
         Line(ui, "frame ", _shownMs, "F2", " ms", new Vector2(x, y + size), size, white);
         Line(ui, "alloc ", _shownAlloc, "F0", " B/frame", new Vector2(x, y + size * 2), size, white);
         Line(ui, "draw calls ", drawCalls, "F0", "", new Vector2(x, y + size * 3), size, white);
-        _ = staticVertices;
     }
 
     private void Line(UiRenderer ui, string label, double value, string format, string unit, Vector2 at, float size, Color c)

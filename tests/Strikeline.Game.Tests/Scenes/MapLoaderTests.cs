@@ -76,7 +76,9 @@ public sealed class MapLoaderTests
         Assert.Equal(2, def.Solids.Count(s => s.Name == "roof"));
         // Stairs reach the roof of the two-storey building (7.2 units).
         Assert.True(def.Solids.Where(s => s.Name == "step").Max(s => s.Center.Y + s.Size.Y / 2) >= 7.1f);
-        Assert.All(def.Solids, s => Assert.True(MathF.Abs(s.Center.X) <= 65 && MathF.Abs(s.Center.Z) <= 65, $"{s.Name} lies outside the compound"));
+        // Everything one can bump into lies inside the walls; the skyline beyond is scenery only.
+        Assert.All(def.Solids.Where(s => s.Solid), s => Assert.True(MathF.Abs(s.Center.X) <= 65 && MathF.Abs(s.Center.Z) <= 65, $"{s.Name} lies outside the compound"));
+        Assert.All(def.Cylinders.Where(c => c.Solid), c => Assert.True(MathF.Abs(c.Center.X) <= 65 && MathF.Abs(c.Center.Z) <= 65, "a solid prop lies outside the compound"));
         Assert.True(def.SpawnPoints["terrorists"].Count >= 5 && def.SpawnPoints["squad"].Count >= 4);
         Assert.NotEmpty(def.WayPoints);
     }

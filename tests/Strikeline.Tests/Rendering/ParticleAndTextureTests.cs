@@ -43,6 +43,25 @@ public sealed class ParticleAndTextureTests
     }
 
     [Theory]
+    [InlineData(ParticlePreset.MuzzleFlash, true)]
+    [InlineData(ParticlePreset.Impact, true)]
+    [InlineData(ParticlePreset.BloodPuff, true)]
+    [InlineData(ParticlePreset.Smoke, false)]
+    [InlineData(ParticlePreset.Fire, false)]
+    public void Presets_BurstOnlyWhenAsked_StreamsOnTheirOwn(ParticlePreset preset, bool burst)
+    {
+        using var h = new EngineHarness();
+        var e = ParticlePresets.Apply(h.Object("fx").AddComponent<ParticleEmitter>(), preset);
+        h.StepSeconds(0.5f);
+        Assert.Equal(burst, e.AliveCount == 0);
+        if (!burst) return;
+        e.Burst(ParticlePresets.BurstCount(preset));
+        Assert.Equal(ParticlePresets.BurstCount(preset), e.AliveCount);
+        h.StepSeconds(1.5f);
+        Assert.Equal(0, e.AliveCount);
+    }
+
+    [Theory]
     [InlineData(TextureKind.Concrete)]
     [InlineData(TextureKind.Brick)]
     [InlineData(TextureKind.Metal)]

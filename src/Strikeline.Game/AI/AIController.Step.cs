@@ -1,0 +1,230 @@
+// The combatant's physics step (muzzle flash, firing, steering by the current behaviour) and the aiming
+// operations it and the routines use.
+using System.Numerics;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Game.AI;
+
+public partial class AIController
+{
+    /// <summary>The navigation agent counts as arrived within this path length.</summary>
+    public const float ArrivalDistance = 1f;
+
+    private const float MuzzleFlashSeconds = 0.05f;
+    private const float TurnRate = 10f, StandingTurnRate = 5f, ScatterAimRate = 2f, RoofAimRate = 5f;
+    private const float HeightingScatter = 0.5f;
+
+    /// <summary>Fired bullets so far (for diagnostics and tests).</summary>
+    public int ShotsFired { get; private set; }
+
+    /// <summary>Per physics step: muzzle flash, firing while the target is in sight and "IsShoot" is set, steering.</summary>
+    protected override void FixedUpdate()
+    {
+        if (target == null || MatchCompleted || IsDeadAnim) return;
+        float dt = Time.DeltaTime;
+
+        if (Muzzle != null && Muzzle.ActiveSelf)
+        {
+            muzzleActiveTime += dt;
+            if (muzzleActiveTime > MuzzleFlashSeconds)
+            {
+                muzzleActiveTime = 0f;
+                Muzzle.SetActive(false);
+            }
+        }
+
+        if (facingPlayer && GetBool("IsShoot"))
+        {
+            bulletTime += dt;
+            if (bulletTime > fireRate) Fire();
+        }
+
+        Steer();
+    }
+
+    private void Fire()
+    {
+        bulletTime = 0f;
+        FireBurst--;
+        ShotsFired++;
+        if (bullet != null && bulletSpawnPoint != null)
+        {
+            var shot = Instantiate(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
+            var b = shot.GetComponent<bulletNormal>();
+            if (b != null)
+            {
+                b.Damage = AttackDamage;
+                b.Shooter = Transform;
+            }
+        }
+        if (Muzzle != null)
+        {
+            var e = Muzzle.Transform.LocalEulerAngles;
+            Muzzle.Transform.LocalEulerAngles = new Vector3(e.X, e.Y, Random.Range(0, 360));
+            Muzzle.SetActive(true);
+        }
+        if (index < FireSound.Length)
+        {
+            audioController?.PlayOneShot(FireSound[index]);
+            index++;
+            if (index >= FireSound.Length) index = 0;
+        }
+    }
+
+    private bool Arrived => navAgent == null || navAgent.RemainingDistance <= ArrivalDistance;
+
+    private void StopAgent() => navAgent?.Stop();
+
+    private void Steer()
+    {
+        switch (CurrentBehave)
+        {
+            case Behave.STANDING:
+            case Behave.Crouching:
+                StandingAimingToPlayer();
+                break;
+            case Behave.AIMING_RANDOM:
+                standing();
+                break;
+            case Behave.AIMING_PLAYER:
+                if (Arrived) { StopAgent(); stoped(); aimingToPlayer(); }
+                else SetBool("IsShoot", false);
+                break;
+            case Behave.WALKING:
+                if (Arrived) { StopAgent(); stoped(); IsPlayerWalking = false; }
+                break;
+            case Behave.StandingRoof:
+                Standing_Roof_Aiming();
+                break;
+            case Behave.AggressiveBeh:
+                if (Arrived) { StopAgent(); stoped(); }
+                aimingToPlayer();
+                break;
+            case Behave.TacticalShoot:
+                SteerTacticalShoot();
+                break;
+            case Behave.TacticalMove:
+                SetBool("IsShoot", false);
+                if (Arrived) { WaitForCoverDelay = false; StopAgent(); stoped(); }
+                break;
+            case Behave.TacticalMoveAndFire:
+                if (Arrived) { StopAgent(); stoped(); MoveAndFireWaitNext = true; WaitForAttackDelay = false; }
+                aimingToPlayer();
+                break;
+        }
+    }
+
+    private void SteerTacticalShoot()
+    {
+        if (followingTarget && GetAlert)
+        {
+            if (facingPlayer) StopAndAim();
+            else
+            {
+                Running("FollowPlayer");
+                if (!WaitForAttackDelay) aimingToPlayer();
+            }
+        }
+        else if (Arrived) StopAndAim();
+        else if (!WaitForAttackDelay) aimingToPlayer();
+    }
+
+    private void StopAndAim()
+    {
+        StopAgent();
+        stoped();
+        MoveAndFireWaitNext = false;
+        WaitForAttackDelay = false;
+        aimingToPlayer();
+    }
+
+    // ---- aiming ------------------------------------------------------------------------------------
+
+    /// <summary>Idle sway of the aim angles.</summary>
+    public void aiming()
+    {
+        if (IsDeadAnim) return;
+        float s = MathF.Sin(Time.Time);
+        valueAimX = s * aimingX;
+        valueAimY = aimingY * (s + 1f) / 2f;
+        SetFloat("VerAimAngle", valueAimY);
+        SetFloat("HorAimAngle", valueAimX);
+    }
+
+    /// <summary>Turns to the target (height included), optionally scatters the muzzle, and allows shooting
+    /// unless the reload plays or a move-and-fire leg is under way.</summary>
+    public void aimingToPlayer()
+    {
+        if (IsDeadAnim || target == null) return;
+        float dt = Time.DeltaTime;
+        var to = target.Position - Transform.Position;
+        if (enemyHeighting && bulletSpawnPoint != null)
+        {
+            var aim = target.Position + new Vector3(
+                Random.Range(-HeightingScatter, HeightingScatter),
+                Random.Range(-HeightingScatter, HeightingScatter),
+                Random.Range(-HeightingScatter, HeightingScatter));
+            LerpSpawnTowards(aim, ScatterAimRate * dt);
+        }
+        if (to.LengthSquared() > 1e-8f)
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(Vector3.Normalize(to)), MathUtil.Clamp01(TurnRate * dt));
+
+        if (Anim != null)
+        {
+            var reload = Anim.GetCurrentAnimatorStateInfo(CharacterAnimations.ReloadLayer);
+            if (reload.IsName("Rifle_Reload_2") && reload.NormalizedTime > 0f) return;
+        }
+        if (CurrentBehave == Behave.TacticalMoveAndFire && !MoveAndFireWaitNext) return;
+        SetBool("IsShoot", true);
+    }
+
+    /// <summary>Aim angles from the two positions and a level turn towards the target; shooting untouched.</summary>
+    public void StandingAimingToPlayer()
+    {
+        if (IsDeadAnim || target == null) return;
+        AimAnglesAndLevelTurn();
+    }
+
+    /// <summary>Like StandingAimingToPlayer with an upward-scattered muzzle; a bomb alert turns the
+    /// combatant into a tactical one for good.</summary>
+    public void Standing_Roof_Aiming()
+    {
+        if (IsDeadAnim) return;
+        if (AlertForBomb)
+        {
+            StopAllRoutines();
+            var routine = RoutineOf(Enemies.Tactical);
+            if (routine != null) StartRoutine(routine);
+            TypeOfEnemies = Enemies.Tactical;
+            CurrentBehave = Behave.TacticalShoot;
+            return;
+        }
+        if (target == null) return;
+        AimAnglesAndLevelTurn();
+        if (bulletSpawnPoint != null)
+        {
+            var aim = target.Position + new Vector3(Random.Range(0f, 1f), Random.Range(0f, 1.5f), Random.Range(0f, 1.5f));
+            LerpSpawnTowards(aim, RoofAimRate * Time.DeltaTime);
+        }
+    }
+
+    private void AimAnglesAndLevelTurn()
+    {
+        float angle = MathUtil.Angle(Transform.Position, target!.Position);
+        SetFloat("VerAimAngle", angle);
+        SetFloat("HorAimAngle", angle);
+        var flat = target.Position - Transform.Position;
+        flat.Y = 0f;
+        if (flat.LengthSquared() > 1e-8f)
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(Vector3.Normalize(flat)), MathUtil.Clamp01(StandingTurnRate * Time.DeltaTime));
+    }
+
+    private void LerpSpawnTowards(Vector3 aim, float t)
+    {
+        var spawn = bulletSpawnPoint!;
+        var dir = aim - spawn.Position;
+        if (dir.LengthSquared() < 1e-8f) return;
+        spawn.Rotation = Quaternion.Lerp(spawn.Rotation, MathUtil.LookRotation(Vector3.Normalize(dir)), MathUtil.Clamp01(t));
+    }
+}

@@ -1,0 +1,171 @@
+// The combatant template: a rigged humanoid in team colours with hit boxes on its bones, eyes, weapon,
+// bullet, sound sources, navigation agent, health bar and the controller with the values of its kind.
+// Also the bullet template and the helper that puts pooled (inactive) copies into a scene.
+using System.Numerics;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Rendering;
+
+namespace Strikeline.Game.AI;
+
+/// <summary>Templates of combatants and their bullets.</summary>
+public static class CombatantTemplate
+{
+    /// <summary>Tags of the hit boxes, as the damage relay reads them.</summary>
+    public const string HeadTag = "Head", BodyTag = "Body", LegsTag = "Legs";
+
+    /// <summary>Collision group of bullets, so two bullets never stop each other.</summary>
+    public const int BulletCollisionGroup = 77;
+
+    private const float AgentRadius = 0.35f;
+    private static readonly Material Tracer = new(new Color(1f, 0.85f, 0.45f)) { Name = "ai-tracer", Emissive = new Color(1f, 0.75f, 0.3f), Unlit = true };
+
+    /// <summary>A combatant of a kind for a team tag ("PlayerFriend" or "NPC").</summary>
+    public static Template For(string teamTag, Enemies kind, CombatantSettings settings)
+    {
+        var k = settings.For(kind);
+        bool squad = teamTag == "PlayerFriend";
+        var team = squad ? settings.Squad : settings.Terrorists;
+        var bullet = Bullet(settings);
+        var bar = HealthBarTemplate.For(squad);
+        var fire = new[] { Synth.Shot(k.Weapon == "launcher" ? WeaponSound.Rocket : squad ? WeaponSound.Rifle : WeaponSound.Smg) };
+        var alerts = new[] { Synth.Get(SynthSound.ShoutEnemy), Synth.Get(SynthSound.ShoutGo), Synth.Get(SynthSound.ShoutCover) };
+        var deaths = new[] { Synth.Get(SynthSound.ShoutDeath) };
+        var reloads = new[] { Synth.Get(SynthSound.Reload), Synth.Get(SynthSound.ReloadStart) };
+        return new Template($"{(squad ? "Squad" : "Terrorist")}{kind}", () =>
+        {
+            var root = new SceneObject(Engine.Current, $"{(squad ? "Squad" : "Terrorist")} {kind}") { Tag = teamTag };
+            var anim = root.AddComponent<Animator>();
+            anim.Definition = CharacterAnimations.For(CharacterKind.Combatant);
+            var rig = root.AddComponent<HumanoidRig>();
+            rig.Build();
+            CombatantModel.Dress(rig, squad);
+            AddHitBoxes(root, rig);
+            var weapon = k.Weapon == "launcher" ? CombatantModel.Launcher(rig) : CombatantModel.Rifle(rig, squad);
+
+            var eyes = new SceneObject(root.Engine, "rayOrigin", rig.BoneMap["Head"]);
+            eyes.Transform.LocalPosition = new Vector3(0, 0.11f, 0.16f);
+
+            var shots = root.AddComponent<AudioSource>();
+            shots.SpatialBlend = 1f;
+
+            var agent = root.AddComponent<NavAgent>();
+            agent.Radius = AgentRadius;
+            agent.Speed = k.walkSpeed;
+            agent.Acceleration = 14f;
+            agent.AngularSpeed = 540f;
+
+            var locator = root.AddComponent<EnemyLocator>();
+            locator.healthPanel = bar;
+            locator.healthPanelOffset = settings.HealthBarOffset;
+            locator.timeToStay = settings.HealthBarTimeToStay;
+            locator.isPlayer = team.BarShownFromStart;
+
+            var ai = root.AddComponent<AIController>();
+            Configure(ai, k);
+            ai.Anim = anim;
+            ai.rayOrigin = eyes.Transform;
+            ai.bullet = bullet;
+            ai.bulletSpawnPoint = weapon.SpawnPoint;
+            ai.Muzzle = weapon.Muzzle;
+            ai.FireSound = fire;
+            ai.AlertSounds = alerts;
+            ai.DeadSound = deaths;
+            ai.ReloadSound = reloads;
+            return root;
+        });
+    }
+
+    /// <summary>Copies a kind's values onto a controller.</summary>
+    public static void Configure(AIController ai, CombatantKindSettings k)
+    {
+        ai.TypeOfEnemies = k.Kind;
+        ai.CurrentBehave = k.CurrentBehave;
+        ai.Health = k.Health;
+        ai.fireRate = k.fireRate;
+        ai.FireClipSize = k.FireClipSize;
+        ai.walkSpeed = k.walkSpeed;
+        ai._walkSpeedAnim = k._walkSpeedAnim;
+        ai.runSpeed = k.runSpeed;
+        ai._runSpeedAnim = k._runSpeedAnim;
+        ai.StandingAnim = (float[])k.StandingAnim.Clone();
+        ai.indexOfStandingAnim = k.indexOfStandingAnim;
+        ai.randomStanding = k.randomStanding;
+        ai.aimingX = k.aimingX;
+        ai.aimingY = k.aimingY;
+        ai.enemyHeighting = k.enemyHeighting;
+        ai.PingPong = k.PingPong;
+        ai.AlertInStart = k.AlertInStart;
+        ai.followingTarget = k.followingTarget;
+    }
+
+    // Hit boxes hang on child objects of the bones so they follow the pose; the feet box catches the
+    // line-of-sight ray, which is cast at a combatant's origin between its feet.
+    private static void AddHitBoxes(SceneObject root, HumanoidRig rig)
+    {
+        var b = rig.BoneMap;
+        var head = HitBox(b["Head"], HeadTag).AddComponent<SphereCollider>();
+        head.Center = new Vector3(0, 0.11f, 0);
+        head.Radius = 0.13f;
+        var chest = HitBox(b["Spine_1"], BodyTag).AddComponent<BoxCollider>();
+        chest.Center = new Vector3(0, 0.13f, 0);
+        chest.Size = new Vector3(0.42f, 0.34f, 0.28f);
+        var belly = HitBox(b["Hips"], BodyTag).AddComponent<BoxCollider>();
+        belly.Center = new Vector3(0, 0.14f, 0);
+        belly.Size = new Vector3(0.36f, 0.34f, 0.26f);
+        foreach (var bone in new[] { "LeftThigh", "RightThigh", "LeftShin", "RightShin" })
+        {
+            var leg = HitBox(b[bone], LegsTag).AddComponent<CapsuleCollider>();
+            leg.Direction = 1;
+            leg.Radius = bone.EndsWith("Thigh", StringComparison.Ordinal) ? 0.09f : 0.075f;
+            leg.Height = 0.43f;
+            leg.Center = new Vector3(0, -0.215f, 0);
+        }
+        var feet = HitBox(root.Transform, LegsTag).AddComponent<BoxCollider>();
+        feet.Center = new Vector3(0, 0.15f, 0);
+        feet.Size = new Vector3(0.36f, 0.3f, 0.3f);
+    }
+
+    private static SceneObject HitBox(Transform parent, string tag) =>
+        new(parent.GameObject.Engine, "HitBox" + tag, parent) { Tag = tag, Layer = parent.GameObject.Layer };
+
+    /// <summary>The bullet: a small swept body with a tracer, carrying bulletNormal.</summary>
+    public static Template Bullet(CombatantSettings settings) => new("Bullet", () =>
+    {
+        var o = new SceneObject(Engine.Current, "Bullet");
+        var body = o.AddComponent<RigidBody>();
+        body.Mass = 0.02f;
+        body.UseGravity = false;
+        body.Drag = 0f;
+        body.SweepPath = true;
+        body.FreezeRotation = true;
+        body.CollisionGroup = BulletCollisionGroup;
+        var c = o.AddComponent<SphereCollider>();
+        c.Radius = 0.03f;
+        var tracer = new SceneObject(o.Engine, "Tracer", o.Transform);
+        tracer.Transform.LocalPosition = new Vector3(0, 0, -0.25f);
+        tracer.Transform.LocalScale = new Vector3(0.018f, 0.018f, 0.5f);
+        var r = tracer.AddComponent<MeshRenderer>();
+        r.Kind = MeshKind.Box;
+        r.Material = Tracer;
+        var b = o.AddComponent<bulletNormal>();
+        b.Speed = settings.BulletSpeed;
+        b.LifeSeconds = settings.BulletLifeSeconds;
+        return o;
+    });
+
+    /// <summary>Puts an inactive copy of a template into the scene under construction (a pool member):
+    /// its components wake when the roster first activates it.</summary>
+    public static AIController Pooled(Engine engine, Template template, Vector3 position, Quaternion rotation)
+    {
+        using (engine.Construct())
+        {
+            var o = engine.Instantiate(template, position, rotation);
+            o.SetActive(false);
+            return o.GetComponent<AIController>()!;
+        }
+    }
+}

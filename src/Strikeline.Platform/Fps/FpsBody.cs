@@ -1,0 +1,106 @@
+// The player's body: a kinematic capsule tagged "Player" moved by the character controller step each
+// frame from the input record and the camera rig's heading. Triggers and enemy bullets see its collider.
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+
+namespace Strikeline.Platform.Fps;
+
+/// <summary>Character controller component on the player object.</summary>
+public sealed class FpsBody : Component
+{
+    private readonly PhysicsMoveWorld _world = new();
+    private MoveState _state;
+    private CapsuleCollider? _capsule;
+    private RigidBody? _rigid;
+
+    /// <summary>Size, speeds and climbing limits.</summary>
+    public MoveSettings Settings { get; set; } = new();
+
+    /// <summary>The input record read each frame (found on the object when not set).</summary>
+    public PlayerInputState? Input { get; set; }
+
+    /// <summary>Supplies the heading: the look's yaw in degrees.</summary>
+    public IPlayerLook? Look { get; set; }
+
+    /// <summary>World queries; the physics world unless a test hands in its own.</summary>
+    public IMoveWorld? World { get; set; }
+
+    /// <summary>Movement state after the last frame.</summary>
+    public MoveState State => _state;
+
+    /// <summary>Standing on walkable ground.</summary>
+    public bool IsGrounded => _state.Grounded;
+
+    /// <summary>Velocity, units per second.</summary>
+    public Vector3 Velocity => _state.Velocity;
+
+    /// <summary>Horizontal speed, units per second.</summary>
+    public float HorizontalSpeed => new Vector2(_state.Velocity.X, _state.Velocity.Z).Length();
+
+    /// <summary>True while sprinting forward on the ground.</summary>
+    public bool IsSprinting { get; private set; }
+
+    /// <summary>True while crouching.</summary>
+    public bool IsCrouching { get; private set; }
+
+    /// <summary>False holds the body still (gravity keeps working).</summary>
+    public bool CanMove { get; set; } = true;
+
+    /// <summary>Raised when the body lands, with the downward speed.</summary>
+    public event Action<float>? Landed;
+
+    protected override void Awake()
+    {
+        GameObject.Tag = "Player";
+        _capsule = GetComponent<CapsuleCollider>() ?? AddComponent<CapsuleCollider>();
+        _capsule.Radius = Settings.Radius;
+        _capsule.Height = Settings.Height;
+        _capsule.Center = new Vector3(0f, Settings.Height * 0.5f, 0f);
+        _rigid = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
+        _rigid.IsKinematic = true;
+        _rigid.UseGravity = false;
+        _rigid.FreezeRotation = true;
+        _state.Position = Transform.Position;
+        _state.GroundNormal = Vector3.UnitY;
+    }
+
+    protected override void Start()
+    {
+        Input ??= GetComponent<PlayerInputState>();
+        Look ??= GetComponentInChildren<IPlayerLook>();
+        _world.Ignore = Transform;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var intent = Input != null && CanMove ? Input.Sample() : default;
+        var move = new MoveIntent
+        {
+            Move = intent.Move,
+            Yaw = Look?.Yaw ?? Transform.EulerAngles.Y,
+            Sprint = intent.Sprint,
+            Jump = intent.Jump,
+            Crouch = intent.Crouch,
+        };
+        // Someone else may have moved the body (teleports, spawns): start from where it is.
+        _state.Position = Transform.Position;
+        _state = PlayerMotor.Step(_state, move, dt, World ?? _world, Settings);
+        Transform.Position = _state.Position;
+        IsSprinting = move.Sprint && move.Move.Y > 0.1f && _state.Grounded && !move.Crouch;
+        IsCrouching = move.Crouch;
+        if (_state.LandingSpeed > 0f) Landed?.Invoke(_state.LandingSpeed);
+    }
+
+    /// <summary>Moves the body to a position at once and stops it.</summary>
+    public void Teleport(Vector3 feet)
+    {
+        Transform.Position = feet;
+        _rigid?.MovePosition(feet);
+        _state.Position = feet;
+        _state.Velocity = Vector3.Zero;
+        _state.Grounded = false;
+    }
+}

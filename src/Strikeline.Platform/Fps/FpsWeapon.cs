@@ -1,0 +1,231 @@
+// A hitscan gun: fires while the input record's fire flag is held, at most once per FireRate seconds,
+// from a clip refilled from the reserve by a timed reload. Each bullet is one ray from the main camera
+// with a random spread; hits on "Head", "Body" or "Legs" go to the match's hitEnemy, hits on "Pipe" to
+// hitPipe. The view model kicks, the muzzle flashes, a shell flies and the surface hit shows an impact.
+using System.Collections;
+using System.Numerics;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
+
+namespace Strikeline.Platform.Fps;
+
+/// <summary>A gun in the weapon holder. Its object is the first-person model.</summary>
+public sealed class FpsWeapon : WeaponBase
+{
+    private float _nextFire;
+    private bool _triggerWas;
+    private Routine? _reload;
+    private float _reloadStarted;
+
+    /// <summary>Damage of one bullet.</summary>
+    public int Damage { get; set; } = 25;
+    /// <summary>Rounds per clip (what one reload fills up to).</summary>
+    public int BulletsPerReload { get; set; } = 30;
+    /// <summary>Rounds left in the clip.</summary>
+    public int BulletsLeft { get; set; } = 30;
+    /// <summary>Spare rounds outside the clip.</summary>
+    public int AmmoReserve { get; set; } = 90;
+    /// <summary>Reloads never run out of spare rounds.</summary>
+    public bool UnlimitedReserve { get; set; }
+    /// <summary>Seconds between shots.</summary>
+    public float FireRate { get; set; } = 0.1f;
+    /// <summary>Fires while held; otherwise once per pull of the trigger.</summary>
+    public bool Automatic { get; set; } = true;
+    /// <summary>Shot spread: the largest sideways deviation per unit of range at the hip.</summary>
+    public float Spread { get; set; } = 0.02f;
+    /// <summary>Share of the spread left while zoomed.</summary>
+    public float ZoomSpreadFactor { get; set; } = 0.35f;
+    /// <summary>Bullets per shot (shotguns fire several).</summary>
+    public int Pellets { get; set; } = 1;
+    /// <summary>Longest shot.</summary>
+    public float Range { get; set; } = 1000f;
+    /// <summary>Seconds a reload takes.</summary>
+    public float ReloadTime { get; set; } = 2f;
+    /// <summary>Starts a reload by itself when the trigger is pulled on an empty clip.</summary>
+    public bool AutoReload { get; set; } = true;
+    /// <summary>Zoom allowed.</summary>
+    public bool Zoomable { get; set; } = true;
+    /// <summary>Field of view while zoomed.</summary>
+    public float ZoomFieldOfView { get; set; } = 45f;
+    /// <summary>Look sensitivity factor while zoomed.</summary>
+    public float ZoomSensitivityFactor { get; set; } = 0.6f;
+    /// <summary>Upward kick of the view per shot in degrees (recoilY).</summary>
+    public float Kick { get; set; } = 0.9f;
+    /// <summary>Largest sideways kick per shot in degrees (recoilX).</summary>
+    public float SideKick { get; set; } = 0.35f;
+    /// <summary>Push given to a rigid body that is hit, per bullet.</summary>
+    public float HitForce { get; set; } = 3f;
+    /// <summary>Layers the bullets hit.</summary>
+    public int HitMask { get; set; } = PhysicsLayers.DefaultRaycastLayers;
+    /// <summary>Shot sound.</summary>
+    public WeaponSound Sound { get; set; } = WeaponSound.Rifle;
+
+    /// <summary>True while a reload runs.</summary>
+    public bool IsReloading { get; private set; }
+    /// <summary>Progress of the running reload, 0..1 (0 when none).</summary>
+    public float ReloadProgress => IsReloading && ReloadTime > 0f ? MathUtil.Clamp01((Time.Time - _reloadStarted) / ReloadTime) : 0f;
+    /// <summary>Shots fired since the scene started.</summary>
+    public int ShotsFired { get; private set; }
+
+    /// <inheritdoc/>
+    public override bool CanZoom => Zoomable;
+    /// <inheritdoc/>
+    public override float ZoomFov => ZoomFieldOfView;
+    /// <inheritdoc/>
+    public override float ZoomSensitivity => ZoomSensitivityFactor;
+
+    /// <summary>Raised after each shot.</summary>
+    public event Action<FpsWeapon>? Fired;
+    /// <summary>Raised when the trigger is pulled on an empty clip.</summary>
+    public event Action<FpsWeapon>? Empty;
+    /// <summary>Raised when a reload starts.</summary>
+    public event Action<FpsWeapon>? ReloadStarted;
+    /// <summary>Raised when a reload has filled the clip.</summary>
+    public event Action<FpsWeapon>? Reloaded;
+
+    /// <summary>Copies a gun's numbers into this weapon and fills its clip.</summary>
+    public void Apply(WeaponSpec spec)
+    {
+        DisplayName = spec.Name;
+        WeaponNumber = spec.Number;
+        Damage = spec.Damage;
+        BulletsPerReload = spec.Clip;
+        BulletsLeft = spec.Clip;
+        AmmoReserve = spec.Reserve;
+        FireRate = spec.FireRate;
+        Automatic = spec.Automatic;
+        Spread = spec.Spread;
+        Pellets = Math.Max(1, spec.Pellets);
+        ZoomFieldOfView = spec.ZoomFov;
+        ZoomSensitivityFactor = spec.ZoomSensitivity;
+        ReloadTime = spec.ReloadTime;
+        Kick = spec.Kick;
+        SideKick = spec.Kick * 0.4f;
+        Sound = spec.Sound;
+    }
+
+    protected override void Update()
+    {
+        var holder = Holder;
+        if (holder == null || holder.CurrentWeaponComponent != this) return;
+        var intent = holder.Input?.Sample() ?? default;
+        bool ready = !holder.IsSwitching && holder.CanUseWeapons;
+        if (ready && intent.Reload) StartReload();
+        bool pull = intent.Fire && (Automatic || !_triggerWas);
+        _triggerWas = intent.Fire;
+        if (!ready || !pull || IsReloading || Time.Time < _nextFire) return;
+        if (BulletsLeft > 0) Shoot();
+        else
+        {
+            _nextFire = Time.Time + 0.3f;
+            holder.PlaySound(Synth.Get(SynthSound.EmptyClick), 0.8f);
+            Empty?.Invoke(this);
+            if (AutoReload) StartReload();
+        }
+    }
+
+    /// <summary>Fires one shot now (clip permitting), as the trigger does.</summary>
+    public void Shoot()
+    {
+        if (BulletsLeft <= 0) return;
+        float now = Time.Time;
+        // Held fire keeps an exact rhythm; a fresh pull starts from now.
+        _nextFire = (now - _nextFire > FireRate ? now : _nextFire) + FireRate;
+        BulletsLeft--;
+        ShotsFired++;
+        var holder = Holder;
+        var aim = holder?.AimTransform ?? Transform;
+        var origin = aim.Position;
+        var forward = aim.Forward;
+        var right = aim.Right;
+        var up = aim.Up;
+        bool zoomed = holder?.Aim?.IsZoomed ?? false;
+        float spread = Spread * (zoomed ? ZoomSpreadFactor : 1f);
+        var hooks = holder?.Hooks ?? PlayerHooks.Resolve(Engine, null);
+        for (int p = 0; p < Pellets; p++)
+        {
+            var dir = forward;
+            if (spread > 0f)
+            {
+                // Uniform over a disc of radius `spread` at one unit of range.
+                float a = Random.Range(0f, MathF.Tau), r = spread * MathF.Sqrt(Random.Range(0f, 1f));
+                dir = Vector3.Normalize(forward + right * (MathF.Cos(a) * r) + up * (MathF.Sin(a) * r));
+            }
+            if (Physics.Physics.Raycast(origin, dir, out var hit, Range, HitMask, hitTriggers: false, ignore: holder?.PlayerRoot))
+                OnBulletHit(hooks, hit, dir);
+        }
+        if (holder != null)
+        {
+            var look = holder.Look;
+            if (look != null)
+            {
+                float k = zoomed ? 0.6f : 1f;
+                look.recoilY += Kick * k;
+                look.recoilX += Random.Range(-SideKick, SideKick) * k;
+            }
+            holder.ViewModel?.Kick(zoomed ? 0.6f : 1f);
+            holder.PlaySound(Synth.Shot(Sound), 0.9f);
+        }
+        GetComponentInChildren<MuzzleFlash>()?.Flash();
+        GetComponentInChildren<ShellEjector>()?.Eject();
+        Fired?.Invoke(this);
+    }
+
+    private void OnBulletHit(IPlayerHooks hooks, in RaycastHit hit, Vector3 dir)
+    {
+        var obj = hit.GameObject;
+        var kind = ImpactKind.Dust;
+        if (obj.CompareTag("Head") || obj.CompareTag("Body") || obj.CompareTag("Legs"))
+        {
+            kind = ImpactKind.Blood;
+            hooks.hitEnemy(Damage, obj, dir);
+        }
+        if (obj.CompareTag("Pipe"))
+        {
+            kind = ImpactKind.Sparks;
+            hooks.hitPipe();
+        }
+        var body = hit.RigidBody;
+        if (body != null && !body.IsKinematic) body.AddForceAtPosition(dir * HitForce, hit.Point, ForceMode.Impulse);
+        else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && (obj.Name.Contains("Metal") || obj.Name.Contains("Steel"))) kind = ImpactKind.Sparks;
+        ImpactEffects.Of(Engine).Play(kind, hit.Point, hit.Normal);
+    }
+
+    /// <summary>Starts a reload when the clip is not full and spare rounds remain; true when one started.</summary>
+    public bool StartReload()
+    {
+        if (IsReloading || BulletsLeft >= BulletsPerReload || (!UnlimitedReserve && AmmoReserve <= 0)) return false;
+        if (!GameObject.ActiveInHierarchy) return false;
+        IsReloading = true;
+        _reloadStarted = Time.Time;
+        _reload = StartRoutine(ReloadRoutine());
+        Holder?.PlaySound(Synth.Get(SynthSound.ReloadStart), 0.8f);
+        Holder?.ViewModel?.PlayReload(ReloadTime);
+        ReloadStarted?.Invoke(this);
+        return true;
+    }
+
+    private IEnumerator ReloadRoutine()
+    {
+        yield return Wait.Seconds(ReloadTime);
+        int need = BulletsPerReload - BulletsLeft;
+        int take = UnlimitedReserve ? need : Math.Min(need, AmmoReserve);
+        if (!UnlimitedReserve) AmmoReserve -= take;
+        BulletsLeft += take;
+        IsReloading = false;
+        _reload = null;
+        Holder?.PlaySound(Synth.Get(SynthSound.ReloadEnd), 0.8f);
+        Reloaded?.Invoke(this);
+        (Holder?.Hooks ?? PlayerHooks.Resolve(Engine, null)).updateAmmoInfo();
+    }
+
+    protected override void OnDisable()
+    {
+        // Putting the gun away cancels a reload in progress (the engine stops the routine).
+        if (IsReloading) Holder?.ViewModel?.CancelReload();
+        IsReloading = false;
+        _reload = null;
+        _triggerWas = false;
+    }
+}

@@ -1,0 +1,98 @@
+// Bullet impacts: a few pooled particle emitters per kind, moved to the hit point and burst, so firing
+// creates no objects. One set per scene, made on first use.
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Rendering;
+
+namespace Strikeline.Platform.Fps;
+
+/// <summary>Pooled impact emitters of the active scene.</summary>
+public sealed class ImpactEffects : Component
+{
+    private const int PerKind = 6;
+    private readonly ParticleEmitter[][] _pools = new ParticleEmitter[3][];
+    private readonly ParticleEmitter[][] _debris = new ParticleEmitter[3][];
+    private readonly int[] _next = new int[3];
+
+    private sealed class Registry { public ImpactEffects? Current; }
+
+    /// <summary>The impact effects of the engine's active scene, made when missing.</summary>
+    public static ImpactEffects Of(Engine engine)
+    {
+        var reg = engine.RunState.Get<Registry>();
+        var cur = reg.Current;
+        if (cur != null && !cur.IsDestroyed && cur.GameObject.Scene == engine.ActiveScene) return cur;
+        var obj = new SceneObject(engine, "Impact Effects");
+        reg.Current = obj.AddComponent<ImpactEffects>();
+        return reg.Current;
+    }
+
+    protected override void Awake()
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            _pools[k] = new ParticleEmitter[PerKind];
+            _debris[k] = new ParticleEmitter[PerKind];
+            for (int i = 0; i < PerKind; i++)
+            {
+                _pools[k][i] = Make((ImpactKind)k, false, (uint)(k * 31 + i + 1));
+                _debris[k][i] = Make((ImpactKind)k, true, (uint)(k * 57 + i + 7));
+            }
+        }
+    }
+
+    private ParticleEmitter Make(ImpactKind kind, bool debris, uint seed)
+    {
+        var o = new SceneObject(Engine, debris ? "Debris" : "Impact", Transform);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Rate = 0f;
+        e.Emitting = false;
+        e.Seed = seed * 2654435761u;
+        switch (kind)
+        {
+            case ImpactKind.Sparks when !debris:
+                e.Additive = true; e.LifetimeMin = 0.08f; e.LifetimeMax = 0.25f; e.SpeedMin = 3f; e.SpeedMax = 7f; e.Spread = 60f;
+                e.StartSize = 0.05f; e.EndSize = 0.01f; e.StartColor = new Color(1f, 0.85f, 0.45f); e.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+                e.Gravity = new Vector3(0, -9f, 0);
+                break;
+            case ImpactKind.Blood when !debris:
+                e.LifetimeMin = 0.25f; e.LifetimeMax = 0.5f; e.SpeedMin = 0.4f; e.SpeedMax = 1.4f; e.Spread = 45f;
+                e.StartSize = 0.12f; e.EndSize = 0.35f; e.StartColor = new Color(0.6f, 0.04f, 0.03f, 0.9f); e.EndColor = new Color(0.35f, 0.02f, 0.02f, 0f);
+                e.Gravity = new Vector3(0, -3f, 0); e.Drag = 0.2f;
+                break;
+            case ImpactKind.Blood:
+                e.LifetimeMin = 0.3f; e.LifetimeMax = 0.6f; e.SpeedMin = 1f; e.SpeedMax = 3f; e.Spread = 35f;
+                e.StartSize = 0.04f; e.EndSize = 0.03f; e.StartColor = new Color(0.5f, 0.02f, 0.02f); e.EndColor = new Color(0.3f, 0.01f, 0.01f, 0f);
+                e.Gravity = new Vector3(0, -9.8f, 0);
+                break;
+            case ImpactKind.Sparks:
+            case ImpactKind.Dust when debris:
+                e.LifetimeMin = 0.3f; e.LifetimeMax = 0.7f; e.SpeedMin = 1.5f; e.SpeedMax = 4f; e.Spread = 50f;
+                e.StartSize = 0.035f; e.EndSize = 0.03f; e.StartColor = new Color(0.35f, 0.33f, 0.3f); e.EndColor = new Color(0.3f, 0.28f, 0.25f, 0f);
+                e.Gravity = new Vector3(0, -9.8f, 0);
+                break;
+            default:
+                e.LifetimeMin = 0.5f; e.LifetimeMax = 1.1f; e.SpeedMin = 0.3f; e.SpeedMax = 1.2f; e.Spread = 40f;
+                e.StartSize = 0.1f; e.EndSize = 0.45f; e.StartColor = new Color(0.62f, 0.58f, 0.52f, 0.7f); e.EndColor = new Color(0.6f, 0.57f, 0.52f, 0f);
+                e.Drag = 0.15f; e.Gravity = new Vector3(0, 0.15f, 0);
+                break;
+        }
+        return e;
+    }
+
+    /// <summary>Shows an impact at a world point, spraying out of the surface along its normal.</summary>
+    public void Play(ImpactKind kind, Vector3 point, Vector3 normal)
+    {
+        int k = (int)kind;
+        int i = _next[k];
+        _next[k] = (i + 1) % PerKind;
+        var rot = MathUtil.LookRotation(normal.LengthSquared() > 1e-8f ? normal : Vector3.UnitY);
+        var pos = point + normal * 0.03f;
+        var a = _pools[k][i];
+        a.Transform.SetPositionAndRotation(pos, rot);
+        a.Burst(kind == ImpactKind.Sparks ? 10 : kind == ImpactKind.Blood ? 7 : 6);
+        var b = _debris[k][i];
+        b.Transform.SetPositionAndRotation(pos, rot);
+        b.Burst(kind == ImpactKind.Blood ? 5 : 6);
+    }
+}

@@ -1,0 +1,109 @@
+// The player's per-frame input record. Touch controls and the match write its public fields; with
+// ReadDevices on, the keyboard-and-mouse record the host fills each frame is merged in, so both control
+// schemes drive the same player. The body, look and weapons read the merge through Sample().
+using System.Numerics;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+
+namespace Strikeline.Platform.Fps;
+
+/// <summary>Input record on the player object. Fields stay as written until written again.</summary>
+public sealed class PlayerInputState : Component
+{
+    private long _sampledFrame = -1;
+    private PlayerIntent _intent;
+    private bool _selectGrenadeWas;
+
+    /// <summary>Forward move axis, -1..1 (the move joystick's vertical value).</summary>
+    public float ForwardAxis;
+    /// <summary>Sideways move axis, -1..1 (the move joystick's horizontal value).</summary>
+    public float SidewaysAxis;
+    /// <summary>Horizontal look axis for this frame, degrees (positive turns right).</summary>
+    public float LookX;
+    /// <summary>Vertical look axis for this frame, degrees (positive looks up).</summary>
+    public float LookY;
+    /// <summary>Sprint held.</summary>
+    public bool SprintHeld;
+    /// <summary>Zoom held (the zoom button toggles it).</summary>
+    public bool ZoomHeld;
+    /// <summary>A grenade is held ready; clearing it throws.</summary>
+    public bool GrenadeHeld;
+    /// <summary>The select-next-grenade button is down (a short pulse).</summary>
+    public bool SelectGrenadePressed;
+    /// <summary>Fire held; the current weapon fires while it is set.</summary>
+    public bool FireHeld;
+    /// <summary>Reload asked for (the reload button sets it for a moment).</summary>
+    public bool ReloadPressed;
+    /// <summary>Jump asked for.</summary>
+    public bool JumpPressed;
+    /// <summary>Crouch held.</summary>
+    public bool CrouchHeld;
+
+    /// <summary>Merge the host's keyboard-and-mouse record (default on).</summary>
+    public bool ReadDevices = true;
+    /// <summary>With ReadDevices: hold G (first grenade kind) or F (second) to ready a grenade, let go to throw.</summary>
+    public bool KeyboardGrenades = true;
+    /// <summary>False freezes the player: Sample() returns an empty intent (dead, restarting, cut-scenes).</summary>
+    public bool InputEnabled = true;
+
+    /// <summary>The merged intent for this frame (worked out once per frame).</summary>
+    public PlayerIntent Sample()
+    {
+        long frame = Time.FrameCount;
+        if (frame == _sampledFrame) return _intent;
+        _sampledFrame = frame;
+        _intent = Merge(ReadDevices ? Engine.Services.Get<InputState>() : null);
+        return _intent;
+    }
+
+    private PlayerIntent Merge(InputState? devices)
+    {
+        var i = new PlayerIntent { WeaponNumber = -1, GrenadeKind = -1 };
+        bool selectEdge = SelectGrenadePressed && !_selectGrenadeWas;
+        _selectGrenadeWas = SelectGrenadePressed;
+        if (!InputEnabled) return i;
+
+        var move = new Vector2(SidewaysAxis, ForwardAxis);
+        i.Look = new Vector2(LookX, LookY);
+        i.Sprint = SprintHeld;
+        i.Zoom = ZoomHeld;
+        i.Grenade = GrenadeHeld;
+        i.SelectGrenade = selectEdge;
+        i.Fire = FireHeld;
+        i.Reload = ReloadPressed;
+        i.Jump = JumpPressed;
+        i.Crouch = CrouchHeld;
+
+        if (devices != null)
+        {
+            var p = devices.Player;
+            if (move == Vector2.Zero) move = p.Move;
+            i.Look += p.Look;
+            i.Sprint |= p.Sprint;
+            i.Zoom |= p.Aim;
+            i.Fire |= p.Fire;
+            i.Reload |= p.Reload;
+            i.Jump |= p.Jump;
+            i.Crouch |= p.Crouch;
+            i.WeaponNumber = p.WeaponSlot;
+            i.WeaponScroll = p.WeaponScroll;
+            if (KeyboardGrenades)
+            {
+                bool g = devices.IsDown(Key.G), f = devices.IsDown(Key.F);
+                if (g || f) i.Grenade = true;
+                if (devices.WasPressed(Key.G)) i.GrenadeKind = 0;
+                else if (devices.WasPressed(Key.F)) i.GrenadeKind = 1;
+            }
+        }
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        i.Move = move;
+        return i;
+    }
+
+    protected override void OnDisable()
+    {
+        // Released controls must not stay stuck on when the player comes back.
+        LookX = LookY = 0f;
+        _sampledFrame = -1;
+    }
+}
