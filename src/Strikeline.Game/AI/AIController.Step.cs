@@ -15,6 +15,8 @@ public partial class AIController
     private const float TurnRate = 10f, StandingTurnRate = 5f, ScatterAimRate = 2f, RoofAimRate = 5f;
     private const float HeightingScatter = 0.5f;
 
+    private BulletPool? _bulletPool;
+
     /// <summary>Fired bullets so far (for diagnostics and tests).</summary>
     public int ShotsFired { get; private set; }
 
@@ -50,8 +52,8 @@ public partial class AIController
         ShotsFired++;
         if (bullet != null && bulletSpawnPoint != null)
         {
-            var shot = Instantiate(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
-            var b = shot.GetComponent<bulletNormal>();
+            if (_bulletPool == null || _bulletPool.IsDestroyed) _bulletPool = BulletPool.Of(Engine);
+            var b = _bulletPool.Take(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
             if (b != null)
             {
                 b.Damage = AttackDamage;
