@@ -122,7 +122,7 @@ public class PlayerFightTests
         var ai = CombatantTemplate.Pooled(w.Engine, CombatantTemplate.For("NPC", Enemies.Ranger, CombatantSettings.Parse(AiWorld.Content, "c")), new Vector3(0, 0, 8), Quaternion.Identity);
         ai.GameObject.SetActive(true);
         w.Step();
-        var head = ai.GetComponentsInChildren<Devices.HitBoxDamageManager>().First(r => r.GameObject.CompareTag("Head"));
+        var head = ai.GetComponentsInChildren<global::Strikeline.Game.Devices.HitBoxDamageManager>().First(r => r.GameObject.CompareTag("Head"));
         head.damageMultiplier = 2f;
         var plain = new SceneObject(w.Engine, "Statue Head") { Tag = "Head" };
         int gunDamage = w.Player.Weapons!.CurrentGun!.Damage;
@@ -148,7 +148,7 @@ public class PlayerFightTests
         w.Step(2);
         // Look at the chest.
         var cam = w.Player.MainCamera!.Transform;
-        var chest = ai.GetComponentsInChildren<Devices.HitBoxDamageManager>().First(r => r.GameObject.CompareTag("Body") && r.Transform.Parent!.GameObject.Name == "Spine_1");
+        var chest = ai.GetComponentsInChildren<global::Strikeline.Game.Devices.HitBoxDamageManager>().First(r => r.GameObject.CompareTag("Body") && r.Transform.Parent!.GameObject.Name == "Spine_1");
         w.Player.Look!.SetAngles(0f, -MathF.Atan2(cam.Position.Y - chest.Transform.Position.Y - 0.13f, 6f) * 180f / MathF.PI);
         var held = new List<bool>();
         for (int i = 0; i < 12; i++) { w.Step(); held.Add(w.Player.Input!.FireHeld); }
