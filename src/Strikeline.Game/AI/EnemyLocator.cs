@@ -52,6 +52,8 @@ public sealed class EnemyLocator : Component
         HP = Engine.Instantiate(healthPanel);
         HP.Name = BarObjectName;
         HP.Transform.SetParent(canvas.Transform, false);
+        // Bars float in the world: every panel of the interface (pause, end screens) paints over them.
+        HP.Transform.SetAsFirstSibling();
         Bar = HP.Transform.Find("Bar")?.GameObject.GetComponent<Image>();
         if (Bar != null) Bar.FillAmount = 1f;
         CG = HP.GetComponent<CanvasGroup>();

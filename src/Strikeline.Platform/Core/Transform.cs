@@ -114,6 +114,18 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Moves this transform to the front of its parent's children (drawn first, under its siblings).</summary>
+    public void SetAsFirstSibling()
+    {
+        if (_parent == null || _parent._children[0] == this) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(0, this);
+        MarkDirty();
+    }
+
+    /// <summary>Index among the parent's children (0 for a root).</summary>
+    public int SiblingIndex => _parent == null ? 0 : _parent._children.IndexOf(this);
+
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     /// <summary>Turns forward towards a world point.</summary>

@@ -158,6 +158,20 @@ public class SceneTests
     }
 
     [Fact]
+    public void AChildMovedToTheFrontKeepsItsPlaceAndTheOthersTheirOrder()
+    {
+        using var h = new EngineHarness();
+        var root = h.Object("root");
+        var a = new SceneObject(h.Engine, "a", root.Transform);
+        var b = new SceneObject(h.Engine, "b", root.Transform);
+        var c = new SceneObject(h.Engine, "c", root.Transform);
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal(new[] { "c", "a", "b" }, root.Transform.Children.Select(t => t.GameObject.Name));
+        Assert.Equal(0, c.Transform.SiblingIndex);
+        Assert.Equal(2, b.Transform.SiblingIndex);
+    }
+
+    [Fact]
     public void RngIsSeededAndRangesKeepTheirBounds()
     {
         var a = new Rng(42);
