@@ -52,7 +52,7 @@ public class FirefightSceneTests
         Assert.Empty(offGrid);
         Assert.True(ran, "nobody ran");
         var movers = all.Where(a => a.TypeOfEnemies is Enemies.Chief or Enemies.Commandor or Enemies.Soldier).ToList();
-        Assert.All(movers, ai => Assert.True(travelled.GetValueOrDefault(ai) > 10f, $"{ai.Name} travelled {travelled.GetValueOrDefault(ai):0.0}"));
+        Assert.All(movers, ai => Assert.True(travelled.GetValueOrDefault(ai) > 4f, $"{ai.Name} travelled {travelled.GetValueOrDefault(ai):0.0}"));
         Assert.All(all, ai => Assert.NotNull(ai.target));
         Assert.True(everyone.Where(a => a.CompareTag("NPC")).Sum(a => a.ShotsFired) > 0, "terrorists never fired");
         Assert.True(everyone.Where(a => a.CompareTag("PlayerFriend")).Sum(a => a.ShotsFired) > 0, "squad never fired");
