@@ -1,7 +1,10 @@
-// Turns a map definition into scene objects: one static renderer per solid (merged by the host),
-// scene lighting and the sun, point lights, fire and smoke effects, signs and the MapGeometry facts.
+// Turns a map definition into scene objects: one static renderer and box collider per solid (renderers
+// merged by the host), walkable tops for the navigation grid, scene lighting and the sun, point lights,
+// fire and smoke effects, signs, the fences of closable parts and the MapGeometry facts.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
 
 namespace Strikeline.Game.Scenes;
@@ -42,6 +45,9 @@ public static class MapBuilder
             mr.Kind = MeshKind.Box;
             mr.Material = s.Material;
             mr.Static = true;
+            // The collider takes the object's scale, so a unit box matches the drawn one.
+            if (s.Solid) o.AddComponent<BoxCollider>();
+            if (s.Solid && s.Walkable) o.AddComponent<NavWalkable>();
         }
         foreach (var c in def.Cylinders)
         {
@@ -52,6 +58,8 @@ public static class MapBuilder
             mr.Kind = MeshKind.Cylinder;
             mr.Material = c.Material;
             mr.Static = true;
+            // Barrels and tanks block as their bounding box; nobody walks on them.
+            if (c.Solid) o.AddComponent<BoxCollider>();
         }
 
         foreach (var l in def.Lights)
