@@ -11,6 +11,8 @@ public static class GameScenes
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register("GameplayMap1", GameplayMapScene.Build);
+        engine.Scenes.Register("MainMenu", MainMenuScene.Build);
+        engine.Scenes.Register("HudDemo", HudDemoScene.Build);
         engine.Scenes.Register(FirefightScene.Name, FirefightScene.Build);
         engine.Scenes.Register("FpsRange", FpsRangeScene.Build);
     }

@@ -1,35 +1,129 @@
-// PLACEHOLDER of the in-match interface: the fields and operations the match controller uses, as stubs.
-// The HUD and end-screen issues fill in the bodies and the rest of the component. Registration in the
-// match singleton and the first step of the result screen (marking the match completed, which keeps a
-// defeat from running twice) are real because the match relies on them.
+// The in-match interface: every panel, text and button of the match screen, and the operations the
+// match controller and the mission's objects call. This file holds the fields, the start of a match
+// (first loading screen, weapon store, HUD, start countdown) and the HUD's readouts; the pause menu
+// and the blinking clock are in UIController.Pause.cs, the end screens in UIController.EndScreens.cs.
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Strikeline.Game.Hud;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Tween;
+using Strikeline.Platform.UI;
 
 namespace Strikeline.Game.Match;
 
-/// <summary>The in-match interface of a gameplay scene (placeholder).</summary>
+/// <summary>The in-match interface of a gameplay scene. It decides nothing about the match: it shows
+/// what it is told and its buttons call back into the match controller.</summary>
 public partial class UIController : Component
 {
-    /// <summary>The match controller this interface calls back.</summary>
-    public GameController? gc;
+    // ---- roots shown and hidden -------------------------------------------------------------------
 
     /// <summary>Root of the heads-up display.</summary>
     public SceneObject? hudParent;
-
+    /// <summary>The move joystick's root.</summary>
+    public SceneObject? joystickParent;
+    /// <summary>The move joystick again (the start countdown hides it).</summary>
+    public SceneObject? joyStick;
     /// <summary>The spectator panel shown while the dead player watches.</summary>
     public SceneObject? spectateParent;
-
     /// <summary>The mission-start panel.</summary>
     public SceneObject? levelStartParent;
-
     /// <summary>The hint menu.</summary>
     public SceneObject? hintMenuParent;
-
+    /// <summary>The hint menu's button.</summary>
+    public SceneObject? hintBtnObj;
+    /// <summary>The hint menu's detail view.</summary>
+    public SceneObject? hintDeatilObj;
+    /// <summary>The pre-match weapon store.</summary>
+    public SceneObject? weaponStorePanel;
+    /// <summary>The start countdown.</summary>
+    public SceneObject? screenFreeze;
+    /// <summary>The loading screen shown when the scene opens.</summary>
+    public SceneObject? firstLoadingScreen;
+    /// <summary>The loading screen shown while leaving the match.</summary>
+    public SceneObject? loadingScreen;
+    /// <summary>The countdown text object (hostage and bomb timers).</summary>
+    public SceneObject? timerObj;
+    /// <summary>The time-up panel.</summary>
+    public SceneObject? TimeUpPanel;
+    /// <summary>The pause menu.</summary>
+    public SceneObject? pauseMenuParent;
+    /// <summary>The popup that explains flashbangs.</summary>
+    public SceneObject? flashBangInstructionPopup;
+    /// <summary>The panel shown while the player is in the planted bomb's area.</summary>
+    public SceneObject? BombPanel;
     /// <summary>Panel shown when a bomb-planting mission is cleared.</summary>
     public SceneObject? plantBombCompletedParent;
 
-    /// <summary>The click sound of every button.</summary>
+    // ---- buttons ----------------------------------------------------------------------------------
+
+    /// <summary>The mission-start panel's start button.</summary>
+    public Button? startMissionBtn;
+    /// <summary>The fragmentation grenade button.</summary>
+    public Button? grenadeBtn;
+    /// <summary>The flashbang button.</summary>
+    public Button? flashbangBtn;
+    /// <summary>The bomb button.</summary>
+    public Button? bombBtn;
+    /// <summary>The weapon switch button.</summary>
+    public Button? switchButton;
+
+    // ---- texts ------------------------------------------------------------------------------------
+
+    /// <summary>The mission-start panel's objective line.</summary>
+    public Text? missionDetailText;
+    /// <summary>The hint's text.</summary>
+    public Text? hintDetailText;
+    /// <summary>The mission clock.</summary>
+    public Text? timeText;
+    /// <summary>The short-time warning.</summary>
+    public Text? timeIsShortText;
+    /// <summary>Rounds left / rounds per reload.</summary>
+    public Text? ammoText;
+    /// <summary>The player's health.</summary>
+    public Text? HPText;
+    /// <summary>Fragmentation grenades left.</summary>
+    public Text? grenadeCountText;
+    /// <summary>Flashbangs left.</summary>
+    public Text? flashbangCountText;
+    /// <summary>Player-team deaths.</summary>
+    public Text? playerTeamDeathsCountText;
+    /// <summary>Terrorist deaths.</summary>
+    public Text? enemiesTeamDeathsCountText;
+
+    // ---- images, effects, sound, controls ---------------------------------------------------------
+
+    /// <summary>The ammunition bar.</summary>
+    public Image? ammoFillImage;
+    /// <summary>The sound switch's picture.</summary>
+    public Image? soundsImg;
+    /// <summary>Picture of the sound switch when on.</summary>
+    public Sprite? soundsOn;
+    /// <summary>Picture of the sound switch when off.</summary>
+    public Sprite? soundsOff;
+    /// <summary>Shown on a head shot.</summary>
+    public SceneObject? headShotEffect;
+    /// <summary>Played when the start countdown ends.</summary>
+    public AudioClip? playThisClip;
+    /// <summary>The click sound of every button (first audio source of this object).</summary>
     public IAudioChannel? btnClick;
+    /// <summary>The ticking of the reward count-ups (second audio source of this object).</summary>
+    public IAudioChannel? counterSound;
+    /// <summary>The look-sensitivity slider of the pause menu.</summary>
+    public Slider? sensitivityslider;
+    /// <summary>The match controller this interface calls back.</summary>
+    public GameController? gc;
+
+    /// <summary>False while the warning text fades towards red, true while it fades towards white.</summary>
+    public bool blinkforward;
+
+    // ---- our own additions ------------------------------------------------------------------------
+
+    /// <summary>Optional bar under the health readout, filled by health ÷ 100.</summary>
+    public Image? hpFillImage;
+
+    private readonly char[] _ammoChars = new char[24];
 
     /// <summary>Registers as the scene's interface in the creation step, when the singleton is live.</summary>
     protected override void Awake()
@@ -38,62 +132,213 @@ public partial class UIController : Component
         if (!hub.IsDestroyed) hub.uIController = this;
     }
 
-    /// <summary>Shows rounds left and rounds per reload. STUB.</summary>
-    public virtual void updateAmmoInfo(int bulletsLeft, int totalBullets) { }
-
-    /// <summary>Hides the mission-start panel and shows the joystick and map markers. STUB.</summary>
-    public virtual void showHud() { }
-
-    /// <summary>Hides the HUD and runs the start countdown. STUB.</summary>
-    public virtual void ScreenFreezeTime() { }
-
-    /// <summary>Shows the mission clock text. STUB.</summary>
-    public virtual void setTime(string time) { }
-
-    /// <summary>Shows the blinking short-time warning. STUB.</summary>
-    public virtual void AlertForShortTime() { }
-
-    /// <summary>Hides the HUD and shows the time-up panel. STUB.</summary>
-    public virtual void showTimeUp() { }
-
-    /// <summary>Hides the time-up panel. STUB.</summary>
-    public virtual void hideTimeUp() { }
-
-    /// <summary>Shows the pause menu. STUB.</summary>
-    public virtual void showPauseMenu() { }
-
-    /// <summary>Hides the pause menu and restores the HUD or the spectator panel. STUB.</summary>
-    public virtual void hidePauseMenu() { }
-
-    /// <summary>Shows the hint menu and the hostage countdown. STUB.</summary>
-    public virtual void showHintAndTimer() { }
-
-    /// <summary>Shows the mission hint text. STUB.</summary>
-    public virtual void showHintDetails(string hintText) { }
-
-    /// <summary>Shows the bomb button, not yet usable. STUB.</summary>
-    public virtual void showBombBtn() { }
-
-    /// <summary>Makes the bomb button usable. STUB.</summary>
-    public virtual void enableBombBtn() { }
-
-    /// <summary>Doubles the reward shown on the end screen. STUB.</summary>
-    public virtual void doubleReward() { }
-
-    /// <summary>Shows the hostage-rescue panel and raises the cleared level. STUB.</summary>
-    public virtual void showHostageLevelComplete() { }
-
-    /// <summary>The victory screen sequence, run as a routine; it pays the reward into the profile. STUB.</summary>
-    public virtual IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
+    /// <summary>Takes the two audio sources, shows the first loading screen and opens the store 2 s later.</summary>
+    protected override void OnEnable()
     {
-        yield break;
+        var sources = GameObject.GetComponents<AudioSource>();
+        if (sources.Count > 0) btnClick = new AudioSourceChannel(sources[0]);
+        if (sources.Count > 1) counterSound = new AudioSourceChannel(sources[1]);
+        ShowFirstLoadingScreen();
+        Invoke(nameof(HideFirstLoadingScreen), 2f);
     }
 
-    /// <summary>The score result screen sequence, run as a routine. Its first step marks the match
-    /// completed so that no later defeat or victory call starts a second end screen. Rest is a STUB.</summary>
-    public virtual IEnumerator showGameEndResults(int yourTeamScore, int opponentTeamScore, int enemiesReward, int headShots, int headshotsReward)
+    /// <summary>Shows the first loading screen.</summary>
+    public void ShowFirstLoadingScreen() => firstLoadingScreen?.SetActive(true);
+
+    /// <summary>Hides the first loading screen and opens the weapon store.</summary>
+    public void HideFirstLoadingScreen()
     {
-        if (gc != null) gc.isGameCompleted = true;
-        yield break;
+        firstLoadingScreen?.SetActive(false);
+        weaponStorePanel?.SetActive(true);
+    }
+
+    /// <summary>Hides the mission-start panel and shows the joystick and map markers.</summary>
+    public virtual void showHud()
+    {
+        levelStartParent?.SetActive(false);
+        joystickParent?.SetActive(true);
+        var objects = GameObject.Scene.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is IMapMarker marker && !comps[c].IsDestroyed) marker.StartMap();
+        }
+    }
+
+    /// <summary>Hides the HUD and runs the start countdown.</summary>
+    public virtual void ScreenFreezeTime()
+    {
+        hudParent?.SetActive(false);
+        joyStick?.SetActive(false);
+        screenFreeze?.SetActive(true);
+    }
+
+    /// <summary>End of the start countdown: plays the start clip at the world origin, shows the HUD and the joystick.</summary>
+    public void DisableScreenFreezeTime()
+    {
+        if (playThisClip != null)
+        {
+            var oneShot = Engine.Services.Get<IOneShotAudio>();
+            if (oneShot != null) oneShot.PlayClipAtPoint(playThisClip, Vector3.Zero);
+            else AudioSource.PlayClipAtPoint(Engine, playThisClip, Vector3.Zero);
+        }
+        hudParent?.SetActive(true);
+        joyStick?.SetActive(true);
+    }
+
+    /// <summary>Shows the mission clock text.</summary>
+    public virtual void setTime(string time) => timeText?.SetText(time);
+
+    /// <summary>Shows the blinking short-time warning.</summary>
+    public virtual void AlertForShortTime() => timeIsShortText?.GameObject.SetActive(true);
+
+    /// <summary>Hides the HUD and shows the time-up panel.</summary>
+    public virtual void showTimeUp()
+    {
+        hudParent?.SetActive(false);
+        TimeUpPanel?.SetActive(true);
+    }
+
+    /// <summary>Hides the time-up panel.</summary>
+    public virtual void hideTimeUp() => TimeUpPanel?.SetActive(false);
+
+    /// <summary>Shows the player's health.</summary>
+    public void updateHealth(int health)
+    {
+        HPText?.SetInt(health);
+        if (hpFillImage != null) hpFillImage.FillAmount = health / 100f;
+    }
+
+    /// <summary>Shows rounds left and rounds per reload as "left/total" and fills the bar by their ratio.</summary>
+    public virtual void updateAmmoInfo(int bulletsLeft, int totalBullets)
+    {
+        if (ammoText != null)
+        {
+            var buf = _ammoChars.AsSpan();
+            bulletsLeft.TryFormat(buf, out int n, default, CultureInfo.InvariantCulture);
+            buf[n++] = '/';
+            totalBullets.TryFormat(buf[n..], out int m, default, CultureInfo.InvariantCulture);
+            ammoText.SetText(buf[..(n + m)]);
+        }
+        if (ammoFillImage != null) ammoFillImage.FillAmount = totalBullets == 0 ? 0f : bulletsLeft / (float)totalBullets;
+    }
+
+    /// <summary>Shows the fragmentation grenades left.</summary>
+    public void updateGrenadeCounter(int val) => grenadeCountText?.SetInt(val);
+
+    /// <summary>Shows the flashbangs left.</summary>
+    public void updateFlashCounter(int val) => flashbangCountText?.SetInt(val);
+
+    /// <summary>Counts a death: "NPC" raises the terrorist tally, anything else the player team's.</summary>
+    public void UpdateKillCount(string obj)
+    {
+        if (gc == null) return;
+        if (obj == "NPC")
+        {
+            gc.enemiesTeamDeathsCount++;
+            enemiesTeamDeathsCountText?.SetInt(gc.enemiesTeamDeathsCount);
+        }
+        else
+        {
+            gc.playerTeamDeathsCount++;
+            playerTeamDeathsCountText?.SetInt(gc.playerTeamDeathsCount);
+        }
+    }
+
+    /// <summary>Shows both grenade buttons.</summary>
+    public void showGrenadeBtns() => SetGrenadeButtons(true);
+
+    /// <summary>Hides both grenade buttons.</summary>
+    public void hideGrenadeBtns() => SetGrenadeButtons(false);
+
+    private void SetGrenadeButtons(bool show)
+    {
+        grenadeBtn?.GameObject.SetActive(show);
+        flashbangBtn?.GameObject.SetActive(show);
+    }
+
+    /// <summary>Hides the HUD and joystick and explains flashbangs.</summary>
+    public void showFlashBangInstructions()
+    {
+        hudParent?.SetActive(false);
+        joystickParent?.SetActive(false);
+        flashBangInstructionPopup?.SetActive(true);
+    }
+
+    /// <summary>The flashbang popup was read: HUD and joystick back, popup hidden, flashbang button shown.</summary>
+    public void gotFlashBangInstructions()
+    {
+        hudParent?.SetActive(true);
+        joystickParent?.SetActive(true);
+        flashBangInstructionPopup?.SetActive(false);
+        flashbangBtn?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows the bomb panel.</summary>
+    public void ShowBombPanel() => BombPanel?.SetActive(true);
+
+    /// <summary>Hides the bomb panel.</summary>
+    public void HideBombPanel() => BombPanel?.SetActive(false);
+
+    /// <summary>Shows the bomb button, not yet usable.</summary>
+    public virtual void showBombBtn()
+    {
+        if (bombBtn == null) return;
+        bombBtn.GameObject.SetActive(true);
+        bombBtn.Interactable = false;
+    }
+
+    /// <summary>Makes the bomb button usable.</summary>
+    public virtual void enableBombBtn()
+    {
+        if (bombBtn != null) bombBtn.Interactable = true;
+    }
+
+    /// <summary>Hides the bomb button.</summary>
+    public void hideBombBtn() => bombBtn?.GameObject.SetActive(false);
+
+    /// <summary>Shows the hint menu and the hostage countdown in place of the HUD.</summary>
+    public virtual void showHintAndTimer()
+    {
+        hintMenuParent?.SetActive(true);
+        hudParent?.SetActive(false);
+        joystickParent?.SetActive(false);
+        timerObj?.SetActive(true);
+    }
+
+    /// <summary>Shows the mission hint text.</summary>
+    public virtual void showHintDetails(string hintText)
+    {
+        hintDetailText?.SetText(hintText);
+        hintBtnObj?.SetActive(false);
+        hintDeatilObj?.SetActive(true);
+    }
+
+    /// <summary>Turns the timer into the bomb's 15-second detonation countdown and shows it.</summary>
+    public void showBombTimer()
+    {
+        var timer = timerObj?.GetComponent<ICountdownTimer>();
+        if (timer != null)
+        {
+            timer.DetonationMode = true;
+            timer.totalTime = 15f;
+            timer.addtionalText = " to move away from the bomb";
+        }
+        timerObj?.SetActive(true);
+    }
+
+    /// <summary>Fills the mission-start panel and pops its start button in (a routine).</summary>
+    public IEnumerator showLevelStartDetails(string message)
+    {
+        missionDetailText?.SetText(message);
+        var btn = startMissionBtn?.Transform;
+        if (btn != null) btn.LocalScale = Vector3.Zero;
+        yield return Wait.Seconds(0.2f);
+        levelStartParent?.SetActive(true);
+        yield return Wait.Seconds(0.5f);
+        if (btn == null) yield break;
+        btn.GameObject.SetActive(true);
+        Tweens.Scale(btn, Vector3.One, 0.3f).SetEase(Ease.OutBack);
     }
 }

@@ -29,8 +29,10 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The canvas's rectangle (covers the window).</summary>
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    /// <summary>The canvas's rectangle (covers the window; available before Awake).</summary>
+    public RectTransform RectTransform => _rect ??= UiComponents.RectOf(this);
 
     /// <summary>True when no ancestor is a canvas (a nested canvas paints as part of its parent's tree).</summary>
     public bool IsRoot
@@ -54,10 +56,7 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 
-    protected override void Awake()
-    {
-        RectTransform = GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
-    }
+    protected override void Awake() => _ = RectTransform;
 
     protected override void OnEnable() => UiSystem.Of(Engine).AddCanvas(this);
 

@@ -13,8 +13,10 @@ public abstract class Graphic : Component
     /// <summary>True when pointers hit this graphic (and stop here instead of reaching what is under it).</summary>
     public virtual bool RaycastTarget { get; set; } = true;
 
-    /// <summary>The object's rect transform.</summary>
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    /// <summary>The object's rect transform (available as soon as the graphic is added, before Awake).</summary>
+    public RectTransform RectTransform => _rect ??= UiComponents.RectOf(this);
 
     /// <summary>Colour multiplied in by a control's state (pressed, disabled); white when no control drives it.</summary>
     internal Color Tint = Color.White;
@@ -28,13 +30,12 @@ public abstract class Graphic : Component
 
     protected override void Awake()
     {
-        RectTransform = UiComponents.RectOf(this);
         RectTransform.Graphic = this;
     }
 
     protected override void OnDestroy()
     {
-        if (RectTransform != null && RectTransform.Graphic == this) RectTransform.Graphic = null;
+        if (_rect != null && _rect.Graphic == this) _rect.Graphic = null;
     }
 
     /// <summary>Adds this graphic's draw commands for its laid-out rectangle.</summary>

@@ -30,8 +30,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True while a pointer is over it.</summary>
     public bool IsHovered { get; private set; }
 
-    /// <summary>The object's rect transform.</summary>
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? _rect;
+
+    /// <summary>The object's rect transform (available as soon as the control is added, before Awake).</summary>
+    public RectTransform RectTransform => _rect ??= UiComponents.RectOf(this);
 
     // Set by the layout pass from the fade groups above the control.
     internal bool GroupsAllowInteraction = true;
@@ -41,7 +43,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        RectTransform = UiComponents.RectOf(this);
         RectTransform.Selectable = this;
         TargetGraphic ??= GetComponent<Graphic>();
     }

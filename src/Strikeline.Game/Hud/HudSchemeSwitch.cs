@@ -1,0 +1,52 @@
+// Shows the on-screen touch controls only in the touch scheme, captures the cursor for mouse look
+// while the HUD is up in the keyboard-and-mouse scheme, and lets Esc open and close the pause menu.
+using Strikeline.Game.Match;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.UI;
+
+namespace Strikeline.Game.Hud;
+
+/// <summary>On the match canvas.</summary>
+public sealed class HudSchemeSwitch : Component
+{
+    /// <summary>Fade groups of the touch-only controls (joystick, look area, touch buttons).</summary>
+    public List<CanvasGroup> touchOnly = new();
+    /// <summary>Objects shown only with the keyboard and mouse (key hints).</summary>
+    public List<SceneObject> keyboardOnly = new();
+    /// <summary>The interface (its HUD and pause menu decide the cursor and Esc).</summary>
+    public UIController? ui;
+    /// <summary>A fixed scheme (demos, settings); null follows the device last used.</summary>
+    public ControlScheme? ForcedScheme;
+
+    private ControlScheme? _shown;
+
+    /// <summary>The scheme the HUD shows now.</summary>
+    public ControlScheme Scheme => ForcedScheme ?? InputState.Of(Engine).Scheme;
+
+    protected override void Update()
+    {
+        var input = InputState.Of(Engine);
+        var scheme = Scheme;
+        if (_shown != scheme) Apply(scheme);
+        bool playing = ui?.hudParent != null && ui.hudParent.ActiveInHierarchy;
+        bool paused = ui?.pauseMenuParent != null && ui.pauseMenuParent.ActiveInHierarchy;
+        input.WantsCursorCapture = scheme == ControlScheme.KeyboardMouse && playing && !paused;
+        if (!input.Player.Pause || ui?.gc == null) return;
+        if (paused) ui.gc.resumeGameOnclick();
+        else if (playing) ui.gc.pauseGameOnClick();
+    }
+
+    private void Apply(ControlScheme scheme)
+    {
+        bool touch = scheme == ControlScheme.Touch;
+        for (int i = 0; i < touchOnly.Count; i++)
+        {
+            touchOnly[i].Alpha = touch ? 1f : 0f;
+            touchOnly[i].BlocksRaycasts = touch;
+            touchOnly[i].Interactable = touch;
+        }
+        for (int i = 0; i < keyboardOnly.Count; i++) keyboardOnly[i].SetActive(!touch);
+        _shown = scheme;
+    }
+}

@@ -1,0 +1,234 @@
+// The in-match interface: the end screens. Each sequence is a routine that pops its rows in, counts
+// the reward up with a ticking sound and, at fixed points, pays "Score", "Dollars" and "LevelsCleared"
+// into the player profile; the buttons restart the level or return to the main menu.
+using System.Collections;
+using System.Numerics;
+using Strikeline.Game.Frontend;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Tween;
+using Strikeline.Platform.UI;
+
+namespace Strikeline.Game.Match;
+
+public partial class UIController
+{
+    private const float PopSeconds = 0.2f;
+    private const float FirstCountRate = 500f;
+    private const float HealthCountRate = 100f;
+
+    // ---- victory screen ---------------------------------------------------------------------------
+
+    /// <summary>Root of the victory screen.</summary>
+    public SceneObject? missionCompleteParent;
+    /// <summary>Objects popped in by the victory sequence.</summary>
+    public SceneObject? levelClearHeading, totalRewardParent, centerLine, enemiesKilledRow, headShotsRow, healtBonusRow, buttonParent;
+    /// <summary>Texts of the victory screen.</summary>
+    public Text? enemiesKilledVal, enemiesKilledBonus, headShotsVal, headShotsBonus, healthRemainingVal, healthRemainingBonus, totalRewardText;
+
+    // ---- score result screen ----------------------------------------------------------------------
+
+    /// <summary>Root of the score result screen.</summary>
+    public SceneObject? endResultParent;
+    /// <summary>Texts of the score result screen.</summary>
+    public Text? ResultTextHeading, ResultTextDetails, yourScoreText, opponentScoreText, yourEnemiesKillScore, yourEnemiesKillScoreBonus, yourHeadShots, yourHeadShotBonus, yourTotalReward;
+    /// <summary>Objects popped in by the result sequence.</summary>
+    public SceneObject? yourScoreParent, opponentScoreParent, yourTotalRewardParent, yourEnemiesKillCountRow, yourHeadShotsRow, resultButtonParent;
+    /// <summary>Detail lines to choose from when the player's team won on score.</summary>
+    public List<string> winResultText = new();
+    /// <summary>Detail lines to choose from when the scores are equal.</summary>
+    public List<string> tieResultText = new();
+    /// <summary>Detail lines to choose from when the player's team lost.</summary>
+    public List<string> failedResultText = new();
+
+    // ---- shared -----------------------------------------------------------------------------------
+
+    /// <summary>The hostage-rescue panel.</summary>
+    public SceneObject? hostageLevelCompleteParent;
+    /// <summary>The reward-doubling button.</summary>
+    public Button? doubleRewardBtn;
+    /// <summary>The reward of this match once stored.</summary>
+    public int totalRewardEarned;
+
+    /// <summary>The victory screen sequence, run as a routine; it pays the reward into the profile.</summary>
+    public virtual IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
+    {
+        int runningTotal = 0;
+        float runningValue = 0f;
+        hudParent?.SetActive(false);
+        joystickParent?.SetActive(false);
+        missionCompleteParent?.SetActive(true);
+        enemiesKilledVal?.SetInt(enemiesKilled);
+        enemiesKilledBonus?.SetInt(enemiesReward);
+        headShotsVal?.SetInt(headShots);
+        headShotsBonus?.SetInt(headshotsReward);
+        healthRemainingVal?.SetText(healthRemaining.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+        healthRemainingBonus?.SetInt(healthBonusReward);
+        yield return Wait.Seconds(2f);
+
+        if (levelClearHeading != null)
+        {
+            levelClearHeading.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1f);
+            levelClearHeading.SetActive(true);
+            Tweens.Scale(levelClearHeading.Transform, Vector3.One, 0.05f);
+        }
+        yield return Wait.Seconds(0.5f);
+        PopIn(totalRewardParent);
+        yield return Wait.Seconds(0.5f);
+        PopIn(centerLine);
+        yield return Wait.Seconds(0.4f);
+        PopIn(enemiesKilledRow);
+        yield return Wait.Seconds(0.2f);
+
+        counterSound?.Play();
+        while (true)
+        {
+            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
+            runningTotal = (int)runningValue;
+            totalRewardText?.SetInt(runningTotal);
+            if (runningTotal == enemiesReward) break;
+            yield return null;
+        }
+        counterSound?.Stop();
+        yield return Wait.Seconds(0.3f);
+
+        PopIn(headShotsRow);
+        yield return Wait.Seconds(0.2f);
+        runningTotal += headshotsReward;
+        // The health count-up continues from the total shown, not from where the first count stopped.
+        runningValue = runningTotal;
+        totalRewardText?.SetInt(runningTotal);
+        Profile.Add(ProfileKeys.Score, (int)(0.75f * runningTotal));
+        yield return Wait.Seconds(0.3f);
+
+        PopIn(healtBonusRow);
+        yield return Wait.Seconds(0.2f);
+        int target = runningTotal + healthBonusReward;
+        counterSound?.Play();
+        while (true)
+        {
+            runningValue = MathUtil.MoveTowards(runningValue, target, HealthCountRate * Time.DeltaTime);
+            runningTotal = (int)runningValue;
+            totalRewardText?.SetInt(runningTotal);
+            if (runningTotal == target) break;
+            yield return null;
+        }
+        counterSound?.Stop();
+        yield return Wait.Seconds(0.3f);
+
+        PopIn(buttonParent);
+        totalRewardEarned = runningTotal;
+        Profile.Add(ProfileKeys.Dollars, runningTotal);
+        Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
+        yield return null;
+    }
+
+    /// <summary>The score result screen sequence, run as a routine. Its first step marks the match
+    /// completed so that no later defeat or victory call starts a second end screen.</summary>
+    public virtual IEnumerator showGameEndResults(int yourTeamScore, int opponentTeamScore, int enemiesReward, int headShots, int headshotsReward)
+    {
+        if (gc != null) gc.isGameCompleted = true;
+        Log.Info("Showing Results");
+        hudParent?.SetActive(false);
+        joystickParent?.SetActive(false);
+        endResultParent?.SetActive(true);
+        yourScoreText?.SetInt(yourTeamScore);
+        opponentScoreText?.SetInt(opponentTeamScore);
+
+        float yours, theirs;
+        if (yourTeamScore > opponentTeamScore) { SetHeading("You won", winResultText); yours = 1.5f; theirs = 1f; }
+        else if (yourTeamScore < opponentTeamScore) { SetHeading("You lost", failedResultText); yours = 1f; theirs = 1.5f; }
+        else { SetHeading("Match Tied", tieResultText); yours = 1.5f; theirs = 1.5f; }
+        PopIn(yourScoreParent, yours);
+        yield return Wait.Seconds(1f);
+        PopIn(opponentScoreParent, theirs);
+
+        int runningTotal = 0;
+        float runningValue = 0f;
+        yourHeadShots?.SetInt(headShots);
+        yourHeadShotBonus?.SetInt(headshotsReward);
+        yield return Wait.Seconds(1f);
+        PopIn(yourTotalRewardParent);
+        yield return Wait.Seconds(0.5f);
+        yourEnemiesKillScore?.SetInt(yourTeamScore);
+        PopIn(yourEnemiesKillCountRow);
+        yield return Wait.Seconds(0.2f);
+
+        counterSound?.Play();
+        while (true)
+        {
+            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
+            runningTotal = (int)runningValue;
+            yourEnemiesKillScoreBonus?.SetInt(runningTotal);
+            if (runningTotal == enemiesReward) break;
+            yield return null;
+        }
+        counterSound?.Stop();
+        yield return Wait.Seconds(0.3f);
+        yourTotalReward?.SetInt(runningTotal);
+        yield return Wait.Seconds(0.3f);
+
+        PopIn(yourHeadShotsRow);
+        yield return Wait.Seconds(0.2f);
+        runningTotal += headshotsReward;
+        yourTotalReward?.SetInt(runningTotal);
+        Profile.Add(ProfileKeys.Score, (int)(0.5f * runningTotal));
+        totalRewardEarned = runningTotal;
+        Profile.Add(ProfileKeys.Dollars, runningTotal);
+        yield return Wait.Seconds(0.2f);
+
+        resultButtonParent?.SetActive(true);
+        Invoke(nameof(playVideoAd), 1.1f);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Hook left for a rewarded video after the result screen; does nothing.</summary>
+    public void playVideoAd() { }
+
+    /// <summary>Doubles the reward shown on the victory screen (the profile keeps what was paid) and disables the button.</summary>
+    public virtual void doubleReward()
+    {
+        totalRewardEarned *= 2;
+        totalRewardText?.SetInt(totalRewardEarned);
+        if (doubleRewardBtn != null) doubleRewardBtn.Interactable = false;
+    }
+
+    /// <summary>Shows the hostage-rescue panel and raises the cleared level.</summary>
+    public virtual void showHostageLevelComplete()
+    {
+        hudParent?.SetActive(false);
+        joystickParent?.SetActive(false);
+        Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
+        hostageLevelCompleteParent?.SetActive(true);
+    }
+
+    /// <summary>Main-menu button: click, loading screen, load "MainMenu".</summary>
+    public void loadMainMenu()
+    {
+        btnClick?.Play();
+        loadingScreen?.SetActive(true);
+        Engine.Scenes.LoadScene("MainMenu");
+    }
+
+    /// <summary>Restart button: click, loading screen, load the active scene again by its name.</summary>
+    public void restartLevel()
+    {
+        btnClick?.Play();
+        loadingScreen?.SetActive(true);
+        Engine.Scenes.LoadScene(Engine.ActiveScene.Name);
+    }
+
+    private void SetHeading(string heading, List<string> lines)
+    {
+        ResultTextHeading?.SetText(heading);
+        if (ResultTextDetails != null && lines.Count > 0) ResultTextDetails.SetText(lines[Random.Range(0, lines.Count)]);
+    }
+
+    /// <summary>Scale 0, show, then grow to `to` with an overshooting ease.</summary>
+    private static void PopIn(SceneObject? obj, float to = 1f)
+    {
+        if (obj == null) return;
+        obj.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        obj.SetActive(true);
+        Tweens.Scale(obj.Transform, new Vector3(to, to, 1f), PopSeconds).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,47 @@
+// "HudDemo": the first map with the match interface put into one screen, chosen by the environment
+// variable STRIKELINE_DEMO_SCREEN (loading, store, countdown, hud-touch, hud-keyboard, pause, victory,
+// results), for screenshots of every screen.
+using Strikeline.Game.Armoury;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Hud;
+using Strikeline.Game.Match;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Storage;
+
+namespace Strikeline.Game.Scenes;
+
+/// <summary>Builder of the "HudDemo" scene.</summary>
+public static class HudDemoScene
+{
+    /// <summary>The variable that picks the screen.</summary>
+    public const string ScreenVariable = "STRIKELINE_DEMO_SCREEN";
+
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        // The demo pays rewards and spends cash: it must never touch the player's real profile.
+        var profile = engine.Services.Set(ProfileStore.InMemory());
+        profile.SetInt(ProfileKeys.Dollars, 2450);
+        profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
+        engine.Services.Set<IListenerVolume>(new ListenerVolume());
+
+        var def = MapLoader.Load(engine, "GameplayMap1");
+        MapBuilder.Build(engine, def);
+        GameplayMapScene.BuildPlayerRig(engine, def.PlayerStart, def.PlayerYaw);
+
+        var weapons = WeaponCatalog.Load(engine);
+        var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
+        for (int i = 0; i < weapons.Count; i++) gc.weapons.Add(new DemoWeapon(weapons[i]));
+        InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons));
+
+        string screen = Environment.GetEnvironmentVariable(ScreenVariable) ?? "hud-touch";
+        if (Array.IndexOf(HudDemoDriver.Screens, screen) < 0)
+        {
+            engine.Log.Warning($"HudDemo: unknown screen '{screen}'; known: {string.Join(", ", HudDemoDriver.Screens)}");
+            screen = "hud-touch";
+        }
+        var driver = new SceneObject(engine, "HudDemoDriver").AddComponent<HudDemoDriver>();
+        driver.Screen = screen;
+        driver.gc = gc;
+    }
+}

@@ -1,0 +1,103 @@
+// The end screens: the victory count-up and its profile writes, the result screen's headings and
+// rewards, the reward doubling and the hostage panel.
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Match;
+
+namespace Strikeline.Game.Tests.Hud;
+
+public class EndScreenTests
+{
+    [Theory]
+    [InlineData(4, 800, 2, 200, 64, 32, 750, 1032)]
+    [InlineData(3, 600, 0, 0, 0, 0, 450, 600)]
+    public void Victory_counts_up_and_pays_score_then_dollars(int kills, int killReward, int heads, int headReward, int health, int healthReward, int score, int total)
+    {
+        using var f = new HudFixture();
+        f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(kills, killReward, heads, headReward, health, healthReward));
+        Assert.False(f.Ui.hudParent!.ActiveSelf);
+        Assert.Equal(health + "%", f.Ui.healthRemainingVal!.Value);
+
+        var shown = new List<int>();
+        int scoreAtJump = -1, dollarsBeforeEnd = -1;
+        bool done = f.RunUntil(() =>
+        {
+            int v = int.Parse(f.Ui.totalRewardText!.Value);
+            if (shown.Count == 0 || shown[^1] != v)
+            {
+                if (v == killReward + headReward && headReward > 0) scoreAtJump = f.Profile.GetInt(ProfileKeys.Score);
+                shown.Add(v);
+            }
+            if (!f.Ui.buttonParent!.ActiveSelf) dollarsBeforeEnd = f.Profile.GetInt(ProfileKeys.Dollars);
+            return f.Ui.buttonParent.ActiveSelf;
+        });
+        Assert.True(done);
+        Assert.Equal(shown.OrderBy(x => x), shown);
+        Assert.Contains(killReward, shown);
+        if (headReward > 0)
+        {
+            // The counter runs to the kill reward, then jumps by the head-shot reward.
+            Assert.Equal(killReward + headReward, shown[shown.IndexOf(killReward) + 1]);
+            Assert.Equal(score, scoreAtJump);
+        }
+        Assert.Equal(total, shown[^1]);
+        Assert.Equal(0, dollarsBeforeEnd);
+        Assert.Equal(score, f.Profile.GetInt(ProfileKeys.Score));
+        Assert.Equal(total, f.Profile.GetInt(ProfileKeys.Dollars));
+        Assert.Equal(total, f.Ui.totalRewardEarned);
+        Assert.Equal(1, f.Profile.GetInt(ProfileKeys.LevelsCleared));
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Doubling_shows_twice_the_reward_once_and_leaves_the_profile_alone()
+    {
+        using var f = new HudFixture();
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+        Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
+        f.Gc.doubltTheReward();
+        Assert.Equal("2064", f.Ui.totalRewardText!.Value);
+        Assert.False(f.Ui.doubleRewardBtn!.Interactable);
+        Assert.Equal(1032, f.Profile.GetInt(ProfileKeys.Dollars));
+    }
+
+    [Theory]
+    [InlineData(3, 1, 60, 1, 10, "You won", 70, 35)]
+    [InlineData(0, 4, 0, 0, 0, "You lost", 0, 0)]
+    [InlineData(2, 2, 40, 0, 0, "Match Tied", 40, 20)]
+    public void The_result_screen_heads_by_score_pays_half_as_score_and_freezes(int yours, int theirs, int killReward, int heads, int headReward, string heading, int total, int score)
+    {
+        using var f = new HudFixture();
+        f.Profile.SetInt(ProfileKeys.LevelsCleared, 2);
+        f.Gc.StartRoutine(f.Ui.showGameEndResults(yours, theirs, killReward, heads, headReward));
+        Assert.True(f.Gc.isGameCompleted);
+        Assert.Equal(heading, f.Ui.ResultTextHeading!.Value);
+        var lines = heading == "You won" ? f.Ui.winResultText : heading == "You lost" ? f.Ui.failedResultText : f.Ui.tieResultText;
+        Assert.Contains(f.Ui.ResultTextDetails!.Value, lines);
+        Assert.True(f.RunUntil(() => f.Ui.resultButtonParent!.ActiveSelf));
+        Assert.Equal(total.ToString(), f.Ui.yourTotalReward!.Value);
+        Assert.Equal(killReward.ToString(), f.Ui.yourEnemiesKillScoreBonus!.Value);
+        Assert.Equal(score, f.Profile.GetInt(ProfileKeys.Score));
+        Assert.Equal(total, f.Profile.GetInt(ProfileKeys.Dollars));
+        Assert.Equal(2, f.Profile.GetInt(ProfileKeys.LevelsCleared));
+        Assert.Equal(0f, f.Engine.Time.TimeScale);
+        // The winner's score grew to 1.5.
+        float yourScale = f.Ui.yourScoreParent!.Transform.LocalScale.X, theirScale = f.Ui.opponentScoreParent!.Transform.LocalScale.X;
+        Assert.Equal(yours >= theirs ? 1.5f : 1f, yourScale, 3);
+        Assert.Equal(theirs >= yours ? 1.5f : 1f, theirScale, 3);
+    }
+
+    [Theory]
+    [InlineData(7, 5, 7)]
+    [InlineData(3, 5, 5)]
+    public void A_hostage_rescue_raises_the_cleared_level_only_upwards(int level, int cleared, int expected)
+    {
+        using var f = new HudFixture();
+        Globals.currentLevelNumber = level;
+        f.Profile.SetInt(ProfileKeys.LevelsCleared, cleared);
+        f.Ui.showHostageLevelComplete();
+        Assert.Equal(expected, f.Profile.GetInt(ProfileKeys.LevelsCleared));
+        Assert.True(f.Ui.hostageLevelCompleteParent!.ActiveSelf);
+        Assert.False(f.Ui.hudParent!.ActiveSelf);
+    }
+}
