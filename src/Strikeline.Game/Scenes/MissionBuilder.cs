@@ -3,7 +3,10 @@
 // map's start, the spectator cameras, the cash pack and, when asked for at launch, the autoplay driver.
 using System.Numerics;
 using Strikeline.Game.AI;
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Autoplay;
+using Strikeline.Game.Devices;
+using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -23,7 +26,7 @@ public static class MissionBuilder
     private static readonly Material CashMaterial = new(new Color(0.35f, 0.75f, 0.35f)) { Name = "mission-cash", Emissive = new Color(0.12f, 0.35f, 0.12f), Specular = 0.3f };
 
     /// <summary>What the builder made, for tests and drivers.</summary>
-    public sealed record Built(GameController Match, NPCController Roster, FpsPlayer Player, MissionSetup Setup, MissionStarter Starter);
+    public sealed record Built(GameController Match, NPCController Roster, FpsPlayer Player, MissionSetup Setup);
 
     /// <summary>Builds the mission of `def` into the scene under construction.</summary>
     public static Built Build(Engine engine, MapDefinition def, SceneObject mapRoot)
@@ -31,7 +34,7 @@ public static class MissionBuilder
         var mission = def.Mission ?? throw new ContentException($"{def.File}: $: missing \"mission\"");
         var settings = CombatantSettings.Load(engine);
         engine.Services.Set<IOneShotAudio>(new MissionOneShotAudio(engine));
-        engine.Services.Set<IListenerVolume>(new MissionListenerVolume());
+        engine.Services.Set<IListenerVolume>(new ListenerVolume());
 
         var segments = Parts(engine, mapRoot, "Segment", mission.Segments, out var segmentGates);
         var subsegments = Parts(engine, mapRoot, "Subsegment", mission.Subsegments, out var subGates);
@@ -67,10 +70,10 @@ public static class MissionBuilder
         music.Clip = Synth.Get(mission.Music);
         music.Loop = true;
         music.Volume = 0f;
-        gc.music = new MissionAudioChannel(music);
+        gc.music = new AudioSourceChannel(music);
         var beep = gcObj.AddComponent<AudioSource>();
         beep.Clip = Synth.Get(SynthSound.CountdownTick);
-        gc.timeAlertAudio = new MissionAudioChannel(beep);
+        gc.timeAlertAudio = new AudioSourceChannel(beep);
         setup.Match = gc;
         setup.Roster = roster;
         setup.MoveAndFire.AddRange(moveAndFire);
@@ -95,9 +98,6 @@ public static class MissionBuilder
             while (gc.weapons.Count <= gun.WeaponNumber) gc.weapons.Add(null!);
             gc.weapons[gun.WeaponNumber] = new MissionGunSeam(gun);
         }
-        var controls = gcObj.AddComponent<MobleInputController>();
-        controls.input = new MissionInputSeam(player.Input);
-        gc.input = controls;
 
         int c = 0;
         foreach (var (eye, at) in mission.SpectatorCameras)
@@ -111,11 +111,7 @@ public static class MissionBuilder
             gc.spectateCams.Add(cam);
         }
 
-        BuildInterface(engine, gc);
-
-        var starter = gcObj.AddComponent<MissionStarter>();
-        starter.Match = gc;
-        starter.Roster = roster;
+        BuildInterface(engine, gc, player);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
@@ -124,20 +120,19 @@ public static class MissionBuilder
             driver.Roster = roster;
             driver.Match = gc;
         }
-        return new Built(gc, roster, player, setup, starter);
+        return new Built(gc, roster, player, setup);
     }
 
-    // The in-match interface: the placeholder controller and the cash notice.
-    private static void BuildInterface(Engine engine, GameController gc)
+    // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the
+    // player's own input record; the cash notice sits on its canvas.
+    private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player)
     {
-        var canvas = Ui.Canvas(engine, "MissionCanvas", 5);
+        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), new PlayerInputAdapter(player.Input));
+        var canvas = ui.GetComponentInParent<Canvas>()!;
         var notice = Ui.Text(canvas.Transform, "CashCollected", "+ $100", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
         notice.Bold = true;
         notice.GameObject.SetActive(false);
         gc.cashPackUI = notice.GameObject;
-        var ui = canvas.GameObject.AddComponent<UIController>();
-        ui.gc = gc;
-        gc.ui = ui;
     }
 
     // Each closable part is an object the level start may switch off, with a fence around its rectangle

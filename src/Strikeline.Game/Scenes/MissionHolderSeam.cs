@@ -1,11 +1,14 @@
-// Lets the match set-up choose the weapon the player package starts with.
+// Lets the match set-up choose the weapon the player package starts with, and the weapon store put a
+// bought weapon in the player's hands.
+using System.Collections;
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Fps;
 
 namespace Strikeline.Game.Scenes;
 
-/// <summary>A WeaponHolder seen as the match's IPlayerWeaponHolder.</summary>
-public sealed class MissionHolderSeam : IPlayerWeaponHolder
+/// <summary>A WeaponHolder seen as the match's IPlayerWeaponHolder and the store's slot selector.</summary>
+public sealed class MissionHolderSeam : IPlayerWeaponHolder, IWeaponSlotSelector
 {
     private readonly WeaponHolder _holder;
 
@@ -14,4 +17,7 @@ public sealed class MissionHolderSeam : IPlayerWeaponHolder
 
     /// <summary>The weapon the package selects when the player spawns.</summary>
     public int FirstWeapon { get => _holder.FirstWeapon; set => _holder.FirstWeapon = value; }
+
+    /// <summary>The holder's routine that puts the weapon of `slot` in the player's hands.</summary>
+    public IEnumerator SelectWeapon(int slot) => _holder.SelectWeapon(slot);
 }
