@@ -1,7 +1,9 @@
 // The built-in player for headless and demo runs (--autoplay). It plays only through the player's input
 // record, as a person at the controls would: walks the map's way points along navigation paths, turns to
-// the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip.
+// the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
+// the match it closes the weapon store with its close button a moment after the store opens.
 using System.Numerics;
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -40,6 +42,10 @@ public sealed class AutoplayDriver : Component
     private float _lastProgress;
     private float _bestDistance = float.MaxValue;
     private bool _reloadPulse;
+    private float _storeSeenAt = -1f;
+
+    // A glance at the store before closing it, as a player who keeps the starting guns would.
+    private const float StoreGlanceSeconds = 1f;
 
     protected override void Update()
     {
@@ -47,6 +53,7 @@ public sealed class AutoplayDriver : Component
         if (p == null || p.IsDestroyed) return;
         var input = p.Input;
         Release(input);
+        CloseStore();
         if (p.Health.IsDead || !input.InputEnabled || MatchOver) return;
 
         if (Time.Time >= _nextLook)
@@ -65,6 +72,16 @@ public sealed class AutoplayDriver : Component
 
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
+    }
+
+    private void CloseStore()
+    {
+        var panel = Match?.ui?.weaponStorePanel;
+        if (panel == null || !panel.ActiveInHierarchy || Match!.fromGamePlay) { _storeSeenAt = -1f; return; }
+        if (_storeSeenAt < 0f) _storeSeenAt = Time.Time;
+        if (Time.Time - _storeSeenAt < StoreGlanceSeconds) return;
+        panel.GetComponent<WeaponSelection>()?.Exit();
+        _storeSeenAt = float.MaxValue;
     }
 
     private bool MatchOver => Match != null && !Match.IsDestroyed && (Match.isGameCompleted || Match.isGameOver);
