@@ -71,14 +71,24 @@ internal static class MissionBench
     {
         using var engine = NewEngine(7, out _);
         engine.Scenes.LoadSceneNow(Scene);
-        for (int f = 0; f < 120; f++) engine.Step(Frame);
-        int first = engine.ActiveScene.ObjectCount;
+        int first = Objects(engine);
         for (int i = 0; i < times; i++)
         {
-            engine.Scenes.LoadSceneNow(Scene);
             for (int f = 0; f < 120; f++) engine.Step(Frame);
+            engine.Scenes.LoadSceneNow(Scene);
         }
-        return engine.ActiveScene.ObjectCount - first;
+        return Objects(engine) - first;
+    }
+
+    // Objects of the scene and the persistent scene right after a load, leaving out the cash packs,
+    // whose number each load draws anew.
+    private static int Objects(Engine engine)
+    {
+        int n = 0;
+        foreach (var scene in new[] { engine.ActiveScene, engine.PersistentScene })
+            foreach (var o in scene.AllObjects)
+                if (o.Transform.Root.GameObject.Name != "CashPack") n++;
+        return n;
     }
 
     private static Engine NewEngine(int seed, out Log log)

@@ -12,6 +12,9 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Builds a parsed map into the scene under construction.</summary>
 public static class MapBuilder
 {
+    /// <summary>Boxes this thin or thinner are surface markings, not obstacles.</summary>
+    public const float DecalThickness = 0.03f;
+
     /// <summary>Creates the map's objects under a root named "Map" and returns it.</summary>
     public static SceneObject Build(Engine engine, MapDefinition def)
     {
@@ -45,9 +48,12 @@ public static class MapBuilder
             mr.Kind = MeshKind.Box;
             mr.Material = s.Material;
             mr.Static = true;
-            // The collider takes the object's scale, so a unit box matches the drawn one.
-            if (s.Solid) o.AddComponent<BoxCollider>();
-            if (s.Solid && s.Walkable) o.AddComponent<NavWalkable>();
+            // The collider takes the object's scale, so a unit box matches the drawn one. Paint, puddles
+            // and gravel patches are films on the ground: a body standing on the ground would start
+            // inside them, so they are drawn only.
+            bool collides = s.Solid && s.Size.Y > DecalThickness;
+            if (collides) o.AddComponent<BoxCollider>();
+            if (collides && s.Walkable) o.AddComponent<NavWalkable>();
         }
         foreach (var c in def.Cylinders)
         {

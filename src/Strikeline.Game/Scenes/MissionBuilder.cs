@@ -21,6 +21,9 @@ namespace Strikeline.Game.Scenes;
 public static class MissionBuilder
 {
     private const float FenceThickness = 0.35f;
+    // The player's body is placed a little above the floor and settles onto it: a body created exactly
+    // touching the floor reads as touching a wall and cannot walk off.
+    private static readonly Vector3 PlayerLift = new(0, 0.05f, 0);
 
     private static readonly Material FenceMaterial = new(new Color(0.95f, 0.8f, 0.25f), TextureKind.Hazard, 1.5f) { Name = "mission-fence", Specular = 0.1f };
     private static readonly Material CashMaterial = new(new Color(0.35f, 0.75f, 0.35f)) { Name = "mission-cash", Emissive = new Color(0.12f, 0.35f, 0.12f), Specular = 0.3f };
@@ -49,7 +52,13 @@ public static class MissionBuilder
         var rosterObj = new SceneObject(engine, "NPCController");
         var roster = rosterObj.AddComponent<NPCController>();
         roster.eachTeamPlayersCount = mission.EachTeamPlayersCount;
-        foreach (var p in mission.SpawnPoints) roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", p));
+        for (int i = 0; i < mission.SpawnPoints.Count; i++)
+        {
+            var p = mission.SpawnPoints[i];
+            // The middle point is the player's restart point.
+            if (i == mission.TerroristSpawnCount) p = p with { Position = p.Position + PlayerLift };
+            roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", p));
+        }
         foreach (var p in mission.SquadStart) roster.playerTeamStartingSpawnPoints.Add(Point(engine, points, "StartPoint", p));
         foreach (var p in mission.WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", p));
         var moveAndFire = new List<Transform>();
@@ -88,7 +97,7 @@ public static class MissionBuilder
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
 
-        var player = FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw);
+        var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
         roster.FPSPlayer = player.GameObject;
         gc.fpsPlayer = player.Transform;
         gc.fpsCamera = player.MainCamera.GameObject;

@@ -45,6 +45,15 @@ public sealed class MissionSetup : Component
         Grid = NavGrid.Build(GameObject.Scene);
     }
 
+    // The HUD shows the starting grenade stock until the first throw changes it.
+    protected override void Start()
+    {
+        var ui = Match?.ui;
+        if (ui == null) return;
+        ui.updateGrenadeCounter(Match!.grenadeCount);
+        ui.updateFlashCounter(Match.flashCount);
+    }
+
     /// <summary>The level given on the command line becomes the run state's level, once per run, so a
     /// level chosen later in the game is not overridden by a restart.</summary>
     public static void ApplyLaunchLevel(Engine engine)
