@@ -14,6 +14,11 @@ public partial class AIController
     private const float MuzzleFlashSeconds = 0.05f;
     private const float TurnRate = 10f, StandingTurnRate = 5f, ScatterAimRate = 2f, RoofAimRate = 5f;
     private const float HeightingScatter = 0.5f;
+    // Targets stand on their origin; the scattered aim is centred on the chest, not between the feet,
+    // so that the scatter does not send half the bullets into the ground.
+    private static readonly Vector3 ChestHeight = new(0f, 1.1f, 0f);
+
+    private BulletPool? _bulletPool;
 
     /// <summary>Fired bullets so far (for diagnostics and tests).</summary>
     public int ShotsFired { get; private set; }
@@ -50,8 +55,8 @@ public partial class AIController
         ShotsFired++;
         if (bullet != null && bulletSpawnPoint != null)
         {
-            var shot = Instantiate(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
-            var b = shot.GetComponent<bulletNormal>();
+            if (_bulletPool == null || _bulletPool.IsDestroyed) _bulletPool = BulletPool.Of(Engine);
+            var b = _bulletPool.Take(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
             if (b != null)
             {
                 b.Damage = AttackDamage;
@@ -161,7 +166,7 @@ public partial class AIController
         var to = target.Position - Transform.Position;
         if (enemyHeighting && bulletSpawnPoint != null)
         {
-            var aim = target.Position + new Vector3(
+            var aim = target.Position + ChestHeight + new Vector3(
                 Random.Range(-HeightingScatter, HeightingScatter),
                 Random.Range(-HeightingScatter, HeightingScatter),
                 Random.Range(-HeightingScatter, HeightingScatter));

@@ -5,6 +5,7 @@ using Strikeline.Game.Match;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 
@@ -202,7 +203,9 @@ public partial class AIController : Component
     {
         gc = MyGameController.Instance.gameController;
         myTransform = Transform;
-        // The body-removal component of the player package is looked up and disabled here once it exists.
+        // A living combatant's body-removal component waits; the ragdoll's own is the one enabled at death.
+        RemoveBodyComponent = GetComponent<RemoveBody>();
+        if (RemoveBodyComponent != null) RemoveBodyComponent.Enabled = false;
         HealthLocator = GetComponent<EnemyLocator>();
         audioController = GetComponent<AudioSource>();
         audioSouce = AddComponent<AudioSource>();
@@ -233,6 +236,7 @@ public partial class AIController : Component
     /// <summary>Activation: fresh damage, counters and the set-up, target and line-of-sight timers.</summary>
     protected override void OnEnable()
     {
+        Engine.RunState.Get<ActiveCombatants>().List.Add(this);
         AttackDamage = Random.Range(5, 10);
         targetedCount = 0;
         totalhealth = Health;

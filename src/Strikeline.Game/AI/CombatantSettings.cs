@@ -46,6 +46,10 @@ public sealed class CombatantSettings
     public int EachTeamPlayersCount = 5;
     public float BulletSpeed = 120f, BulletLifeSeconds = 1.5f;
     public float HealthBarOffset = 2.2f, HealthBarTimeToStay = 2f;
+    /// <summary>Damage factors of the head, body and leg hit boxes.</summary>
+    public float HeadMultiplier = 2f, BodyMultiplier = 1f, LegsMultiplier = 0.5f;
+    /// <summary>Seconds a dead body stays before it is removed.</summary>
+    public float RagdollStaySeconds = 15f;
 
     /// <summary>The values of a kind (plain defaults for a kind the file leaves out).</summary>
     public CombatantKindSettings For(Enemies kind) => Kinds.TryGetValue(kind, out var k) ? k : new CombatantKindSettings { Kind = kind };
@@ -83,6 +87,15 @@ public sealed class CombatantSettings
                 s.HealthBarOffset = r.Number(b, "$.healthBar", "offset", s.HealthBarOffset, 0f, 5f);
                 s.HealthBarTimeToStay = r.Number(b, "$.healthBar", "timeToStay", s.HealthBarTimeToStay, 0f, 30f);
             }
+            if (r.TryGet(root, "hitBoxes", out var boxes))
+            {
+                var b = r.Object(boxes, "$.hitBoxes");
+                s.HeadMultiplier = r.Number(b, "$.hitBoxes", "Head", s.HeadMultiplier, 0f, 100f);
+                s.BodyMultiplier = r.Number(b, "$.hitBoxes", "Body", s.BodyMultiplier, 0f, 100f);
+                s.LegsMultiplier = r.Number(b, "$.hitBoxes", "Legs", s.LegsMultiplier, 0f, 100f);
+            }
+            if (r.TryGet(root, "ragdoll", out var ragdoll))
+                s.RagdollStaySeconds = r.Number(r.Object(ragdoll, "$.ragdoll"), "$.ragdoll", "staySeconds", s.RagdollStaySeconds, 0f, 600f);
             foreach (var k in r.Object(r.Required(root, "$", "kinds"), "$.kinds").EnumerateObject())
             {
                 string p = $"$.kinds.{k.Name}";

@@ -4,7 +4,9 @@
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
+using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
@@ -29,7 +31,8 @@ public static class CombatantTemplate
         var k = settings.For(kind);
         bool squad = teamTag == "PlayerFriend";
         var team = squad ? settings.Squad : settings.Terrorists;
-        var bullet = Bullet(settings);
+        var bullet = Bullet(settings, squad ? BulletType.friendBullet : BulletType.enemyBullet);
+        var body = Ragdoll(teamTag, kind, settings);
         var bar = HealthBarTemplate.For(squad);
         var fire = new[] { Synth.Shot(k.Weapon == "launcher" ? WeaponSound.Rocket : squad ? WeaponSound.Rifle : WeaponSound.Smg) };
         var alerts = new[] { Synth.Get(SynthSound.ShoutEnemy), Synth.Get(SynthSound.ShoutGo), Synth.Get(SynthSound.ShoutCover) };
@@ -43,7 +46,7 @@ public static class CombatantTemplate
             var rig = root.AddComponent<HumanoidRig>();
             rig.Build();
             CombatantModel.Dress(rig, squad);
-            AddHitBoxes(root, rig);
+            AddHitBoxes(root, rig, settings);
             var weapon = k.Weapon == "launcher" ? CombatantModel.Launcher(rig) : CombatantModel.Rifle(rig, squad);
 
             var eyes = new SceneObject(root.Engine, "rayOrigin", rig.BoneMap["Head"]);
@@ -64,8 +67,11 @@ public static class CombatantTemplate
             locator.timeToStay = settings.HealthBarTimeToStay;
             locator.isPlayer = team.BarShownFromStart;
 
+            root.AddComponent<RemoveBody>().Enabled = false;
+
             var ai = root.AddComponent<AIController>();
             Configure(ai, k);
+            ai.deadReplacement = body;
             ai.Anim = anim;
             ai.rayOrigin = eyes.Transform;
             ai.bullet = bullet;
@@ -104,36 +110,63 @@ public static class CombatantTemplate
 
     // Hit boxes hang on child objects of the bones so they follow the pose; the feet box catches the
     // line-of-sight ray, which is cast at a combatant's origin between its feet.
-    private static void AddHitBoxes(SceneObject root, HumanoidRig rig)
+    private static void AddHitBoxes(SceneObject root, HumanoidRig rig, CombatantSettings settings)
     {
         var b = rig.BoneMap;
-        var head = HitBox(b["Head"], HeadTag).AddComponent<SphereCollider>();
+        var head = HitBox(b["Head"], HeadTag, settings.HeadMultiplier).AddComponent<SphereCollider>();
         head.Center = new Vector3(0, 0.11f, 0);
         head.Radius = 0.13f;
-        var chest = HitBox(b["Spine_1"], BodyTag).AddComponent<BoxCollider>();
+        var chest = HitBox(b["Spine_1"], BodyTag, settings.BodyMultiplier).AddComponent<BoxCollider>();
         chest.Center = new Vector3(0, 0.13f, 0);
         chest.Size = new Vector3(0.42f, 0.34f, 0.28f);
-        var belly = HitBox(b["Hips"], BodyTag).AddComponent<BoxCollider>();
+        var belly = HitBox(b["Hips"], BodyTag, settings.BodyMultiplier).AddComponent<BoxCollider>();
         belly.Center = new Vector3(0, 0.14f, 0);
         belly.Size = new Vector3(0.36f, 0.34f, 0.26f);
         foreach (var bone in new[] { "LeftThigh", "RightThigh", "LeftShin", "RightShin" })
         {
-            var leg = HitBox(b[bone], LegsTag).AddComponent<CapsuleCollider>();
+            var leg = HitBox(b[bone], LegsTag, settings.LegsMultiplier).AddComponent<CapsuleCollider>();
             leg.Direction = 1;
             leg.Radius = bone.EndsWith("Thigh", StringComparison.Ordinal) ? 0.09f : 0.075f;
             leg.Height = 0.43f;
             leg.Center = new Vector3(0, -0.215f, 0);
         }
-        var feet = HitBox(root.Transform, LegsTag).AddComponent<BoxCollider>();
+        var feet = HitBox(root.Transform, LegsTag, settings.LegsMultiplier).AddComponent<BoxCollider>();
         feet.Center = new Vector3(0, 0.15f, 0);
         feet.Size = new Vector3(0.36f, 0.3f, 0.3f);
     }
 
-    private static SceneObject HitBox(Transform parent, string tag) =>
-        new(parent.GameObject.Engine, "HitBox" + tag, parent) { Tag = tag, Layer = parent.GameObject.Layer };
+    private static SceneObject HitBox(Transform parent, string tag, float multiplier)
+    {
+        var o = new SceneObject(parent.GameObject.Engine, "HitBox" + tag, parent) { Tag = tag, Layer = parent.GameObject.Layer };
+        o.AddComponent<HitBoxDamageManager>().damageMultiplier = multiplier;
+        return o;
+    }
 
-    /// <summary>The bullet: a small swept body with a tracer, carrying bulletNormal.</summary>
-    public static Template Bullet(CombatantSettings settings) => new("Bullet", () =>
+    /// <summary>The dead body of a combatant: the same rig and kit as a limp ragdoll, with the
+    /// body-removal component (enabled at death) and the material hook.</summary>
+    public static Template Ragdoll(string teamTag, Enemies kind, CombatantSettings settings)
+    {
+        bool squad = teamTag == "PlayerFriend";
+        bool launcher = settings.For(kind).Weapon == "launcher";
+        return new Template($"Dead{(squad ? "Squad" : "Terrorist")}{kind}", () =>
+        {
+            var root = new SceneObject(Engine.Current, $"Dead {(squad ? "Squad" : "Terrorist")} {kind}");
+            var rig = root.AddComponent<HumanoidRig>();
+            rig.Build();
+            CombatantModel.Dress(rig, squad);
+            if (launcher) CombatantModel.Launcher(rig);
+            else CombatantModel.Rifle(rig, squad);
+            root.AddComponent(new Ragdoll { StartLimp = true });
+            var remove = root.AddComponent<RemoveBody>();
+            remove.StayTime = settings.RagdollStaySeconds;
+            remove.Enabled = false;
+            root.AddComponent<terroristMaterial>().AllMat = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+            return root;
+        });
+    }
+
+    /// <summary>The bullet: a small swept body with a tracer, carrying bulletNormal of a side.</summary>
+    public static Template Bullet(CombatantSettings settings, BulletType type = BulletType.enemyBullet) => new(type == BulletType.friendBullet ? "FriendBullet" : "EnemyBullet", () =>
     {
         var o = new SceneObject(Engine.Current, "Bullet");
         var body = o.AddComponent<RigidBody>();
@@ -152,8 +185,9 @@ public static class CombatantTemplate
         r.Kind = MeshKind.Box;
         r.Material = Tracer;
         var b = o.AddComponent<bulletNormal>();
-        b.Speed = settings.BulletSpeed;
-        b.LifeSeconds = settings.BulletLifeSeconds;
+        b.MuzzleVelocity = settings.BulletSpeed;
+        b.LifeTime = settings.BulletLifeSeconds;
+        b.bulletType = type;
         return o;
     });
 

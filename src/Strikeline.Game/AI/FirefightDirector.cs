@@ -18,6 +18,12 @@ public sealed class FirefightDirector : Component
     /// <summary>Squad mates spawned in addition to the roster's start routine (the player's place).</summary>
     public int StandIns = 1;
 
+    /// <summary>Health every combatant enters this yard with (0 keeps the roster's), so that a short
+    /// demo match reaches its end by the death rules.</summary>
+    public float SkirmishHealth;
+
+    private readonly HashSet<AIController> _entered = new();
+
     // The match controller starts the roster 1 s after the store closes.
     private const float RosterStartDelay = 1f;
     // Set-up runs 1 s after a spawn; the clock starts a little after the last one, like the countdown.
@@ -31,6 +37,25 @@ public sealed class FirefightDirector : Component
         float rosterDone = RosterStartDelay + spawns * NPCController.SpawnInterval;
         Invoke(nameof(SpawnStandIn), rosterDone);
         Invoke(nameof(StartClock), rosterDone + StandIns * NPCController.SpawnInterval + ClockAfterLastSpawn);
+    }
+
+    protected override void Update()
+    {
+        if (SkirmishHealth <= 0f || Roster == null) return;
+        Enter(Roster.enemies);
+        Enter(Roster.friends);
+    }
+
+    // The roster gives full health at each spawn; a newcomer is set to the skirmish health once.
+    private void Enter(List<AIController> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var ai = list[i];
+            if (ai == null || ai.dead || !_entered.Add(ai)) continue;
+            ai.Health = SkirmishHealth;
+            ai.totalhealth = SkirmishHealth;
+        }
     }
 
     /// <summary>Brings the stand-in squad mates into play.</summary>

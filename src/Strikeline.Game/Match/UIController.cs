@@ -15,7 +15,7 @@ namespace Strikeline.Game.Match;
 
 /// <summary>The in-match interface of a gameplay scene. It decides nothing about the match: it shows
 /// what it is told and its buttons call back into the match controller.</summary>
-public partial class UIController : Component
+public partial class UIController : Component, ICombatDisplay
 {
     // ---- roots shown and hidden -------------------------------------------------------------------
 
@@ -245,6 +245,17 @@ public partial class UIController : Component
             playerTeamDeathsCountText?.SetInt(gc.playerTeamDeathsCount);
         }
     }
+
+    /// <summary>Pops the head-shot banner (it hides itself again).</summary>
+    public void ShowHeadShotEffect()
+    {
+        if (headShotEffect == null) return;
+        headShotEffect.SetActive(false); // re-entering restarts the pop when shots come close together
+        headShotEffect.SetActive(true);
+    }
+
+    /// <summary>Shows the switch-weapon button.</summary>
+    public void ShowSwitchButton() => switchButton?.GameObject.SetActive(true);
 
     /// <summary>Shows both grenade buttons.</summary>
     public void showGrenadeBtns() => SetGrenadeButtons(true);

@@ -28,6 +28,12 @@ public static class FirefightScene
 
     private const float WallHeight = 3.4f, WallThickness = 0.6f;
 
+    /// <summary>Health of the yard's combatants: low enough that a two-minute demo ends by the death rules.</summary>
+    public const float SkirmishHealth = 20f;
+
+    /// <summary>Length of the yard's mission clock.</summary>
+    public const float MatchSeconds = 100f;
+
     private static Material Mat(string name, Color c, TextureKind t, float tile, float shine = 0.05f) => new(c, t, tile) { Name = name, Specular = shine };
 
     private static readonly Material Ground = Mat("ff-ground", new Color(0.55f, 0.53f, 0.5f), TextureKind.Concrete, 4f);
@@ -75,6 +81,8 @@ public static class FirefightScene
         var gc = gcObj.AddComponent<GameController>();
         gc.npcController = roster;
         gc.fpsCamera = cam.GameObject;
+        // A short clock backs the death rules up: a stalemate ends as a defeat by time-up.
+        gc.totalTime = MatchSeconds;
 
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, settings.Terrorists, settings, 0);
         FillPool(engine, roster.friendList, NPCController.FriendTag, settings.Squad, settings, 1);
@@ -83,6 +91,7 @@ public static class FirefightScene
         director.Match = gc;
         director.Roster = roster;
         director.StandIns = Math.Max(0, settings.Squad.Pool.Count - (settings.EachTeamPlayersCount - 1));
+        director.SkirmishHealth = SkirmishHealth;
     }
 
     // Pool members wait out of sight below the yard; each starts at a different way point so the two

@@ -45,15 +45,18 @@ public class FirefightSceneTests
             }
         }
 
-        Assert.All(all, ai => Assert.True(ai.GameObject.ActiveSelf, ai.Name));
+        // The yard's fight is short: those who fell left play; the checks below are about the living.
+        Assert.All(all, ai => Assert.True(ai.GameObject.ActiveSelf || ai.dead, ai.Name));
+        var everyone = all;
+        all = all.Where(ai => ai.GameObject.ActiveSelf).ToList();
         Assert.Empty(offGrid);
         Assert.True(ran, "nobody ran");
         var movers = all.Where(a => a.TypeOfEnemies is Enemies.Chief or Enemies.Commandor or Enemies.Soldier).ToList();
         Assert.All(movers, ai => Assert.True(travelled.GetValueOrDefault(ai) > 10f, $"{ai.Name} travelled {travelled.GetValueOrDefault(ai):0.0}"));
         Assert.All(all, ai => Assert.NotNull(ai.target));
-        Assert.True(all.Where(a => a.CompareTag("NPC")).Sum(a => a.ShotsFired) > 0, "terrorists never fired");
-        Assert.True(all.Where(a => a.CompareTag("PlayerFriend")).Sum(a => a.ShotsFired) > 0, "squad never fired");
-        Assert.All(all.Where(a => a.TypeOfEnemies == Enemies.rocketLauncher), ai => Assert.Equal(0, ai.ShotsFired));
-        Assert.Equal(10, h.Engine.ActiveScene.AllObjects.Count(o => o.Name == EnemyLocator.BarObjectName));
+        Assert.True(everyone.Where(a => a.CompareTag("NPC")).Sum(a => a.ShotsFired) > 0, "terrorists never fired");
+        Assert.True(everyone.Where(a => a.CompareTag("PlayerFriend")).Sum(a => a.ShotsFired) > 0, "squad never fired");
+        Assert.All(everyone.Where(a => a.TypeOfEnemies == Enemies.rocketLauncher), ai => Assert.Equal(0, ai.ShotsFired));
+        Assert.Equal(all.Count, h.Engine.ActiveScene.AllObjects.Count(o => o.Name == EnemyLocator.BarObjectName && !o.IsMarkedForDestroy));
     }
 }

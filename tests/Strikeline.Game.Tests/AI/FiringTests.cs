@@ -91,7 +91,8 @@ public class FiringTests
         Assert.Equal(ai.AttackDamage, seen.Damage);
         w.StepSeconds(0.3f);
         Assert.True(seen.Spent);
-        Assert.True(seen.IsDestroyed || seen.GameObject.IsMarkedForDestroy);
+        // Spent bullets leave play: back in the pool (inactive) or destroyed.
+        Assert.True(seen.IsDestroyed || seen.GameObject.IsMarkedForDestroy || !seen.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,212 @@
+// Match controller: the player's weapons. Fire and reload buttons, the automatic fire that helps touch
+// players while the crosshair rests on a terrorist, cycling the owned guns, the gun and grenade buttons,
+// and the wiring of the player package into the match.
+using System.Globalization;
+using Strikeline.Game.AI;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Physics;
+using Strikeline.Platform.Services;
+
+namespace Strikeline.Game.Match;
+
+public sealed partial class GameController
+{
+    /// <summary>Settings key: automatic fire for the touch scheme (default on).</summary>
+    public const string AutoFireTouchKey = "combat.autoFire.touch";
+    /// <summary>Settings key: automatic fire for the keyboard-and-mouse scheme (default off: the left button holds fire).</summary>
+    public const string AutoFireKeyboardMouseKey = "combat.autoFire.keyboardMouse";
+
+    private const float AutoFireRange = 1000f;
+    private const float ReloadPressSeconds = 0.2f;
+    private const string TerroristTag = "NPC";
+
+    /// <summary>The last hit of the automatic fire's ray.</summary>
+    public RaycastHit hit;
+
+    // ---- the player package, wired by the scene (WirePlayer) ----------------------------------------
+
+    /// <summary>The package's weapon holder (selection, grenades, the gun in hand).</summary>
+    public WeaponHolder? PackageHolder;
+    /// <summary>The package's input record (reload and grenade flags).</summary>
+    public PlayerInputState? PackageInput;
+    /// <summary>The package's hit points.</summary>
+    public PlayerHealth? PackageHealth;
+
+    /// <summary>Automatic fire while the touch scheme is in use.</summary>
+    public bool AutoFireTouch = true;
+    /// <summary>Automatic fire while the keyboard-and-mouse scheme is in use.</summary>
+    public bool AutoFireKeyboardMouse;
+
+    private IPlayerInputState? _packageFire;
+    private Action<FpsWeapon>? _onGunFired;
+
+    /// <summary>Wires a player built by the package: body, camera, holder, guns by weapon number, input.</summary>
+    public void WirePlayer(FpsPlayer player)
+    {
+        fpsPlayer = player.Transform;
+        fpsCamera = player.MainCamera?.GameObject;
+        PackageHolder = player.Weapons;
+        PackageInput = player.Input;
+        PackageHealth = player.Health;
+        if (player.Input != null) _packageFire = new PlayerInputAdapter(player.Input);
+        if (input != null && input.input == null) input.input = _packageFire;
+        var holder = player.Weapons;
+        if (holder == null) return;
+        playerWeapons = new WeaponHolderAdapter(holder) { FirstWeapon = mainGunIndex };
+        weapons.Clear();
+        _onGunFired ??= OnGunFired;
+        for (int slot = 1; slot < holder.Slots.Count; slot++)
+        {
+            if (holder.Slots[slot] is not FpsWeapon gun) continue;
+            while (weapons.Count < gun.WeaponNumber) weapons.Add(null!);
+            if (weapons.Count == gun.WeaponNumber) weapons.Add(new FpsWeaponAdapter(gun));
+            gun.Fired += _onGunFired;
+        }
+    }
+
+    private void OnGunFired(FpsWeapon gun) => updateAmmoInfo();
+
+    private IPlayerInputState? FireInput => input?.input ?? _packageFire;
+
+    private void ReadCombatSettings()
+    {
+        var settings = Engine.Services.Get<Settings>();
+        if (settings == null) return;
+        AutoFireTouch = settings.GetBool(AutoFireTouchKey, AutoFireTouch);
+        AutoFireKeyboardMouse = settings.GetBool(AutoFireKeyboardMouseKey, AutoFireKeyboardMouse);
+    }
+
+    /// <summary>True when automatic fire applies to the control scheme in use.</summary>
+    public bool AutoFireActive
+    {
+        get
+        {
+            var scheme = Engine.Services.Get<InputState>()?.Scheme ?? ControlScheme.Touch;
+            return scheme == ControlScheme.Touch ? AutoFireTouch : AutoFireKeyboardMouse;
+        }
+    }
+
+    // ---- buttons -----------------------------------------------------------------------------------
+
+    /// <summary>Fire button pressed: hold fire and refresh the rounds, unless a grenade is selected.</summary>
+    public void onFireBtnDown()
+    {
+        if (isGrenadeSelected) return;
+        var fire = FireInput;
+        if (fire != null) fire.FireHeld = true;
+        updateAmmoInfo();
+    }
+
+    /// <summary>Fire button released.</summary>
+    public void onFireBtnUp()
+    {
+        var fire = FireInput;
+        if (fire != null) fire.FireHeld = false;
+    }
+
+    /// <summary>Reload button: click, press reload for 0.2 s.</summary>
+    public void reloadWeapon()
+    {
+        ClickSound();
+        if (PackageInput != null) PackageInput.ReloadPressed = true;
+        Invoke(nameof(stopReload), ReloadPressSeconds);
+    }
+
+    /// <summary>Releases the reload press.</summary>
+    public void stopReload()
+    {
+        if (PackageInput != null) PackageInput.ReloadPressed = false;
+    }
+
+    /// <summary>Automatic fire, once per physics step: fire pulses while the crosshair rests on a
+    /// terrorist's hit box, and is released over anything else.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!AutoFireActive || fpsCamera == null || fpsCamera.IsDestroyed) return;
+        var eye = fpsCamera.Transform;
+        if (!Physics.Raycast(eye.Position, eye.Forward, out hit, AutoFireRange, Physics.DefaultRaycastLayers, false, fpsPlayer)) return;
+        var obj = hit.GameObject;
+        var ai = obj.GetComponentInParent<AIController>();
+        if (ai != null && ai.CompareTag(TerroristTag) && IsHitBox(obj))
+        {
+            if (Time.Time > startFireTime + Time.FixedDeltaTime)
+            {
+                startFireTime = Time.Time;
+                onFireBtnUp();
+            }
+            else onFireBtnDown();
+        }
+        else onFireBtnUp();
+    }
+
+    private static bool IsHitBox(SceneObject o) => o.CompareTag("Legs") || o.CompareTag("Body") || o.CompareTag("Head");
+
+    // ---- weapons -----------------------------------------------------------------------------------
+
+    /// <summary>Shows the switch-weapon button.</summary>
+    public void ShowSwitchWeapon() => combatDisplay?.ShowSwitchButton();
+
+    /// <summary>Cycles to the next owned gun (wrapping) and selects its slot.</summary>
+    public void SwitchWeapon()
+    {
+        if (purchasedWeapon.Count == 0) return;
+        var inv = CultureInfo.InvariantCulture;
+        if (currentWeaponIndex >= purchasedWeapon.Count - 1)
+        {
+            currentWeaponIndex = 0;
+            Log.Debug("currentWeaponIndex : 0");
+        }
+        else
+        {
+            currentWeaponIndex++;
+            Log.Debug("Selected");
+            Log.Debug("currentWeaponIndex : " + currentWeaponIndex.ToString(inv) + " mainGunIndex : " + purchasedWeapon[currentWeaponIndex].ToString(inv));
+        }
+        mainGunIndex = purchasedWeapon[currentWeaponIndex];
+        SelectWeaponSlot(mainGunIndex + 1);
+        updateAmmoInfo();
+    }
+
+    /// <summary>Gun button: leaves grenade mode and takes the main gun again.</summary>
+    public void selectMainGun()
+    {
+        // Back on the gun, the fire button works again.
+        if (PackageInput != null) PackageInput.GrenadeHeld = false;
+        isGrenadeSelected = false;
+        SelectWeaponSlot(mainGunIndex + 1);
+    }
+
+    /// <summary>Grenade buttons: 1 the fragmentation grenade, 2 the flashbang (when any are left).</summary>
+    public void selectBomb(int index)
+    {
+        combatDisplay?.hideGrenadeBtns();
+        if (index != 1 && index != 2)
+        {
+            Log.Warning("selectBomb: no grenade kind " + index.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if ((index == 2 && flashCount == 0) || (index == 1 && grenadeCount == 0)) return;
+        isGrenadeSelected = true;
+        Globals.isFlashSelected = index == 2;
+        var holder = PackageHolder;
+        if (holder != null && index - 1 < holder.GrenadeOrder.Count)
+        {
+            holder.CurrentGrenade = index - 1;
+            holder.GrenadeWeapon = holder.GrenadeOrder[index - 1];
+            holder.GrenadeWeaponNumber = holder.GrenadeWeapon.WeaponNumber;
+        }
+        if (PackageInput != null) PackageInput.GrenadeHeld = true;
+    }
+
+    /// <summary>Activates the full-screen flash overlay.</summary>
+    public void showFlashEffect() => falseEffectObj?.SetActive(true);
+
+    private void SelectWeaponSlot(int slot)
+    {
+        var holder = PackageHolder;
+        if (holder == null || holder.IsDestroyed) return;
+        StartRoutine(holder.SelectWeapon(slot));
+    }
+}

@@ -1,0 +1,120 @@
+// Deaths: what a death after a hit counts (profile, roster, tallies, match counters), the end of the
+// match at the fourth death of either side in both orders, the blast death that counts nothing, and
+// the ragdoll that falls where the combatant stood, away from the shot, and is removed after its stay.
+using System.Numerics;
+using Strikeline.Game.AI;
+using Strikeline.Game.Devices;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Match;
+using Strikeline.Game.Tests.AI;
+using Strikeline.Platform.Animation;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
+
+namespace Strikeline.Game.Tests.Combat;
+
+public class DeathTests
+{
+    private static AIController InPlay(AiWorld w, string tag, Vector3 at)
+    {
+        var ai = w.Combatant(tag, Enemies.Ranger, at);
+        w.Roster.Register(ai, tag);
+        return ai;
+    }
+
+    private static void Kill(AIController ai, Vector3 from) =>
+        ai.GetComponentsInChildren<HitBoxDamageManager>().First(r => r.GameObject.CompareTag("Body"))
+          .ApplyDamage(1000, from, Vector3.Normalize(ai.Transform.Position + Vector3.UnitY - from));
+
+    private static int Kills(AiWorld w) => PlayerProfile.Of(w.Engine).GetInt(ProfileKeys.TotalKills);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fourth_death_of_a_side_ends_the_match_and_later_deaths_do_not_change_the_result(bool terroristsFallFirst)
+    {
+        using var w = new AiWorld();
+        var terrorists = Enumerable.Range(0, 5).Select(i => InPlay(w, "NPC", new Vector3(i * 3 - 6, 0, 20))).ToList();
+        var squad = Enumerable.Range(0, 5).Select(i => InPlay(w, "PlayerFriend", new Vector3(i * 3 - 6, 0, -20))).ToList();
+        w.Step(2);
+        var first = terroristsFallFirst ? terrorists : squad;
+        var second = terroristsFallFirst ? squad : terrorists;
+
+        for (int i = 0; i < 3; i++) Kill(first[i], Vector3.Zero);
+        Assert.Equal(MatchOutcome.None, w.Gc.Outcome);
+        Kill(first[3], Vector3.Zero);
+        var decided = terroristsFallFirst ? MatchOutcome.Won : MatchOutcome.Lost;
+        Assert.Equal(decided, w.Gc.Outcome);
+        for (int i = 0; i < 4; i++) Kill(second[i], Vector3.Zero);
+        Assert.Equal(decided, w.Gc.Outcome);
+
+        Assert.Equal(4, w.Gc.enemyDeathCounter);
+        Assert.Equal(4, w.Gc.friendDeathCounter);
+        Assert.Equal(4, w.Gc.enemiesTeamDeathsCount);
+        Assert.Equal(4, w.Gc.playerTeamDeathsCount);
+        Assert.Equal(8, Kills(w));
+        Assert.Equal(new[] { terrorists[4] }, w.Roster.enemies);
+        Assert.Equal(new[] { squad[4] }, w.Roster.friends);
+    }
+
+    [Fact]
+    public void A_blast_death_leaves_a_body_and_counts_only_towards_the_match_end()
+    {
+        using var w = new AiWorld();
+        var ai = InPlay(w, "NPC", new Vector3(0, 0, 10));
+        w.Step(2);
+        ai.DeadFromBombBlast();
+        Assert.NotNull(ai.deadRagdoll);
+        Assert.False(ai.GameObject.ActiveSelf);
+        Assert.False(ai.dead);
+        Assert.Equal(100f, ai.Health);
+        Assert.Equal(0, Kills(w));
+        Assert.Equal(0, w.Gc.enemiesTeamDeathsCount);
+        Assert.Equal(1, w.Gc.enemyDeathCounter);
+        Assert.Contains(ai, w.Roster.enemies);
+    }
+
+    [Fact]
+    public void Hits_on_the_dead_lower_health_without_dying_twice()
+    {
+        using var w = new AiWorld();
+        var ai = InPlay(w, "NPC", new Vector3(0, 0, 10));
+        ai.deadReplacement = null;
+        w.Step(2);
+        Kill(ai, Vector3.Zero);
+        Assert.True(ai.dead);
+        // Without a body template the combatant stays where it fell, silent, and counts for nothing more.
+        Assert.True(ai.GameObject.ActiveSelf);
+        Assert.Equal(0, w.Gc.enemyDeathCounter);
+        ai.damageHit(5f);
+        Assert.Equal(-5f, ai.Health);
+        Assert.Equal(1, Kills(w));
+    }
+
+    [Fact]
+    public void The_body_falls_where_the_combatant_stood_away_from_the_shot_and_goes_after_its_stay()
+    {
+        using var w = new AiWorld();
+        var at = new Vector3(0, 0, 10);
+        var ai = InPlay(w, "NPC", at);
+        w.Step(2);
+        var hipsBefore = ai.GetComponent<HumanoidRig>()!.Bone("Hips")!.Position;
+        Kill(ai, at + new Vector3(-8, 1, 0));
+        var body = ai.deadRagdoll!;
+        var ragdoll = body.GetComponent<Ragdoll>()!;
+        Assert.True(ragdoll.IsLimp);
+        var hips = ragdoll.BodyOf("Hips")!;
+        Assert.True(Vector3.Distance(hips.Transform.Position, hipsBefore) < 0.05f, "the body takes the living pose");
+        var remove = body.GetComponent<RemoveBody>()!;
+        Assert.True(remove.Enabled);
+
+        w.StepSeconds(3f);
+        var lying = ragdoll.BodyOf("Spine_1")!.Transform.Position;
+        Assert.True(lying.Y < 0.6f, $"the chest is still at {lying.Y:0.00}");
+        Assert.True(lying.X > at.X + 0.2f, $"the body fell towards x {lying.X - at.X:0.00}, not away from the shot");
+        Assert.True(Vector2.Distance(new(lying.X, lying.Z), new(at.X, at.Z)) < 2.5f);
+
+        w.StepSeconds(remove.StayTime - 3f + 0.5f);
+        Assert.True(body.IsDestroyed);
+    }
+}
