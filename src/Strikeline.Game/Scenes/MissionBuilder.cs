@@ -99,14 +99,6 @@ public static class MissionBuilder
 
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
         roster.FPSPlayer = player.GameObject;
-        gc.fpsPlayer = player.Transform;
-        gc.fpsCamera = player.MainCamera.GameObject;
-        gc.playerWeapons = new MissionHolderSeam(player.Weapons);
-        foreach (var gun in player.Guns)
-        {
-            while (gc.weapons.Count <= gun.WeaponNumber) gc.weapons.Add(null!);
-            gc.weapons[gun.WeaponNumber] = new MissionGunSeam(gun);
-        }
 
         int c = 0;
         foreach (var (eye, at) in mission.SpectatorCameras)
@@ -121,6 +113,9 @@ public static class MissionBuilder
         }
 
         BuildInterface(engine, gc, player);
+        gc.WirePlayer(player);
+        // The same holder, seen also as the store's slot selector so a bought gun goes into the hands.
+        gc.playerWeapons = new MissionHolderSeam(player.Weapons) { FirstWeapon = gc.mainGunIndex };
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
@@ -136,7 +131,7 @@ public static class MissionBuilder
     // player's own input record; the cash notice sits on its canvas.
     private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player)
     {
-        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), new PlayerInputAdapter(player.Input));
+        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), new Devices.PlayerInputAdapter(player.Input));
         var canvas = ui.GetComponentInParent<Canvas>()!;
         var notice = Ui.Text(canvas.Transform, "CashCollected", "+ $100", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
         notice.Bold = true;

@@ -15,8 +15,8 @@ public sealed class MissionHolderSeam : IPlayerWeaponHolder, IWeaponSlotSelector
     /// <summary>Wraps a holder.</summary>
     public MissionHolderSeam(WeaponHolder holder) => _holder = holder;
 
-    /// <summary>The weapon the package selects when the player spawns.</summary>
-    public int FirstWeapon { get => _holder.FirstWeapon; set => _holder.FirstWeapon = value; }
+    /// <summary>Weapon number of the gun the package selects at spawn (the package keeps number n in slot n + 1).</summary>
+    public int FirstWeapon { get => _holder.FirstWeapon - 1; set => _holder.FirstWeapon = value + 1; }
 
     /// <summary>The holder's routine that puts the weapon of `slot` in the player's hands.</summary>
     public IEnumerator SelectWeapon(int slot) => _holder.SelectWeapon(slot);
