@@ -23,9 +23,13 @@ public sealed class AutoplayDriver : Component
     public GameController? Match;
 
     /// <summary>Farthest distance at which a terrorist is engaged.</summary>
-    public float SightRange = 45f;
+    public float SightRange = 28f;
     /// <summary>Fastest turn, degrees per second (a quick but human hand).</summary>
-    public float TurnRate = 200f;
+    public float TurnRate = 150f;
+    /// <summary>Seconds between first seeing a terrorist and the first shot at it.</summary>
+    public float ReactionSeconds = 0.6f;
+    /// <summary>How far the aim wanders around the target's chest, in units.</summary>
+    public float AimWobble = 0.35f;
     /// <summary>Fire once the aim is within this many degrees of the target.</summary>
     public float FireCone = 2.5f;
 
@@ -33,11 +37,14 @@ public sealed class AutoplayDriver : Component
     private const float ReachDistance = 1.6f;
     private const float StuckSeconds = 3f;
     private const float ChestHeight = 1.25f;
+    // Fire comes in bursts: held for the first part of each period, released for the rest.
+    private const float BurstPeriod = 0.9f, BurstHeld = 0.55f;
 
     private readonly List<Vector3> _corners = new();
     private int _corner;
     private int _wayIndex = -1;
     private Transform? _target;
+    private float _targetSince;
     private float _nextLook;
     private float _lastProgress;
     private float _bestDistance = float.MaxValue;
@@ -59,7 +66,9 @@ public sealed class AutoplayDriver : Component
         if (Time.Time >= _nextLook)
         {
             _nextLook = Time.Time + LookPeriod;
-            _target = VisibleTerrorist(p);
+            var seen = VisibleTerrorist(p);
+            if (seen != _target) _targetSince = Time.Time;
+            _target = seen;
         }
         var gun = p.Weapons.CurrentGun;
         if (gun != null && !gun.IsReloading && (gun.BulletsLeft <= 0 || (_target == null && gun.BulletsLeft * 3 < gun.BulletsPerReload)) && !_reloadPulse)
@@ -102,10 +111,14 @@ public sealed class AutoplayDriver : Component
     private void Engage(FpsPlayer p, PlayerInputState input, Transform target)
     {
         var eye = p.MainCamera.Transform.Position;
-        var aim = target.Position + new Vector3(0, ChestHeight, 0) - eye;
-        float yawError = Turn(p, input, aim);
-        input.SidewaysAxis = MathF.Sin(Time.Time * 1.3f) > 0 ? 0.35f : -0.35f;
-        input.FireHeld = yawError < FireCone;
+        float t = Time.Time;
+        var wobble = new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1f) * 0.6f, MathF.Cos(t * 1.3f)) * AimWobble;
+        var aim = target.Position + new Vector3(0, ChestHeight, 0) + wobble - eye;
+        float error = Turn(p, input, aim);
+        input.SidewaysAxis = MathF.Sin(t * 1.3f) > 0 ? 0.35f : -0.35f;
+        bool ready = t - _targetSince >= ReactionSeconds;
+        bool burst = (t % BurstPeriod) < BurstHeld;
+        input.FireHeld = ready && burst && error < FireCone;
     }
 
     private void Walk(FpsPlayer p, PlayerInputState input)

@@ -56,12 +56,13 @@ public readonly record struct MapSegment(string Name, Vector2 Min, Vector2 Max, 
     public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Z >= Min.Y && p.Z <= Max.Y;
 }
 
-/// <summary>One pooled combatant: its kind and the values the map sets over the kind's own.</summary>
+/// <summary>One pooled combatant: its kind and the values the map sets over the kind's own (health is
+/// not among them: the roster restores 100 at every spawn).</summary>
 public sealed class PoolEntry
 {
     public Enemies Kind;
     public Behave? CurrentBehave;
-    public float? Health, fireRate, walkSpeed, runSpeed, aimingX, aimingY;
+    public float? fireRate, walkSpeed, runSpeed, aimingX, aimingY;
     public int? FireClipSize;
     public bool? AlertInStart, followingTarget, PingPong, enemyHeighting;
 
@@ -72,7 +73,7 @@ public sealed class PoolEntry
         {
             Kind = Kind,
             CurrentBehave = CurrentBehave ?? k.CurrentBehave,
-            Health = Health ?? k.Health,
+            Health = k.Health,
             fireRate = fireRate ?? k.fireRate,
             FireClipSize = FireClipSize ?? k.FireClipSize,
             walkSpeed = walkSpeed ?? k.walkSpeed,

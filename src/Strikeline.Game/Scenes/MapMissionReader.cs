@@ -4,7 +4,7 @@
 //   "spectatorCameras": [ { "position", "lookAt" } ], "cashPackPoints": [p, …]
 //   "segments", "subsegments": [ { "name", "min": [x, z], "max": [x, z], "fenceHeight" } ]
 //   "roster": { "eachTeamPlayersCount", "terrorists": [e, …], "squad": [e, …] } where e is
-//             { "kind": Enemies name, and optionally CurrentBehave, Health, fireRate, FireClipSize, walkSpeed,
+//             { "kind": Enemies name, and optionally CurrentBehave, fireRate, FireClipSize, walkSpeed,
 //               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
@@ -88,7 +88,6 @@ internal static class MapMissionReader
             var entry = new PoolEntry { Kind = Named<Enemies>(r, r.String(c, cp, "kind"), $"{cp}.kind", "combatant kind") };
             if (entry.Kind == Enemies.Select) throw r.Fault($"{cp}.kind", "\"Select\" has no routine; name a fighting kind");
             if (r.TryGet(c, "CurrentBehave", out _)) entry.CurrentBehave = Named<Behave>(r, r.String(c, cp, "CurrentBehave"), $"{cp}.CurrentBehave", "behaviour");
-            entry.Health = Optional(r, c, cp, "Health", 1f, 10000f);
             entry.fireRate = Optional(r, c, cp, "fireRate", 0.02f, 60f);
             entry.walkSpeed = Optional(r, c, cp, "walkSpeed", 0f, 30f);
             entry.runSpeed = Optional(r, c, cp, "runSpeed", 0f, 30f);

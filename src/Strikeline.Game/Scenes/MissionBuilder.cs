@@ -99,6 +99,12 @@ public static class MissionBuilder
 
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
         roster.FPSPlayer = player.GameObject;
+        // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
+        // small box that catches that ray (the body's capsule only grazes it there).
+        var feet = new SceneObject(engine, "FeetBox", player.Transform);
+        var feetBox = feet.AddComponent<Strikeline.Platform.Physics.BoxCollider>();
+        feetBox.Center = new Vector3(0, 0.15f, 0);
+        feetBox.Size = new Vector3(0.4f, 0.3f, 0.4f);
 
         int c = 0;
         foreach (var (eye, at) in mission.SpectatorCameras)

@@ -19,7 +19,7 @@ public sealed class MissionContentTests
             "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
             "cashPackPoints": [[2, 0, 2]],
             "segments": [ { "name": "north", "min": [-10, 12], "max": [10, 19] } ],
-            "roster": { "terrorists": [ { "kind": "Chief", "Health": 80 }, { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier", "AlertInStart": true } ] },
+            "roster": { "terrorists": [ { "kind": "Chief", "fireRate": 0.3 }, { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier", "AlertInStart": true } ] },
             "grenades": 3, "flashbangs": 1, "totalTime": 600, "music": "MatchMusic", "deathClips": ["ShoutDeath"]
           }
         }
@@ -36,7 +36,7 @@ public sealed class MissionContentTests
     [InlineData("\"max\": [10, 19]", "\"max\": [10]", "$.mission.segments[0].max", "expected [x, z]")]
     [InlineData("\"kind\": \"Ranger\"", "\"kind\": \"Sniper\"", "$.mission.roster.terrorists[1].kind", "unknown combatant kind \"Sniper\"")]
     [InlineData("\"kind\": \"Ranger\"", "\"kind\": \"Select\"", "$.mission.roster.terrorists[1].kind", "has no routine")]
-    [InlineData("\"Health\": 80", "\"Health\": 0", "$.mission.roster.terrorists[0].Health", "out of range")]
+    [InlineData("\"fireRate\": 0.3", "\"fireRate\": 0", "$.mission.roster.terrorists[0].fireRate", "out of range")]
     [InlineData("\"AlertInStart\": true", "\"AlertInStart\": 1", "$.mission.roster.squad[0].AlertInStart", "expected true or false")]
     [InlineData("\"squad\": [ { \"kind\": \"Soldier\", \"AlertInStart\": true } ]", "\"squad\": []", "$.mission.roster", "missing \"squad\"")]
     [InlineData("\"music\": \"MatchMusic\"", "\"music\": \"Opera\"", "$.mission.music", "unknown sound \"Opera\"")]
@@ -63,10 +63,10 @@ public sealed class MissionContentTests
         Assert.Equal(30f, m.SpawnPoints[5].Yaw);
         Assert.Equal((3, 1), (m.Grenades, m.Flashbangs));
 
-        var chief = new CombatantKindSettings { Kind = Enemies.Chief, Health = 100, fireRate = 0.45f, AlertInStart = false };
+        var chief = new CombatantKindSettings { Kind = Enemies.Chief, fireRate = 0.45f, FireClipSize = 15, AlertInStart = false };
         var applied = m.Terrorists[0].Apply(chief);
-        Assert.Equal(80f, applied.Health);
-        Assert.Equal(0.45f, applied.fireRate);
+        Assert.Equal(0.3f, applied.fireRate);
+        Assert.Equal(15, applied.FireClipSize);
         Assert.True(m.Squad[0].Apply(new CombatantKindSettings { Kind = Enemies.Soldier }).AlertInStart);
     }
 }
