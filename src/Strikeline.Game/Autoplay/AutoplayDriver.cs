@@ -5,6 +5,7 @@
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
+using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
@@ -37,6 +38,7 @@ public sealed class AutoplayDriver : Component
     private const float ReachDistance = 1.6f;
     private const float StuckSeconds = 3f;
     private const float ChestHeight = 1.25f;
+    private const float CashPackReach = 30f;
     // Fire comes in bursts: held for the first part of each period, released for the rest.
     private const float BurstPeriod = 0.9f, BurstHeld = 0.55f;
 
@@ -50,6 +52,8 @@ public sealed class AutoplayDriver : Component
     private float _bestDistance = float.MaxValue;
     private bool _reloadPulse;
     private float _storeSeenAt = -1f;
+    private CashPackPickup? _pack;
+    private readonly HashSet<CashPackPickup> _givenUp = new();
 
     // A glance at the store before closing it, as a player who keeps the starting guns would.
     private const float StoreGlanceSeconds = 1f;
@@ -126,7 +130,7 @@ public sealed class AutoplayDriver : Component
         var roster = Roster;
         if (roster == null || roster.walkPoints.Count == 0) return;
         var feet = p.Transform.Position;
-        if (_wayIndex < 0 || _corner >= _corners.Count) NextWayPoint(roster, feet);
+        if (_corner >= _corners.Count) NextWayPoint(roster, feet);
         if (_corner >= _corners.Count) return;
 
         var to = _corners[_corner] - feet;
@@ -144,6 +148,7 @@ public sealed class AutoplayDriver : Component
             // Held up by something the grid did not know about (a combatant, a prop): try the next point.
             input.JumpPressed = true;
             _corners.Clear();
+            if (_pack != null) _givenUp.Add(_pack);
             return;
         }
         input.JumpPressed = false;
@@ -153,16 +158,38 @@ public sealed class AutoplayDriver : Component
 
     private void NextWayPoint(NPCController roster, Vector3 feet)
     {
-        int n = roster.walkPoints.Count;
-        _wayIndex = _wayIndex < 0 ? Nearest(roster, feet) : (_wayIndex + 1 + Random.Range(0, 2)) % n;
         _corners.Clear();
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
-        var goal = roster.walkPoints[_wayIndex];
-        if (goal == null) return;
+        // A cash pack in reach is worth the detour, as it is to a player.
+        var pack = _pack = NearestCashPack(feet);
+        Vector3 goal;
+        if (pack != null) goal = pack.Transform.Position;
+        else
+        {
+            int n = roster.walkPoints.Count;
+            _wayIndex = _wayIndex < 0 ? Nearest(roster, feet) : (_wayIndex + 1 + Random.Range(0, 2)) % n;
+            var point = roster.walkPoints[_wayIndex];
+            if (point == null) return;
+            goal = point.Position;
+        }
         var grid = NavGrid.Find(GameObject.Scene);
-        if (grid == null || !grid.CalculatePath(feet, goal.Position, _corners)) { _corners.Clear(); _corners.Add(goal.Position); }
+        if (grid == null || !grid.CalculatePath(feet, goal, _corners)) { _corners.Clear(); _corners.Add(goal); }
+    }
+
+    // Looked up only when a new goal is chosen, every few seconds of walking.
+    private CashPackPickup? NearestCashPack(Vector3 feet)
+    {
+        CashPackPickup? best = null;
+        float bestD = CashPackReach * CashPackReach;
+        foreach (var pack in Engine.FindObjectsOfType<CashPackPickup>())
+        {
+            if (_givenUp.Contains(pack)) continue;
+            float d = Vector3.DistanceSquared(pack.Transform.Position, feet);
+            if (d < bestD) { bestD = d; best = pack; }
+        }
+        return best;
     }
 
     private static int Nearest(NPCController roster, Vector3 feet)

@@ -100,8 +100,9 @@ public static class MissionBuilder
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
         roster.FPSPlayer = player.GameObject;
         // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
-        // small box that catches that ray (the body's capsule only grazes it there).
-        var feet = new SceneObject(engine, "FeetBox", player.Transform);
+        // small box that catches that ray (the body's capsule only grazes it there). It sits on the
+        // ragdoll layer, which line-of-sight rays see and the body's own movement casts do not.
+        var feet = new SceneObject(engine, "FeetBox", player.Transform) { Layer = Strikeline.Platform.Physics.PhysicsLayers.Ragdoll };
         var feetBox = feet.AddComponent<Strikeline.Platform.Physics.BoxCollider>();
         feetBox.Center = new Vector3(0, 0.15f, 0);
         feetBox.Size = new Vector3(0.4f, 0.3f, 0.4f);
