@@ -8,8 +8,9 @@ switch (which)
     case "physics": return PhysicsNavBench.Run();
     case "ui": return UiBench.Run();
     case "render": return RenderBench.Run(args[1..]);
+    case "mission": return MissionBench.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission");
         return 2;
 }
 return 0;

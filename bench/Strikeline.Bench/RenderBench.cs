@@ -28,6 +28,8 @@ internal static class RenderBench
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--scene", scene, "--width", "1280", "--height", "720", "--bench-render" })
                 psi.ArgumentList.Add(a);
+            // Further arguments go to the game as they stand (e.g. --autoplay).
+            for (int k = 2; k < args.Length; k++) psi.ArgumentList.Add(args[k]);
             using var p = Process.Start(psi)!;
             string output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();

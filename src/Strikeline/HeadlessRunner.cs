@@ -1,4 +1,5 @@
-// Steps the game at a fixed 1/60 s as fast as it can, with no window and no audio device, and writes the run report.
+// Steps the game at a fixed 1/60 s as fast as it can, with no window and no audio device, and writes the
+// run report; with --soak N it plays N seeded matches one after another and reports them together.
 using System.Diagnostics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
@@ -11,16 +12,36 @@ internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 60;
+    private const float DefaultSeconds = 60f;
+    private const float DefaultSoakSeconds = 700f;
 
     public static int Run(Options o, Log log)
     {
+        if (o.Soak > 0) return Soak(o, log);
+        var report = RunOnce(o, log);
+        if (o.ReportFile == null) return 0;
+        try { report.Write(o.ReportFile); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>One run from boot to the time limit; returns its report.</summary>
+    public static RunReport RunOnce(Options o, Log log)
+    {
+        int errorsBefore = log.ErrorCount;
         using var engine = Boot.CreateEngine(o, log);
         var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
         var app = engine.Services.Require<Application>();
+        long loadStart = Stopwatch.GetTimestamp();
         Boot.LoadFirstScene(engine, o);
+        double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
-        long frames = (long)Math.Round((o.Seconds ?? 60f) / FrameTime);
+        long frames = (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime);
         var wall = Stopwatch.StartNew();
         long allocAtWarm = 0, warmFrame = 0;
         double longest = 0;
@@ -38,32 +59,67 @@ internal static class HeadlessRunner
         long measured = f - warmFrame;
         double allocPerFrame = f > WarmUpFrames && measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0;
 
+        var report = new RunReport
+        {
+            Scene = engine.ActiveScene.Name,
+            Seed = o.Seed,
+            GameSeconds = engine.Time.TimeAsDouble,
+            Frames = engine.Time.FrameCount,
+            PhysicsSteps = engine.Time.FixedStepCount,
+            WallSeconds = wall.Elapsed.TotalSeconds,
+            AllocatedBytesPerFrame = allocPerFrame,
+            LongestFrameMs = longest,
+            Errors = log.ErrorCount - errorsBefore,
+            ProfileBefore = before,
+            ProfileAfter = profile.Snapshot(),
+        };
+        report.Facts["level"] = o.Level ?? 1;
+        report.Facts["loadMs"] = Math.Round(loadMs, 1);
+        engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        profile.Dispose();
+        return report;
+    }
+
+    // Each match gets the next seed and a fresh profile folder of its own (under --profile when given,
+    // else a temporary one), so matches neither share rewards nor touch the player's own profile.
+    private static int Soak(Options o, Log log)
+    {
+        string root = o.ProfileDir ?? Directory.CreateTempSubdirectory("strikeline-soak").FullName;
+        var summary = new SoakSummary();
+        // A hundred matches of info lines would bury the warnings and errors the soak is looking for.
+        log.MinimumLevel = LogLevel.Warning;
+        var exceptions = new ExceptionCounter();
+        log.AddSink(exceptions);
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < o.Soak; i++)
+        {
+            var match = o.With(o.Seed + i, Path.Combine(root, $"match-{i + 1}"), o.Seconds ?? DefaultSoakSeconds);
+            int exceptionsBefore = exceptions.Count;
+            RunReport report;
+            try { report = RunOnce(match, log); }
+            catch (Exception ex)
+            {
+                log.Exception($"soak match {i + 1} (seed {match.Seed})", ex);
+                summary.Add(match.Seed, "crashed", 1, 1, 0, 0);
+                continue;
+            }
+            string outcome = report.Facts.TryGetValue("outcome", out var v) ? v?.ToString() ?? "none" : "none";
+            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds);
+            Console.WriteLine($"soak {i + 1}/{o.Soak}: seed {match.Seed} {outcome}, {report.Errors} errors, " +
+                              $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s");
+        }
+        summary.WallSeconds = wall.Elapsed.TotalSeconds;
+        log.RemoveSink(exceptions);
+        Console.WriteLine(summary.Line());
         if (o.ReportFile != null)
         {
-            var report = new RunReport
-            {
-                Scene = engine.ActiveScene.Name,
-                Seed = o.Seed,
-                GameSeconds = engine.Time.TimeAsDouble,
-                Frames = engine.Time.FrameCount,
-                PhysicsSteps = engine.Time.FixedStepCount,
-                WallSeconds = wall.Elapsed.TotalSeconds,
-                AllocatedBytesPerFrame = allocPerFrame,
-                LongestFrameMs = longest,
-                Errors = log.ErrorCount,
-                ProfileBefore = before,
-                ProfileAfter = profile.Snapshot(),
-            };
-            report.Facts["level"] = o.Level ?? 1;
-            engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
-            try { report.Write(o.ReportFile); }
+            try { summary.Write(o.ReportFile); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
                 return 1;
             }
         }
-        profile.Dispose();
-        return 0;
+        return summary.Errors == 0 ? 0 : 1;
     }
 }

@@ -20,13 +20,26 @@ internal sealed class Options
     public int Width = 1280, Height = 720;
     public bool VSync = true;
     public bool BenchRender;
+    public int Soak;
     public string? BenchFile;
 
     public const string Usage =
         "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
         "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
         "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]\n" +
-        "                  [--bench-render [FILE]]";
+        "                  [--bench-render [FILE]] [--soak N]";
+
+    /// <summary>A copy for one match of a soak: its seed, profile folder and time limit.</summary>
+    public Options With(int seed, string profileDir, float seconds)
+    {
+        var o = (Options)MemberwiseClone();
+        o.Seed = seed;
+        o.ProfileDir = profileDir;
+        o.Seconds = seconds;
+        o.Soak = 0;
+        o.ReportFile = null;
+        return o;
+    }
 
     /// <summary>Parses arguments; returns null and an error message on bad input.</summary>
     public static Options? Parse(string[] args, out string? error)
@@ -72,6 +85,7 @@ internal sealed class Options
                     o.BenchRender = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.BenchFile = args[++i];
                     break;
+                case "--soak": if (!Int(out o.Soak, 1)) return Fail(out error, "--soak needs a number of matches, 1 or more"); o.Headless = true; o.Autoplay = true; break;
                 case "--help" or "-h": return Fail(out error, Usage);
                 default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
             }

@@ -15,6 +15,7 @@ namespace Strikeline;
 internal static class RenderBench
 {
     private const int Frames = 600, Block = 150, WarmUp = 120;
+    private const int MatchUnderWayFrames = 60 * 15;
 
     public static int Run(Options o, Log log)
     {
@@ -37,6 +38,9 @@ internal static class RenderBench
         Raylib.EndDrawing();
         double firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
+        // With --autoplay the match is played on, undrawn, past the loading screen, the store and the
+        // countdown, so the measured frames show both teams fighting under the HUD.
+        if (o.Autoplay) for (int i = 0; i < MatchUnderWayFrames; i++) engine.Step(1f / 60f);
         for (int i = 0; i < WarmUp; i++) FullFrame(engine, gfx);
         var full = new double[Frames];
         var bare = new double[Frames];

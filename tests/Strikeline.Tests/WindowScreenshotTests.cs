@@ -19,7 +19,9 @@ public sealed class WindowScreenshotTests
     [XvfbFact]
     public void GameplayMap1_DrawsATexturedLitFrameWithHud()
     {
-        var png = Shoot("GameplayMap1", 1280, 720);
+        // The loading screen and the weapon store come first: the autoplay driver closes the store, and
+        // by ten seconds the countdown is over and the HUD is up.
+        var png = Shoot("GameplayMap1", 1280, 720, 600, "--autoplay");
         if (png == null) return;
         var (w, h, px) = PngReader.Read(png);
         Assert.Equal((1280, 720), (w, h));
@@ -54,7 +56,7 @@ public sealed class WindowScreenshotTests
     }
 
     /// <summary>Runs the built executable under Xvfb; null when Xvfb is missing (the fact is skipped then).</summary>
-    private static string? Shoot(string scene, int width, int height)
+    private static string? Shoot(string scene, int width, int height, int frames = 120, params string[] extra)
     {
         string? xvfb = FindOnPath("xvfb-run");
         if (xvfb == null) return null;
@@ -66,9 +68,10 @@ public sealed class WindowScreenshotTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", dll, "--scene", scene, "--screenshot", png, "--frames", "120",
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", dll, "--scene", scene, "--screenshot", png, "--frames", frames.ToString(),
                      "--width", width.ToString(), "--height", height.ToString(), "--profile", Path.Combine(dir, "profile") })
             psi.ArgumentList.Add(a);
+        foreach (var a in extra) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();

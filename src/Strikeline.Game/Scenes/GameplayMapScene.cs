@@ -1,5 +1,5 @@
-// The gameplay map scenes: the map from its content file, a player rig at the map's start with the
-// main camera at eye height and a first-person weapon drawn in its own depth-cleared pass.
+// The gameplay map scenes: the map from its content file and, for a mission map, the whole match
+// (MissionBuilder); a map without a mission gets a walk-through view rig at the map's start.
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
@@ -20,8 +20,9 @@ public static class GameplayMapScene
     {
         var engine = scene.Engine;
         var def = MapLoader.Load(engine, scene.Name);
-        MapBuilder.Build(engine, def);
-        BuildPlayerRig(engine, def.PlayerStart, def.PlayerYaw);
+        var root = MapBuilder.Build(engine, def);
+        if (def.Mission != null) MissionBuilder.Build(engine, def, root);
+        else BuildPlayerRig(engine, def.PlayerStart, def.PlayerYaw);
     }
 
     /// <summary>The player's body, head, main camera, weapon camera and weapon model.</summary>

@@ -1,7 +1,10 @@
-// Turns a map definition into scene objects: one static renderer per solid (merged by the host),
-// scene lighting and the sun, point lights, fire and smoke effects, signs and the MapGeometry facts.
+// Turns a map definition into scene objects: one static renderer and box collider per solid (renderers
+// merged by the host), walkable tops for the navigation grid, scene lighting and the sun, point lights,
+// fire and smoke effects, signs, the fences of closable parts and the MapGeometry facts.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
 
 namespace Strikeline.Game.Scenes;
@@ -9,6 +12,9 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Builds a parsed map into the scene under construction.</summary>
 public static class MapBuilder
 {
+    /// <summary>Boxes this thin or thinner are surface markings, not obstacles.</summary>
+    public const float DecalThickness = 0.03f;
+
     /// <summary>Creates the map's objects under a root named "Map" and returns it.</summary>
     public static SceneObject Build(Engine engine, MapDefinition def)
     {
@@ -42,6 +48,12 @@ public static class MapBuilder
             mr.Kind = MeshKind.Box;
             mr.Material = s.Material;
             mr.Static = true;
+            // The collider takes the object's scale, so a unit box matches the drawn one. Paint, puddles
+            // and gravel patches are films on the ground: a body standing on the ground would start
+            // inside them, so they are drawn only.
+            bool collides = s.Solid && s.Size.Y > DecalThickness;
+            if (collides) o.AddComponent<BoxCollider>();
+            if (collides && s.Walkable) o.AddComponent<NavWalkable>();
         }
         foreach (var c in def.Cylinders)
         {
@@ -52,6 +64,8 @@ public static class MapBuilder
             mr.Kind = MeshKind.Cylinder;
             mr.Material = c.Material;
             mr.Static = true;
+            // Barrels and tanks block as their bounding box; nobody walks on them.
+            if (c.Solid) o.AddComponent<BoxCollider>();
         }
 
         foreach (var l in def.Lights)

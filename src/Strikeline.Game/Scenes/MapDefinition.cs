@@ -14,6 +14,7 @@
 //   "emitters": [ { "kind": "fire"|"smoke"|"steam", "position" } ]
 //   "signs": [ { "text", "position", "yaw", "size", "color" } ]
 //   "playerStart": { "position", "yaw" }, "spawnPoints": { "group": [[x,y,z], …] }, "wayPoints": [[x,y,z], …]
+//   "mission": the match content (spawn, way and camera points, closable parts, pools, stock), see MapMissionReader
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
@@ -37,6 +38,8 @@ public sealed class MapDefinition
     public float PlayerYaw;
     public readonly Dictionary<string, List<Vector3>> SpawnPoints = new(StringComparer.Ordinal);
     public readonly List<Vector3> WayPoints = new();
+    /// <summary>The match content, when the map is a mission.</summary>
+    public MapMission? Mission;
 }
 
 /// <summary>Sky, sun, ambient and fog of a map.</summary>

@@ -39,6 +39,7 @@ public static class MapLoader
             ReadMaterials(r, root, def);
             ReadGeometry(r, root, def);
             ReadExtras(r, root, def);
+            if (r.TryGet(root, "mission", out var mission)) def.Mission = MapMissionReader.Read(r, mission, "$.mission");
             if (def.Solids.Count == 0) throw r.Fault("$.boxes", "the map has no geometry");
             return def;
         }

@@ -79,12 +79,12 @@ public sealed class MapLoaderTests
         // Everything one can bump into lies inside the walls; the skyline beyond is scenery only.
         Assert.All(def.Solids.Where(s => s.Solid), s => Assert.True(MathF.Abs(s.Center.X) <= 65 && MathF.Abs(s.Center.Z) <= 65, $"{s.Name} lies outside the compound"));
         Assert.All(def.Cylinders.Where(c => c.Solid), c => Assert.True(MathF.Abs(c.Center.X) <= 65 && MathF.Abs(c.Center.Z) <= 65, "a solid prop lies outside the compound"));
-        Assert.True(def.SpawnPoints["terrorists"].Count >= 5 && def.SpawnPoints["squad"].Count >= 4);
-        Assert.NotEmpty(def.WayPoints);
+        Assert.NotNull(def.Mission);
+        Assert.NotEmpty(def.Mission!.WayPoints);
     }
 
     [Fact]
-    public void GameplayMap1_BuildsMergedGeometryLightsAndAPlayerViewAtEyeHeight()
+    public void GameplayMap1_BuildsMergedGeometryLightsAndThePlayersViewAtEyeHeight()
     {
         using var h = new EngineHarness();
         h.Engine.Services.Set(new Resources(Path.GetDirectoryName(ContentFile("settings.json"))));
@@ -98,8 +98,8 @@ public sealed class MapLoaderTests
         Assert.Contains(Enumerable.Range(0, world.Lights.Count), i => world.Lights[i].Type == LightType.Directional);
         Assert.True(world.Emitters.Count >= 3 && world.Texts.Count >= 3);
         var main = h.Engine.FindWithTag("MainCamera")!;
-        Assert.Equal(GameplayMapScene.EyeHeight, main.Transform.Position.Y, 3);
-        Assert.Equal(2, world.Cameras.Count);
+        // The mission's player: the package's camera rig stands on the ground at the map's start.
+        Assert.InRange(main.Transform.Position.Y, 1.5f, 1.8f);
         Assert.Contains(Enumerable.Range(0, world.Cameras.Count), i => world.Cameras[i].WeaponPass);
         Assert.All(StaticBatcher.Build(world.Static), b => Assert.True(b.Mesh.VertexCount <= 65535));
     }

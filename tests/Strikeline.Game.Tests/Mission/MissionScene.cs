@@ -1,0 +1,37 @@
+// Fixture: the shipped mission map loaded into a harness engine with the content folder, a launch
+// level and optionally the autoplay driver.
+using Strikeline.Game.Match;
+using Strikeline.Game.Scenes;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Navigation;
+using Strikeline.Platform.Services;
+using Strikeline.Testing;
+
+namespace Strikeline.Game.Tests.Mission;
+
+internal static class MissionScene
+{
+    public const string Name = "GameplayMap1";
+
+    /// <summary>A harness with GameplayMap1 loaded at `level`.</summary>
+    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1)
+    {
+        var h = new EngineHarness(seed);
+        // Info and debug lines of a whole match are many; the harness still fails on errors.
+        h.Engine.Log.MinimumLevel = LogLevel.Warning;
+        h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
+        h.Engine.Services.Set(new LaunchOptions { Scene = Name, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
+        GameScenes.RegisterAll(h.Engine);
+        h.Engine.Scenes.LoadSceneNow(Name);
+        return h;
+    }
+
+    public static MapDefinition Definition() =>
+        MapLoader.Parse(File.ReadAllText(Path.Combine(ContentPaths.FindContentRoot()!, "scenes", Name + ".json")), "scenes/" + Name + ".json");
+
+    public static GameController Match(EngineHarness h) => h.Engine.FindObjectsOfType<GameController>()[0];
+
+    public static NPCController Roster(EngineHarness h) => h.Engine.FindObjectsOfType<NPCController>()[0];
+
+    public static NavGrid Grid(EngineHarness h) => NavGrid.Find(h.Engine.ActiveScene)!;
+}
