@@ -64,6 +64,34 @@ public sealed class MissionMatchTests
     }
 
     [Fact]
+    public void TheEndScreensRestartButton_StartsANewMatch()
+    {
+        using var h = MissionScene.Load(level: 1, autoplay: true, seed: 6);
+        var gc = MissionScene.Match(h);
+        Assert.True(h.StepUntil(() => gc.isGameStarted, 20f));
+        gc.startTime -= gc.totalTime - 2f;
+        Assert.True(h.StepUntil(() => gc.Outcome != MatchOutcome.None, 15f), "the match did not end");
+
+        Strikeline.Platform.UI.Button? restart = null;
+        Assert.True(h.StepUntil(() => (restart = FindActiveButton(h.Engine, "RestartBtn")) != null, 15f), "no restart button on the end screen");
+        restart!.Press();
+        h.Step(2);
+
+        var next = MissionScene.Match(h);
+        Assert.NotSame(gc, next);
+        Assert.Equal(MatchOutcome.None, next.Outcome);
+        Assert.False(next.isGameOver);
+        Assert.True(h.StepUntil(() => next.isGameStarted, 20f), "the new match never started");
+    }
+
+    private static Strikeline.Platform.UI.Button? FindActiveButton(Engine engine, string name)
+    {
+        foreach (var b in engine.FindObjectsOfType<Strikeline.Platform.UI.Button>())
+            if (b.GameObject.Name == name && b.IsInteractable()) return b;
+        return null;
+    }
+
+    [Fact]
     public void TheMatchUnderWay_AllocatesAtMost256BytesAFrame()
     {
         using var h = MissionScene.Load(level: 21, autoplay: true, seed: 5);
