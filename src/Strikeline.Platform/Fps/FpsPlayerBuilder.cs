@@ -16,7 +16,7 @@ public static class FpsPlayerBuilder
 
     /// <summary>Builds the rig with its feet at a position facing `yaw`; `arsenal` defaults to the standard
     /// six guns. The first weapon is the slot of the first gun unless set afterwards.</summary>
-    public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponSpec>? arsenal = null, IPlayerHooks? hooks = null)
+    public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponTuning>? arsenal = null, IPlayerHooks? hooks = null)
     {
         var body = new SceneObject(engine, "Player") { Tag = "Player" };
         body.Transform.Position = feet;
@@ -70,7 +70,7 @@ public static class FpsPlayerBuilder
         holder.AimTransform = camObj.Transform;
         holder.PlayerRoot = body.Transform;
 
-        foreach (var spec in arsenal ?? WeaponSpec.DefaultArsenal())
+        foreach (var spec in arsenal ?? WeaponTuning.DefaultArsenal())
         {
             var model = ViewModelBuilder.BuildGun(engine, vmObj.Transform, ViewModelLayer, spec.Model, spec.Name);
             var gun = model.AddComponent<FpsWeapon>();

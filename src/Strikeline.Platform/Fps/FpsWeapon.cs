@@ -85,7 +85,7 @@ public sealed class FpsWeapon : WeaponBase
     public event Action<FpsWeapon>? Reloaded;
 
     /// <summary>Copies a gun's numbers into this weapon and fills its clip.</summary>
-    public void Apply(WeaponSpec spec)
+    public void Apply(WeaponTuning spec)
     {
         DisplayName = spec.Name;
         WeaponNumber = spec.Number;

@@ -13,7 +13,7 @@ public sealed class FpsRig : IDisposable
     public readonly RecordingHooks Hooks;
     public readonly FpsPlayer Player;
 
-    public FpsRig(IReadOnlyList<WeaponSpec>? arsenal = null, int seed = 7)
+    public FpsRig(IReadOnlyList<WeaponTuning>? arsenal = null, int seed = 7)
     {
         H = new EngineHarness(seed);
         Hooks = new RecordingHooks(H.Engine);
@@ -36,9 +36,9 @@ public sealed class FpsRig : IDisposable
     }
 
     /// <summary>One automatic gun with round numbers.</summary>
-    public static WeaponSpec[] TestGun(float fireRate = 0.1f, int clip = 30, int reserve = 40, float reload = 1.5f) => new[]
+    public static WeaponTuning[] TestGun(float fireRate = 0.1f, int clip = 30, int reserve = 40, float reload = 1.5f) => new[]
     {
-        new WeaponSpec { Name = "Test", Number = 0, Damage = 25, Clip = clip, Reserve = reserve, FireRate = fireRate, Spread = 0f, ReloadTime = reload },
+        new WeaponTuning { Name = "Test", Number = 0, Damage = 25, Clip = clip, Reserve = reserve, FireRate = fireRate, Spread = 0f, ReloadTime = reload },
     };
 
     /// <summary>Steps until the weapon in hand is raised.</summary>

@@ -88,7 +88,7 @@ public class WeaponTests
     [Fact]
     public void Switching_away_cancels_a_reload()
     {
-        var specs = new[] { FpsRig.TestGun()[0], new WeaponSpec { Name = "Second", Number = 1, Spread = 0 } };
+        var specs = new[] { FpsRig.TestGun()[0], new WeaponTuning { Name = "Second", Number = 1, Spread = 0 } };
         using var rig = new FpsRig(specs);
         rig.Settle();
         var gun = rig.Player.Weapons.CurrentGun!;

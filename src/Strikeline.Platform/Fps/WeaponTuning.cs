@@ -7,7 +7,7 @@ namespace Strikeline.Platform.Fps;
 public enum GunModel { Pistol, Smg, Shotgun, Rifle, Marksman, Carbine }
 
 /// <summary>A gun's numbers.</summary>
-public sealed class WeaponSpec
+public sealed class WeaponTuning
 {
     /// <summary>Name shown by interfaces.</summary>
     public string Name = "Rifle";
@@ -41,13 +41,13 @@ public sealed class WeaponSpec
     public GunModel Model = GunModel.Rifle;
 
     /// <summary>The default arsenal, by weapon number: sidearm, SMG, shotgun, rifle, marksman rifle, carbine.</summary>
-    public static WeaponSpec[] DefaultArsenal() => new[]
+    public static WeaponTuning[] DefaultArsenal() => new[]
     {
-        new WeaponSpec { Name = "Sidearm", Number = 0, Damage = 20, Clip = 12, Reserve = 60, FireRate = 0.18f, Automatic = false, Spread = 0.012f, ZoomFov = 52f, ZoomSensitivity = 0.75f, ReloadTime = 1.4f, Kick = 1.4f, Sound = WeaponSound.Pistol, Model = GunModel.Pistol },
-        new WeaponSpec { Name = "SMG", Number = 1, Damage = 16, Clip = 30, Reserve = 120, FireRate = 0.075f, Spread = 0.03f, ZoomFov = 50f, ZoomSensitivity = 0.7f, ReloadTime = 1.8f, Kick = 0.55f, Sound = WeaponSound.Smg, Model = GunModel.Smg },
-        new WeaponSpec { Name = "Shotgun", Number = 2, Damage = 12, Clip = 8, Reserve = 32, FireRate = 0.8f, Automatic = false, Spread = 0.07f, Pellets = 8, ZoomFov = 55f, ZoomSensitivity = 0.8f, ReloadTime = 2.4f, Kick = 3.2f, Sound = WeaponSound.Shotgun, Model = GunModel.Shotgun },
-        new WeaponSpec { Name = "Assault Rifle", Number = 3, Damage = 30, Clip = 30, Reserve = 90, FireRate = 0.1f, Spread = 0.02f, ZoomFov = 42f, ZoomSensitivity = 0.55f, ReloadTime = 2.2f, Kick = 0.9f, Sound = WeaponSound.Rifle, Model = GunModel.Rifle },
-        new WeaponSpec { Name = "Marksman Rifle", Number = 4, Damage = 90, Clip = 5, Reserve = 25, FireRate = 1.1f, Automatic = false, Spread = 0.002f, ZoomFov = 18f, ZoomSensitivity = 0.3f, ReloadTime = 2.8f, Kick = 3.5f, Sound = WeaponSound.Sniper, Model = GunModel.Marksman },
-        new WeaponSpec { Name = "Carbine", Number = 5, Damage = 26, Clip = 30, Reserve = 120, FireRate = 0.09f, Spread = 0.018f, ZoomFov = 40f, ZoomSensitivity = 0.5f, ReloadTime = 2.1f, Kick = 0.8f, Sound = WeaponSound.Rifle, Model = GunModel.Carbine },
+        new WeaponTuning { Name = "Sidearm", Number = 0, Damage = 20, Clip = 12, Reserve = 60, FireRate = 0.18f, Automatic = false, Spread = 0.012f, ZoomFov = 52f, ZoomSensitivity = 0.75f, ReloadTime = 1.4f, Kick = 1.4f, Sound = WeaponSound.Pistol, Model = GunModel.Pistol },
+        new WeaponTuning { Name = "SMG", Number = 1, Damage = 16, Clip = 30, Reserve = 120, FireRate = 0.075f, Spread = 0.03f, ZoomFov = 50f, ZoomSensitivity = 0.7f, ReloadTime = 1.8f, Kick = 0.55f, Sound = WeaponSound.Smg, Model = GunModel.Smg },
+        new WeaponTuning { Name = "Shotgun", Number = 2, Damage = 12, Clip = 8, Reserve = 32, FireRate = 0.8f, Automatic = false, Spread = 0.07f, Pellets = 8, ZoomFov = 55f, ZoomSensitivity = 0.8f, ReloadTime = 2.4f, Kick = 3.2f, Sound = WeaponSound.Shotgun, Model = GunModel.Shotgun },
+        new WeaponTuning { Name = "Assault Rifle", Number = 3, Damage = 30, Clip = 30, Reserve = 90, FireRate = 0.1f, Spread = 0.02f, ZoomFov = 42f, ZoomSensitivity = 0.55f, ReloadTime = 2.2f, Kick = 0.9f, Sound = WeaponSound.Rifle, Model = GunModel.Rifle },
+        new WeaponTuning { Name = "Marksman Rifle", Number = 4, Damage = 90, Clip = 5, Reserve = 25, FireRate = 1.1f, Automatic = false, Spread = 0.002f, ZoomFov = 18f, ZoomSensitivity = 0.3f, ReloadTime = 2.8f, Kick = 3.5f, Sound = WeaponSound.Sniper, Model = GunModel.Marksman },
+        new WeaponTuning { Name = "Carbine", Number = 5, Damage = 26, Clip = 30, Reserve = 120, FireRate = 0.09f, Spread = 0.018f, ZoomFov = 40f, ZoomSensitivity = 0.5f, ReloadTime = 2.1f, Kick = 0.8f, Sound = WeaponSound.Rifle, Model = GunModel.Carbine },
     };
 }
