@@ -20,13 +20,7 @@ internal static class HeadlessRunner
         if (o.Soak > 0) return Soak(o, log);
         var report = RunOnce(o, log);
         if (o.ReportFile == null) return 0;
-        try { report.Write(o.ReportFile); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
-            return 1;
-        }
-        return 0;
+        return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }
 
     /// <summary>One run from boot to the time limit; returns its report.</summary>
@@ -111,15 +105,7 @@ internal static class HeadlessRunner
         summary.WallSeconds = wall.Elapsed.TotalSeconds;
         log.RemoveSink(exceptions);
         Console.WriteLine(summary.Line());
-        if (o.ReportFile != null)
-        {
-            try { summary.Write(o.ReportFile); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
-                return 1;
-            }
-        }
+        if (o.ReportFile != null && !RunReport.TryWriteFile(o.ReportFile, log, summary.Write)) return 1;
         return summary.Errors == 0 ? 0 : 1;
     }
 }

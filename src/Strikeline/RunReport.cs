@@ -1,5 +1,6 @@
 // The JSON report a run writes at exit (--report FILE).
 using System.Text.Json;
+using Strikeline.Platform.Core;
 
 namespace Strikeline;
 
@@ -29,6 +30,17 @@ internal sealed class RunReport
         ["playerHP"] = 0,
         ["cashPacksCollected"] = 0,
     };
+
+    /// <summary>Runs a report writer for a path; a folder or file that cannot be written is logged as an error and gives false.</summary>
+    public static bool TryWriteFile(string path, Log log, Action<string> write)
+    {
+        try { write(path); return true; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"report: cannot write {path}: {ex.Message}");
+            return false;
+        }
+    }
 
     public void Write(string path)
     {

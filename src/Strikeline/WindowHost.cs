@@ -124,13 +124,7 @@ internal static class WindowHost
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
-        try { report.Write(o.ReportFile); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"report: cannot write {o.ReportFile}: {ex.Message}");
-            return 1;
-        }
-        return 0;
+        return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }
 
     /// <summary>Saves the back buffer (call after drawing, before EndDrawing).</summary>

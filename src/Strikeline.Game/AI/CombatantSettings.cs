@@ -65,10 +65,7 @@ public sealed class CombatantSettings
     /// <summary>Parses and validates the JSON text; `file` names it in messages.</summary>
     public static CombatantSettings Parse(string json, string file)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException ex) { throw new ContentException($"{file}: line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({ex.Message})", ex); }
-        using (doc)
+        using (var doc = JsonPathReader.ParseDocument(json, file))
         {
             var r = new JsonPathReader(file);
             var root = r.Object(doc.RootElement, "$");

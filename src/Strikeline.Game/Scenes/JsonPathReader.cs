@@ -10,6 +10,13 @@ internal readonly struct JsonPathReader
 {
     public JsonPathReader(string file) => File = file;
 
+    /// <summary>Parses content JSON (comments and trailing commas allowed); a syntax error names the file and line.</summary>
+    public static JsonDocument ParseDocument(string json, string file)
+    {
+        try { return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException ex) { throw new ContentException($"{file}: line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({ex.Message})", ex); }
+    }
+
     public string File { get; }
 
     public ContentException Fault(string path, string message) => new($"{File}: {path}: {message}");
