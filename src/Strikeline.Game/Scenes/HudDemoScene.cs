@@ -6,6 +6,7 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Storage;
 
 namespace Strikeline.Game.Scenes;
@@ -27,7 +28,7 @@ public static class HudDemoScene
 
         var def = MapLoader.Load(engine, "GameplayMap1");
         MapBuilder.Build(engine, def);
-        GameplayMapScene.BuildPlayerRig(engine, def.PlayerStart, def.PlayerYaw);
+        FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw);
 
         var weapons = WeaponCatalog.Load(engine);
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
