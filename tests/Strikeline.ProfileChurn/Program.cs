@@ -1,9 +1,12 @@
 // Test helper: writes the profile in a tight loop and prints each value once it has been written,
-// so a test can kill the process at any moment and check what survived.
+// so a test can kill the process at any moment and check what survived. With --slow-backups every
+// backup is written in two halves with a pause between, so that kills land while a backup is written.
 using Strikeline.Platform.Storage;
+using Strikeline.ProfileChurn;
 
-if (args.Length < 1) { Console.Error.WriteLine("usage: ProfileChurn DIR"); return 2; }
-using var store = ProfileStore.Open(args[0]);
+if (args.Length < 1) { Console.Error.WriteLine("usage: ProfileChurn DIR [--slow-backups]"); return 2; }
+IProfileFileSystem? files = args.Length > 1 && args[1] == "--slow-backups" ? new SlowBackupFiles() : null;
+using var store = ProfileStore.Open(args[0], null, files);
 if (store.IsReadOnly) { Console.Error.WriteLine(store.Problem); return 3; }
 int start = store.GetInt("Counter", 0);
 for (int i = start + 1; ; i++)

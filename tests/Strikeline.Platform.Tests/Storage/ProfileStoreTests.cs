@@ -129,16 +129,19 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(100, reread.GetInt("Dollars"));
     }
 
-    [Fact]
-    public void KillingAWriterAtRandomMomentsNeverLosesOrCorruptsWrittenValues()
+    // The second row writes each backup slowly, so that most kills land while a backup is being written.
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, 12)]
+    public void KillingAWriterAtRandomMomentsNeverLosesOrCorruptsWrittenValues(bool slowBackups, int rounds)
     {
         string churn = Path.Combine(AppContext.BaseDirectory, "Strikeline.ProfileChurn.dll");
         Assert.True(File.Exists(churn), "the churn helper was not built next to the tests");
         var rng = new Random(7);
         int lastConfirmed = 0;
-        for (int round = 0; round < 20; round++)
+        for (int round = 0; round < rounds; round++)
         {
-            var psi = new System.Diagnostics.ProcessStartInfo("dotnet", $"\"{churn}\" \"{_dir}\"")
+            var psi = new System.Diagnostics.ProcessStartInfo("dotnet", $"\"{churn}\" \"{_dir}\"" + (slowBackups ? " --slow-backups" : ""))
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -177,6 +180,14 @@ public sealed class ProfileStoreTests : IDisposable
                 Assert.StartsWith("value-", s.GetString("Echo", ""));
                 Assert.InRange(int.Parse(s.GetString("Echo")[6..]), counter - 1, counter);
                 lastConfirmed = counter;
+            }
+            // Backups are written the same atomic way: a kill while one is written leaves none empty or cut short.
+            foreach (var backup in Directory.GetFiles(_dir, ProfileStore.FileName + ".?"))
+            {
+                string text = File.ReadAllText(backup);
+                Assert.True(text.Length > 0, $"round {round}: {Path.GetFileName(backup)} is empty");
+                using var doc = System.Text.Json.JsonDocument.Parse(text);
+                Assert.Equal(ProfileStore.FormatVersion, doc.RootElement.GetProperty("format").GetInt32());
             }
         }
         Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
