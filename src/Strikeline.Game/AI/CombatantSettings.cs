@@ -4,7 +4,6 @@
 using System.Text.Json;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.AI;
 
@@ -55,12 +54,7 @@ public sealed class CombatantSettings
     public CombatantKindSettings For(Enemies kind) => Kinds.TryGetValue(kind, out var k) ? k : new CombatantKindSettings { Kind = kind };
 
     /// <summary>Reads the file through the engine's resources; throws ContentException when missing or broken.</summary>
-    public static CombatantSettings Load(Engine engine)
-    {
-        var text = engine.Services.Get<Resources>()?.LoadText(FileName);
-        if (text == null) throw new ContentException($"{FileName}: $: the file is missing from the content folder");
-        return Parse(text, FileName);
-    }
+    public static CombatantSettings Load(Engine engine) => Parse(JsonPathReader.ReadContent(engine, FileName), FileName);
 
     /// <summary>Parses and validates the JSON text; `file` names it in messages.</summary>
     public static CombatantSettings Parse(string json, string file)

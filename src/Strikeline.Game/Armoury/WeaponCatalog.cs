@@ -3,7 +3,6 @@
 using System.Text.Json;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Armoury;
 
@@ -17,16 +16,7 @@ public static class WeaponCatalog
     public static readonly string[] Kinds = { "pistol", "smg", "shotgun", "rifle", "sniper", "lmg" };
 
     /// <summary>Reads the list through the engine's resources; throws ContentException on a missing or broken file.</summary>
-    public static IReadOnlyList<WeaponInfo> Load(Engine engine)
-    {
-        var resources = engine.Services.Get<Resources>();
-        string? full = resources?.Resolve(File);
-        if (full == null) throw new ContentException($"{File}: $: the file is missing from the content folder");
-        string text;
-        try { text = System.IO.File.ReadAllText(full); }
-        catch (IOException ex) { throw new ContentException($"{File}: $: cannot be read ({ex.Message})", ex); }
-        return Parse(text, File);
-    }
+    public static IReadOnlyList<WeaponInfo> Load(Engine engine) => Parse(JsonPathReader.ReadContent(engine, File), File);
 
     /// <summary>Parses and validates the list; `file` names it in messages.</summary>
     public static IReadOnlyList<WeaponInfo> Parse(string json, string file)

@@ -39,11 +39,12 @@ public readonly struct PlayerProfile
         if (_store != null && Check(key, ProfileKind.Int)) _store.SetInt(key, value);
     }
 
-    /// <summary>Adds to a counter in one step (read with the table default, add, write) and returns the new value.</summary>
+    /// <summary>Adds to a counter in one step (read with the table default, add, write) and returns the new value;
+    /// the sum stops at the ends of the int range instead of wrapping round.</summary>
     public int Add(string key, int amount)
     {
         int start = DefaultOf(key) is int d ? d : 0;
-        if (_store == null || !Check(key, ProfileKind.Int)) return start + amount;
+        if (_store == null || !Check(key, ProfileKind.Int)) return ProfileStore.SaturatingAdd(start, amount);
         return _store.AddInt(key, amount, start);
     }
 

@@ -2,6 +2,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Scenes;
 
@@ -16,6 +17,11 @@ internal readonly struct JsonPathReader
         try { return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException ex) { throw new ContentException($"{file}: line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({ex.Message})", ex); }
     }
+
+    /// <summary>Reads a content file through the engine's resources; throws ContentException when it is missing,
+    /// unreadable or over the size cap.</summary>
+    public static string ReadContent(Engine engine, string file) =>
+        (engine.Services.Get<Resources>() ?? new Resources(null)).ReadContent(file);
 
     public string File { get; }
 

@@ -4,24 +4,20 @@ using System.Numerics;
 using System.Text.Json;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
-using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Scenes;
 
 /// <summary>Map content: parse (throws ContentException naming file, JSON path and fault) and build.</summary>
 public static class MapLoader
 {
+    /// <summary>Most solid pieces (boxes, ramps and stair steps) a map may have; the compound map has about 700.</summary>
+    public const int MaxSolids = 10_000;
+
     /// <summary>Reads content/scenes/&lt;sceneName&gt;.json through the engine's resources and parses it.</summary>
     public static MapDefinition Load(Engine engine, string sceneName)
     {
         string file = $"scenes/{sceneName}.json";
-        var resources = engine.Services.Get<Resources>();
-        string? full = resources?.Resolve(file);
-        if (full == null) throw new ContentException($"{file}: $: the file is missing from the content folder");
-        string text;
-        try { text = File.ReadAllText(full); }
-        catch (IOException ex) { throw new ContentException($"{file}: $: cannot be read ({ex.Message})", ex); }
-        return Parse(text, file);
+        return Parse(JsonPathReader.ReadContent(engine, file), file);
     }
 
     /// <summary>Parses and validates map JSON; `file` names it in messages.</summary>
@@ -97,6 +93,9 @@ public static class MapLoader
 
     private static void ReadGeometry(JsonPathReader r, JsonElement root, MapDefinition def)
     {
+        // Refused before anything is built: a map far past the cap would stall the load for seconds.
+        if (r.TryGet(root, "boxes", out var boxes) && boxes.ValueKind == JsonValueKind.Array && boxes.GetArrayLength() > MaxSolids)
+            throw r.Fault("$.boxes", $"the map has {boxes.GetArrayLength():N0} boxes, over the cap of {MaxSolids:N0} solid pieces");
         foreach (var (e, p) in r.Array(root, "$", "boxes"))
         {
             r.Object(e, p);
@@ -136,6 +135,8 @@ public static class MapLoader
                 def.Solids.Add(new MapSolid("step", start + Vector3.Transform(local, yaw), new Vector3(w, top - bottom, tread * (solid ? 1f : 1.05f)), yaw, mat, true, true));
             }
         }
+        if (def.Solids.Count > MaxSolids)
+            throw r.Fault("$", $"the map has {def.Solids.Count:N0} boxes, ramps and stair steps, over the cap of {MaxSolids:N0} solid pieces");
         foreach (var (e, p) in r.Array(root, "$", "cylinders"))
         {
             r.Object(e, p);

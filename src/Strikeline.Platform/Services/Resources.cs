@@ -16,6 +16,9 @@ public sealed class Resources
         _log = log;
     }
 
+    /// <summary>Largest text resource read, in bytes: content files are a few hundred kilobytes at most.</summary>
+    public const long MaxTextBytes = 4 << 20;
+
     /// <summary>The content folder.</summary>
     public string? Root { get; }
 
@@ -29,13 +32,29 @@ public sealed class Resources
         return File.Exists(full) ? full : null;
     }
 
-    /// <summary>A text resource, or null (logged) when missing.</summary>
+    /// <summary>A text resource, or null (logged) when missing, unreadable or over MaxTextBytes.</summary>
     public string? LoadText(string relativePath)
     {
-        var full = Resolve(relativePath);
-        if (full == null) { _log?.Warning($"resource '{relativePath}' not found"); return null; }
-        try { return File.ReadAllText(full); }
-        catch (IOException ex) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
+        try { return ReadContent(relativePath); }
+        catch (ContentException ex) { _log?.Warning($"resource {ex.Message}"); return null; }
+    }
+
+    /// <summary>A content file's text; throws ContentException ("file: $: fault") when the file is missing,
+    /// cannot be read or is over MaxTextBytes.</summary>
+    public string ReadContent(string relativePath)
+    {
+        var full = Resolve(relativePath) ?? throw new ContentException($"{relativePath}: $: the file is missing from the content folder");
+        try
+        {
+            long size = new FileInfo(full).Length;
+            if (size > MaxTextBytes)
+                throw new ContentException($"{relativePath}: $: the file is {size:N0} bytes, over the cap of {MaxTextBytes:N0} bytes");
+            return File.ReadAllText(full);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{relativePath}: $: cannot be read ({ex.Message})", ex);
+        }
     }
 
     /// <summary>A binary resource (a picture file, a sound), or null (logged) when missing.</summary>
@@ -44,6 +63,6 @@ public sealed class Resources
         var full = Resolve(relativePath);
         if (full == null) { _log?.Warning($"resource '{relativePath}' not found"); return null; }
         try { return File.ReadAllBytes(full); }
-        catch (IOException ex) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
     }
 }

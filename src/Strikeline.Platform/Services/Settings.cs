@@ -1,5 +1,7 @@
 // Game settings: content/settings.json overlaid by the user's settings file. Keys are dotted paths
 // ("links.storePage"); a broken file is reported with its name and position and the rest still loads.
+// A value of the wrong kind (a number where the game has a group of settings, a string where it has a
+// switch) is reported once with its file and key, and the default is used in its place.
 using System.Text.Json;
 using Strikeline.Platform.Core;
 
@@ -8,7 +10,12 @@ namespace Strikeline.Platform.Services;
 /// <summary>Read-only settings merged from the game's file and the user's override.</summary>
 public sealed class Settings
 {
-    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    /// <summary>Largest settings file read, in bytes.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private readonly Dictionary<string, (JsonElement Value, string File)> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Log? _log;
 
     /// <summary>Settings with nothing in them (every read returns its default).</summary>
     public Settings() { }
@@ -16,21 +23,21 @@ public sealed class Settings
     /// <summary>Loads the game's settings and then the user's override on top; problems go to the log.</summary>
     public static Settings Load(string? gameFile, string? userFile, Log? log)
     {
-        var s = new Settings();
+        var s = new Settings { _log = log };
         if (gameFile != null) s.Merge(gameFile, log, required: true);
         if (userFile != null) s.Merge(userFile, log, required: false);
         return s;
     }
 
     /// <summary>Parses settings from JSON text (tests); throws ContentException on malformed text.</summary>
-    public static Settings FromJson(string json, string name = "settings")
+    public static Settings FromJson(string json, string name = "settings", Log? log = null)
     {
-        var s = new Settings();
+        var s = new Settings { _log = log };
         try
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException($"{name}: $: expected an object");
-            s.Flatten("", doc.RootElement);
+            s.Flatten("", doc.RootElement, name);
         }
         catch (JsonException ex) { throw new ContentException($"{name}: line {ex.LineNumber + 1}: {ex.Message}", ex); }
         return s;
@@ -38,6 +45,11 @@ public sealed class Settings
 
     private void Merge(string file, Log? log, bool required)
     {
+        if (Directory.Exists(file))
+        {
+            log?.Warning($"settings: {file} is a folder, not a settings file; it is ignored");
+            return;
+        }
         if (!File.Exists(file))
         {
             if (required) log?.Warning($"settings: {file} is missing; built-in defaults apply");
@@ -45,21 +57,53 @@ public sealed class Settings
         }
         try
         {
+            long size = new FileInfo(file).Length;
+            if (size > MaxFileBytes)
+            {
+                log?.Error($"settings: {file} is {size:N0} bytes, over the cap of {MaxFileBytes:N0} bytes; the file is ignored");
+                return;
+            }
             var other = FromJson(File.ReadAllText(file), file);
-            foreach (var (k, v) in other._values) _values[k] = v;
+            foreach (var (k, v) in other._values)
+                if (Fits(k, v)) _values[k] = v;
         }
         catch (ContentException ex) { log?.Error($"settings: {ex.Message}; the file is ignored"); }
-        catch (IOException ex) { log?.Error($"settings: {file} cannot be read ({ex.Message}); the file is ignored"); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"settings: {file} cannot be read ({ex.Message}); the file is ignored");
+        }
     }
 
-    private void Flatten(string prefix, JsonElement e)
+    // An override keeps the kind the game's own file gives a key: a value that does not fit is reported and the
+    // game's value stays.
+    private bool Fits(string key, (JsonElement Value, string File) v)
+    {
+        if (_values.TryGetValue(key, out var mine))
+        {
+            if (KindOf(mine.Value) == KindOf(v.Value)) return true;
+            Warn(key, $"settings: {v.File}: \"{key}\" should be {Describe(KindOf(mine.Value))} as in {mine.File}, found {Found(v.Value)}; " +
+                      $"the value from {mine.File} is used");
+            return false;
+        }
+        string group = key + ".";
+        foreach (var k in _values.Keys)
+        {
+            if (!k.StartsWith(group, StringComparison.Ordinal)) continue;
+            Warn(key, $"settings: {v.File}: \"{key}\" should be a group of settings as in {_values[k].File}, found {Found(v.Value)}; " +
+                      $"the values from {_values[k].File} are used");
+            return false;
+        }
+        return true;
+    }
+
+    private void Flatten(string prefix, JsonElement e, string file)
     {
         if (e.ValueKind == JsonValueKind.Object)
         {
-            foreach (var p in e.EnumerateObject()) Flatten(prefix.Length == 0 ? p.Name : prefix + "." + p.Name, p.Value);
+            foreach (var p in e.EnumerateObject()) Flatten(prefix.Length == 0 ? p.Name : prefix + "." + p.Name, p.Value, file);
             return;
         }
-        _values[prefix] = e.Clone();
+        _values[prefix] = (e.Clone(), file);
     }
 
     /// <summary>True when a value exists at the path.</summary>
@@ -67,24 +111,80 @@ public sealed class Settings
 
     /// <summary>A string setting, or the default when missing or not a string.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+        Read(key, JsonValueKind.String, out var v) ? v.GetString()! : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+        Read(key, JsonValueKind.Number, out var v) && v.TryGetInt32(out int i) ? i : Mistyped(key, "a whole number", defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) ? f : defaultValue;
+        Read(key, JsonValueKind.Number, out var v) && v.TryGetSingle(out float f) && float.IsFinite(f) ? f : Mistyped(key, "a number", defaultValue);
 
     public bool GetBool(string key, bool defaultValue = false) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+        Read(key, JsonValueKind.True, out var v) ? v.GetBoolean() : defaultValue;
 
     /// <summary>A list of strings, or empty.</summary>
     public IReadOnlyList<string> GetStrings(string key)
     {
-        if (!_values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.Array) return Array.Empty<string>();
+        if (!Read(key, JsonValueKind.Array, out var v)) return Array.Empty<string>();
         var list = new List<string>();
         foreach (var item in v.EnumerateArray())
             if (item.ValueKind == JsonValueKind.String) list.Add(item.GetString()!);
         return list;
     }
+
+    // Finds the key's value when it has the kind asked for (True stands for both booleans); otherwise reports
+    // once why the default is used: a value of another kind, or a value where a group should be.
+    private bool Read(string key, JsonValueKind kind, out JsonElement value)
+    {
+        if (_values.TryGetValue(key, out var found))
+        {
+            value = found.Value;
+            if (KindOf(found.Value) == kind) return true;
+            Warn(key, $"settings: {found.File}: \"{key}\" should be {Describe(kind)}, found {Found(found.Value)}; the default is used");
+            return false;
+        }
+        value = default;
+        for (int dot = key.LastIndexOf('.'); dot > 0; dot = key.LastIndexOf('.', dot - 1))
+        {
+            string group = key[..dot];
+            if (!_values.TryGetValue(group, out var g)) continue;
+            Warn(key, $"settings: {g.File}: \"{group}\" should be a group of settings, found {Found(g.Value)}; the default is used for \"{key}\"");
+            break;
+        }
+        return false;
+    }
+
+    // A number that is present but does not fit the reader (3.5 for a whole number, 1e300 for a float).
+    private T Mistyped<T>(string key, string expected, T defaultValue)
+    {
+        if (_values.TryGetValue(key, out var found) && found.Value.ValueKind == JsonValueKind.Number)
+            Warn(key, $"settings: {found.File}: \"{key}\" should be {expected}, found {Found(found.Value)}; the default is used");
+        return defaultValue;
+    }
+
+    private void Warn(string key, string message)
+    {
+        if (_warned.Add(key)) _log?.Warning(message);
+    }
+
+    private static JsonValueKind KindOf(JsonElement e) => e.ValueKind == JsonValueKind.False ? JsonValueKind.True : e.ValueKind;
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "a group of settings",
+        _ => "a value",
+    };
+
+    private static string Found(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => $"the string \"{e.GetString()}\"",
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
+        JsonValueKind.Array => "a list",
+        _ => "null",
+    };
 }

@@ -48,7 +48,9 @@ public sealed partial class ProfileStore
         try { fs.CreateDirectory(folder); }
         catch (Exception ex) when (StorageFault.IsFileError(ex))
         {
-            GoReadOnly($"{Cause(ex, $"the profile folder {folder} cannot be created")}; {ReadOnlyNote}");
+            string cause = StorageFault.IsReadOnly(ex) ? $"the profile folder {folder} cannot be created: the folder above it is read-only"
+                : Cause(ex, $"the profile folder {folder} cannot be created");
+            GoReadOnly($"{cause}; {ReadOnlyNote}");
             return;
         }
         TakeLock();

@@ -116,6 +116,18 @@ public sealed class PlayerProfileTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 50, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 50, -100, int.MinValue)]
+    public void Counters_near_the_int_limits_stop_there_instead_of_wrapping(int stored, int amount, int expected)
+    {
+        var store = ProfileStore.InMemory();
+        store.SetInt(ProfileKeys.Dollars, stored);
+        Assert.Equal(expected, new PlayerProfile(store).Add(ProfileKeys.Dollars, amount));
+        Assert.Equal(expected, store.GetInt(ProfileKeys.Dollars));
+    }
+
+    [Theory]
     [InlineData(null, 0)]
     [InlineData(1, 0)]
     [InlineData(0, 1)]

@@ -47,6 +47,19 @@ public sealed class MapLoaderTests
         Assert.Contains(fault, ex.Message);
     }
 
+    [Theory]
+    [InlineData(MapLoader.MaxSolids + 1, 0, "$.boxes", "boxes, over the cap of 10,000 solid pieces")]
+    [InlineData(MapLoader.MaxSolids - 10, 1, "$", "boxes, ramps and stair steps, over the cap of 10,000")]
+    public void MapsOverTheSolidCap_AreRefusedNamingTheCap(int boxes, int stairs, string path, string fault)
+    {
+        var box = """{ "size": [1, 1, 1], "position": [0, 0, 0], "material": "m" }""";
+        var stair = """{ "position": [0, 0, 0], "width": 1, "length": 2, "height": 4, "steps": 20, "material": "m" }""";
+        string json = $$"""{ "materials": { "m": {} }, "boxes": [{{string.Join(",", Enumerable.Repeat(box, boxes))}}], "stairs": [{{string.Join(",", Enumerable.Repeat(stair, stairs))}}] }""";
+        var ex = Assert.Throws<ContentException>(() => MapLoader.Parse(json, "scenes/Huge.json"));
+        Assert.StartsWith($"scenes/Huge.json: {path}: ", ex.Message);
+        Assert.Contains(fault, ex.Message);
+    }
+
     [Fact]
     public void AValidMap_ExpandsStairsIntoStepsThatClimbToTheirHeight()
     {

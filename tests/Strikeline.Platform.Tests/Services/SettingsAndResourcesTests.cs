@@ -34,6 +34,64 @@ public sealed class SettingsAndResourcesTests : IDisposable
         Assert.True(capture.Contains("user.json", LogLevel.Error));
     }
 
+    private const string Game = "{ \"combat\": { \"autoFire\": { \"touch\": true, \"keyboardMouse\": false } } }";
+
+    // A key of the wrong kind in the game's file falls back to the reader's default (false here); in the
+    // user's file, the game's own value (true) stays.
+    [Theory]
+    [InlineData("{ \"combat\": 5 }", null, false, "game.json: \"combat\" should be a group of settings, found the number 5")]
+    [InlineData("{ \"combat\": { \"autoFire\": { \"touch\": \"yes\" } } }", null, false, "game.json: \"combat.autoFire.touch\" should be true or false, found the string \"yes\"")]
+    [InlineData(Game, "{ \"combat\": 5 }", true, "user.json: \"combat\" should be a group of settings as in |game.json, found the number 5")]
+    [InlineData(Game, "{ \"combat\": { \"autoFire\": { \"touch\": \"yes\" } } }", true, "user.json: \"combat.autoFire.touch\" should be true or false as in |game.json, found the string \"yes\"")]
+    [InlineData(Game, "{ \"combat\": { \"autoFire\": [true] } }", true, "user.json: \"combat.autoFire\" should be a group of settings")]
+    public void AValueOfTheWrongKindIsReportedOnceWithFileAndKeyAndTheDefaultIsUsed(string game, string? user, bool touch, string message)
+    {
+        File.WriteAllText(Path.Combine(_dir, "game.json"), game);
+        if (user != null) File.WriteAllText(Path.Combine(_dir, "user.json"), user);
+        var capture = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var s = Settings.Load(Path.Combine(_dir, "game.json"), Path.Combine(_dir, "user.json"), log);
+        Assert.Equal(touch, s.GetBool("combat.autoFire.touch", false));
+        Assert.Equal(touch, s.GetBool("combat.autoFire.touch", false));
+        var warnings = capture.Entries.Where(e => e.Level == LogLevel.Warning).ToList();
+        Assert.Single(warnings);
+        foreach (var part in message.Split('|')) Assert.Contains(part, warnings[0].Message);
+    }
+
+    [Fact]
+    public void AUserSettingsPathThatIsAFolderOrAnOversizeFileIsReportedAndIgnored()
+    {
+        File.WriteAllText(Path.Combine(_dir, "game.json"), Game);
+        Directory.CreateDirectory(Path.Combine(_dir, "user.json"));
+        var capture = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var s = Settings.Load(Path.Combine(_dir, "game.json"), Path.Combine(_dir, "user.json"), log);
+        Assert.True(s.GetBool("combat.autoFire.touch"));
+        Assert.True(capture.Contains("user.json is a folder, not a settings file", LogLevel.Warning));
+
+        File.WriteAllText(Path.Combine(_dir, "big.json"), "{ \"a\": \"" + new string('x', (int)Settings.MaxFileBytes) + "\" }");
+        Settings.Load(Path.Combine(_dir, "game.json"), Path.Combine(_dir, "big.json"), log);
+        Assert.True(capture.Contains("over the cap of 1,048,576 bytes", LogLevel.Error));
+    }
+
+    [Fact]
+    public void AContentFileOverTheCapIsRefusedNamingTheFileAndTheCap()
+    {
+        var content = Path.Combine(_dir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        using (var f = File.Create(Path.Combine(content, "scenes", "Huge.json"))) f.SetLength(Resources.MaxTextBytes + 1);
+        var capture = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var r = new Resources(content, log);
+        var ex = Assert.Throws<ContentException>(() => r.ReadContent("scenes/Huge.json"));
+        Assert.Equal("scenes/Huge.json: $: the file is 4,194,305 bytes, over the cap of 4,194,304 bytes", ex.Message);
+        Assert.Null(r.LoadText("scenes/Huge.json"));
+        Assert.True(capture.Contains("over the cap", LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData("pictures/logo.txt", true)]
     [InlineData("../secret.txt", false)]
