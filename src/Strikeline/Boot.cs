@@ -18,22 +18,26 @@ internal static class Boot
         engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
             Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
         engine.Services.Set(ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
-        engine.Services.Set(new Application());
+        var app = engine.Services.Set(new Application());
+        engine.AddSystem(new QuitOnSignal(app, log));
         engine.Services.Set(new LaunchOptions { Scene = o.Scene, Level = o.Level, Seed = o.Seed, Headless = o.Headless, Autoplay = o.Autoplay });
         GameScenes.RegisterAll(engine);
         return engine;
     }
 
-    /// <summary>Loads the first scene: the one asked for, or the game's own start.</summary>
-    public static void LoadFirstScene(Engine engine, Options o)
+    /// <summary>Loads the first scene: the one asked for, or the game's own start. False when it failed to load
+    /// (broken content) and the safe scene runs instead; the reason is in the log.</summary>
+    public static bool LoadFirstScene(Engine engine, Options o)
     {
         string scene = o.Scene ?? GameScenes.FirstScene(engine);
         if (!engine.Scenes.Has(scene))
         {
             engine.Log.Error($"unknown scene '{scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}");
-            scene = SceneManager.EmptySceneName;
+            engine.Scenes.LoadSceneNow(SceneManager.EmptySceneName);
+            return false;
         }
         engine.Scenes.LoadSceneNow(scene);
+        return engine.ActiveScene.Name == scene;
     }
 
     /// <summary>The standard log: stderr and a rotated file in the user's state folder.</summary>

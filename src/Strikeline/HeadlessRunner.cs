@@ -15,12 +15,14 @@ internal static class HeadlessRunner
     private const float DefaultSeconds = 60f;
     private const float DefaultSoakSeconds = 700f;
 
+    /// <summary>Runs and writes the report; 1 when a scene could not be loaded or the report not written, else 0.</summary>
     public static int Run(Options o, Log log)
     {
         if (o.Soak > 0) return Soak(o, log);
         var report = RunOnce(o, log);
-        if (o.ReportFile == null) return 0;
-        return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
+        int code = report.SceneLoadFailures > 0 ? 1 : 0;
+        if (o.ReportFile != null && !RunReport.TryWriteFile(o.ReportFile, log, report.Write)) code = 1;
+        return code;
     }
 
     /// <summary>One run from boot to the time limit; returns its report.</summary>
@@ -28,14 +30,19 @@ internal static class HeadlessRunner
     {
         int errorsBefore = log.ErrorCount;
         using var engine = Boot.CreateEngine(o, log);
-        var profile = engine.Services.Require<ProfileStore>();
+        // Closed however the run ends, so the lock is released.
+        using var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
         var app = engine.Services.Require<Application>();
+        int failures = 0;
+        engine.Scenes.LoadFailed += (_, _) => failures++;
         long loadStart = Stopwatch.GetTimestamp();
-        Boot.LoadFirstScene(engine, o);
+        bool loaded = Boot.LoadFirstScene(engine, o);
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
-        long frames = (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime);
+        // When the scene asked for could not be loaded there is nothing to run: the safe scene is no substitute.
+        long frames = loaded ? (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime) : 0;
+        if (!loaded) failures = Math.Max(failures, 1);
         var wall = Stopwatch.StartNew();
         long allocAtWarm = 0, warmFrame = 0;
         double longest = 0;
@@ -66,11 +73,11 @@ internal static class HeadlessRunner
             Errors = log.ErrorCount - errorsBefore,
             ProfileBefore = before,
             ProfileAfter = profile.Snapshot(),
+            SceneLoadFailures = failures,
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["loadMs"] = Math.Round(loadMs, 1);
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
-        profile.Dispose();
         return report;
     }
 
@@ -85,7 +92,7 @@ internal static class HeadlessRunner
         var exceptions = new ExceptionCounter();
         log.AddSink(exceptions);
         var wall = Stopwatch.StartNew();
-        for (int i = 0; i < o.Soak; i++)
+        for (int i = 0; i < o.Soak && !ShutdownSignals.Requested; i++)
         {
             var match = o.With(o.Seed + i, Path.Combine(root, $"match-{i + 1}"), o.Seconds ?? DefaultSoakSeconds);
             int exceptionsBefore = exceptions.Count;

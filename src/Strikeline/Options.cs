@@ -41,8 +41,17 @@ internal sealed class Options
         return o;
     }
 
+    /// <summary>Longest run --seconds accepts (about eleven days).</summary>
+    public const float MaxSeconds = 1_000_000f;
+
     /// <summary>Parses arguments; returns null and an error message on bad input.</summary>
     public static Options? Parse(string[] args, out string? error)
+    {
+        try { return ParseAll(args, out error); }
+        catch (ArgumentException ex) { return Fail(out error, ex.Message); }
+    }
+
+    private static Options? ParseAll(string[] args, out string? error)
     {
         var o = new Options();
         error = null;
@@ -52,6 +61,8 @@ internal sealed class Options
             string? Next()
             {
                 if (i + 1 >= args.Length) return null;
+                // "--scene --headless" left the value out; taking the next option as the value would run something else.
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{a} needs a value, not the option '{args[i + 1]}'");
                 return args[++i];
             }
             bool Int(out int v, int min = int.MinValue)
@@ -68,7 +79,8 @@ internal sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--seconds":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !(sec > 0)) return Fail(out error, "--seconds needs a positive number");
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !float.IsFinite(sec) || !(sec > 0) || sec > MaxSeconds)
+                        return Fail(out error, $"--seconds needs a positive number up to {MaxSeconds:0}");
                     o.Seconds = sec; break;
                 case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;

@@ -1,4 +1,6 @@
-// Entry point: parses the command line and runs the window host or the headless runner.
+// Entry point: parses and checks the command line, then runs the window host or the headless runner.
+// Exit codes: 0 the run did what was asked; 1 it failed along the way; 2 bad arguments (found before any
+// work starts); 128 + n stopped by signal n after a clean shutdown.
 using Strikeline.Platform.Core;
 
 namespace Strikeline;
@@ -13,10 +15,24 @@ internal static class Program
             Console.Error.WriteLine(error);
             return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
         }
+        if (LaunchCheck.Problem(options) is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         var (log, file) = Boot.CreateLog();
         try
         {
-            return options.Headless ? HeadlessRunner.Run(options, log) : WindowHost.Run(options, log);
+            if (!options.Headless && LaunchCheck.DisplayMissing())
+            {
+                // Said before the window library is touched: without a display it ends the process inside window creation.
+                Console.Error.WriteLine(LaunchCheck.NoDisplay);
+                file.Write(new LogEntry(LogLevel.Error, LaunchCheck.NoDisplay, 0));
+                return 1;
+            }
+            ShutdownSignals.Install();
+            int code = options.Headless ? HeadlessRunner.Run(options, log) : WindowHost.Run(options, log);
+            return ShutdownSignals.ExitCode ?? code;
         }
         catch (Exception ex)
         {

@@ -16,6 +16,8 @@ internal sealed class RunReport
     public double AllocatedBytesPerFrame;
     public double LongestFrameMs;
     public int Errors;
+    /// <summary>Scenes that failed to load during the run (broken content); a run with any exits 1.</summary>
+    public int SceneLoadFailures;
     public IDictionary<string, object> ProfileBefore = new Dictionary<string, object>();
     public IDictionary<string, object> ProfileAfter = new Dictionary<string, object>();
 
@@ -58,6 +60,8 @@ internal sealed class RunReport
             w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 1));
             w.WriteNumber("longestFrameMs", Math.Round(LongestFrameMs, 3));
             w.WriteNumber("errors", Errors);
+            w.WriteNumber("sceneLoadFailures", SceneLoadFailures);
+            if (ShutdownSignals.Received is string signal) w.WriteString("stoppedBy", signal);
             WriteProfile(w, "profileBefore", ProfileBefore);
             WriteProfile(w, "profileAfter", ProfileAfter);
             w.WriteEndObject();

@@ -39,8 +39,9 @@ internal static class WindowHost
         var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
         using var engine = Boot.CreateEngine(o, log);
+        var notice = new FailureNotice(engine);
         // Screenshot runs stay silent: they are tests and captures, not play.
-        var audio = shooting ? null : new Audio.RaylibAudioBackend();
+        var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
         if (audio != null) engine.Services.Set<IAudioBackend>(audio);
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
@@ -53,17 +54,18 @@ internal static class WindowHost
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             Boot.LoadFirstScene(engine, o);
-            code = Loop(o, log, engine, gfx, app, before, profile);
+            code = Loop(o, log, engine, gfx, app, before, profile, notice);
         }
         var state = InputState.Of(engine);
         if (state.CursorCaptured) Raylib.EnableCursor();
         audio?.Dispose();
         Raylib.CloseWindow();
         profile.Dispose();
-        return code;
+        // The scene asked for could not be had: the run did not do what was asked.
+        return notice.SceneFailed ? 1 : code;
     }
 
-    private static int Loop(Options o, Log log, Engine engine, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile)
+    private static int Loop(Options o, Log log, Engine engine, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile, FailureNotice notice)
     {
         bool shooting = o.Screenshot != null;
         long frame = 0;
@@ -86,6 +88,7 @@ internal static class WindowHost
             engine.Step(dt);
             Raylib.BeginDrawing();
             gfx.Draw(engine);
+            notice.Draw(dt);
             frame++;
             bool finalShot = shooting && frame >= o.Frames;
             // Screenshots read the framebuffer: push out the batched 2D drawing first.

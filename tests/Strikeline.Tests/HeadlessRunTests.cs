@@ -9,7 +9,19 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    internal static (int Code, string Err) RunGame(string args, int timeoutMs = 120_000)
+    internal static (int Code, string Err) RunGame(string args, int timeoutMs = 120_000, IDictionary<string, string?>? env = null)
+    {
+        using var p = Process.Start(GameStart(args, env))!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs)) { p.Kill(); Assert.Fail($"the game did not end within {timeoutMs} ms"); }
+        p.WaitForExit();
+        return (p.ExitCode, err.Result + output.Result);
+    }
+
+    /// <summary>The built executable with these arguments, its log kept out of the user's state folder; `env`
+    /// sets variables (null removes one).</summary>
+    internal static ProcessStartInfo GameStart(string args, IDictionary<string, string?>? env = null)
     {
         string exe = Path.Combine(AppContext.BaseDirectory, "Strikeline.dll");
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" {args}")
@@ -19,12 +31,12 @@ public sealed class HeadlessRunTests : IDisposable
             UseShellExecute = false,
         };
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), "strikeline-test-state");
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutMs)) { p.Kill(); Assert.Fail($"the game did not end within {timeoutMs} ms"); }
-        p.WaitForExit();
-        return (p.ExitCode, err.Result + output.Result);
+        foreach (var (k, v) in env ?? new Dictionary<string, string?>())
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        return psi;
     }
 
     [Fact]
@@ -44,27 +56,5 @@ public sealed class HeadlessRunTests : IDisposable
         foreach (var key in new[] { "level", "enemyDeathCounter", "friendDeathCounter", "headShots", "playerHP", "cashPacksCollected",
                      "gameSeconds", "wallSeconds", "allocatedBytesPerFrame", "longestFrameMs", "profileBefore", "profileAfter" })
             Assert.True(r.TryGetProperty(key, out _), $"report lacks {key}");
-    }
-
-    [Theory]
-    [InlineData("--seconds -3", "--seconds needs a positive number")]
-    [InlineData("--level zero", "--level needs a number")]
-    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
-    public void BadOptionsAreRefusedWithAClearMessage(string args, string message)
-    {
-        var (code, err) = RunGame(args);
-        Assert.Equal(2, code);
-        Assert.Contains(message, err);
-    }
-
-    [Fact]
-    public void AnUnknownSceneIsReportedAndTheRunStillEnds()
-    {
-        string report = Path.Combine(_dir, "r.json");
-        var (code, err) = RunGame($"--headless --scene Nowhere --seconds 1 --report \"{report}\" --profile \"{_dir}/p\"");
-        Assert.Equal(0, code);
-        Assert.Contains("unknown scene 'Nowhere'", err);
-        using var doc = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(1, doc.RootElement.GetProperty("errors").GetInt32());
     }
 }

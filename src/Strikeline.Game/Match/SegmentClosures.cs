@@ -23,6 +23,9 @@ internal static class SegmentClosures
         new(20, 20, false, new[] { 2, 3 }, Array.Empty<int>()),
     };
 
+    /// <summary>The last level the table plans: the missions run from level 1 to this one.</summary>
+    public static int LastLevel => Rows[^1].LastLevel;
+
     /// <summary>Deactivates the segments and subsegments that `level` closes.</summary>
     public static void Apply(int level, List<SceneObject> segments, List<SceneObject> subsegments, Log log)
     {

@@ -61,6 +61,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a scene's builder failed, with the scene's name and the reason, before the safe scene loads.</summary>
+    public event Action<string, string>? LoadFailed;
+
     /// <summary>The active scene.</summary>
     public Scene ActiveScene => _engine.ActiveScene;
 
@@ -214,6 +217,7 @@ public sealed class SceneManager
         if (!alreadyDiscarded) DiscardScene(scene);
         _engine.Log.Error($"scene '{name}' failed to load: {ex.Message}");
         if (ex is not ContentException) _engine.Log.Exception($"scene builder '{name}'", ex);
+        LoadFailed?.Invoke(name, ex.Message);
         string safe = name == SafeSceneName || !Has(SafeSceneName) ? EmptySceneName : SafeSceneName;
         if (name == EmptySceneName) return _engine.ActiveScene;
         return LoadSceneNow(safe);

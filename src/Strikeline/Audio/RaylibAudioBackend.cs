@@ -3,6 +3,7 @@
 // keeps playing state and position by time, like the null backend.
 using Raylib_cs;
 using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
 
 namespace Strikeline.Audio;
 
@@ -21,12 +22,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<Voice> _voices = new();
     private readonly Stack<int> _free = new();
 
-    /// <summary>Opens the default audio device; stays silent (but working) when there is none.</summary>
-    public RaylibAudioBackend()
+    /// <summary>Opens the default audio device; stays silent (but working) when there is none, and says so in one
+    /// log line instead of the sound libraries' own messages.</summary>
+    public RaylibAudioBackend(Log? log = null)
     {
         try
         {
-            Raylib.InitAudioDevice();
+            AudioLibraryNoise.Quietly(Raylib.InitAudioDevice);
             DeviceReady = Raylib.IsAudioDeviceReady();
         }
         catch (Exception)
@@ -34,6 +36,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             // A missing native audio stack must not stop the game; it just has no sound.
             DeviceReady = false;
         }
+        if (!DeviceReady) log?.Warning("no audio device: sound is off");
     }
 
     /// <summary>True when a real device plays the sound.</summary>

@@ -70,10 +70,14 @@ public class SceneTests
     {
         using var h = new EngineHarness { ExpectErrors = true };
         h.Engine.Scenes.Register("Broken", _ => throw new ContentException("maps/x.json: $.boxes[3].size: expected three numbers"));
+        var failures = new List<(string, string)>();
+        h.Engine.Scenes.LoadFailed += (name, reason) => failures.Add((name, reason));
         h.Engine.Scenes.LoadScene("Broken");
         h.Step();
         Assert.Equal("Empty", h.Engine.ActiveScene.Name);
         Assert.True(h.Capture.Contains("$.boxes[3].size", LogLevel.Error));
+        // The host hears of it too, to show it on screen and end the run with a failure.
+        Assert.Equal(("Broken", "maps/x.json: $.boxes[3].size: expected three numbers"), Assert.Single(failures));
     }
 
     [Fact]

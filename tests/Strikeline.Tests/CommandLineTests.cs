@@ -1,0 +1,70 @@
+// The executable's command line, run as a user runs it: every bad request exits 2 with a message naming
+// the option before any work (no profile folder, no report), the good ones still run, and a windowed
+// start without a display says so and exits 1 before the window library is touched.
+using System.Text.Json;
+
+namespace Strikeline.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("strikeline-args-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Profile => Path.Combine(_dir, "p");
+    private string Report => Path.Combine(_dir, "r.json");
+
+    // {dir} stands for this test's folder; "a-file" in it is a plain file.
+    [Theory]
+    [InlineData("--scene --headless", "--scene needs a value, not the option '--headless'")]
+    [InlineData("--report --headless", "--report needs a value, not the option '--headless'")]
+    [InlineData("--profile --headless", "--profile needs a value, not the option '--headless'")]
+    [InlineData("--headless --seconds 1e308", "--seconds needs a positive number")]
+    [InlineData("--headless --seconds Infinity", "--seconds needs a positive number")]
+    [InlineData("--headless --seconds NaN", "--seconds needs a positive number")]
+    [InlineData("--headless --seconds -3", "--seconds needs a positive number")]
+    [InlineData("--headless --level zero", "--level needs a number")]
+    [InlineData("--headless --level 2147483647", "--level 2147483647 is outside the levels of GameplayMap1: 1 to 20")]
+    [InlineData("--headless --scene GameplayMap1 --level 21", "--level 21 is outside the levels of GameplayMap1: 1 to 20")]
+    [InlineData("--headless --scene Empty --level 2", "--level 2: Empty has no levels to choose")]
+    [InlineData("--headless --scene Nowhere", "--scene: unknown scene 'Nowhere'; known scenes: GameplayMap1, MainMenu")]
+    [InlineData("--headless --screenshot {dir}/s.png", "--screenshot needs a window; it cannot be used with --headless")]
+    [InlineData("--soak 2 --screenshot {dir}/s.png", "--screenshot needs a window")]
+    [InlineData("--headless --report {dir}/a-file/r.json", "--report: {dir}/a-file is a file, not a folder")]
+    [InlineData("--headless --report {dir}", "--report: {dir} is a folder, not a file")]
+    [InlineData("--headless --report /proc/strikeline/r.json", "--report: cannot write /proc/strikeline/r.json")]
+    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    public void ABadCommandLineExits2NamingTheOptionAndDoesNoWork(string args, string message)
+    {
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "x");
+        var (code, err) = HeadlessRunTests.RunGame($"{args.Replace("{dir}", _dir)} --seconds 600 --profile \"{Profile}\"");
+        Assert.True(code == 2, $"exit {code}: {err}");
+        Assert.Contains(message.Replace("{dir}", _dir), err);
+        Assert.False(Directory.Exists(Profile), "the profile folder was created: work started");
+        Assert.False(File.Exists(Path.Combine(_dir, "s.png")));
+        Assert.Empty(Directory.GetFiles("/proc", ".strikeline-probe-*"));
+    }
+
+    [Theory]
+    [InlineData("--headless --scene Empty --seconds 0.5 --seed -4", "Empty", 1)]
+    [InlineData("--headless --scene GameplayMap1 --level 20 --seconds 0.2", "GameplayMap1", 20)]
+    [InlineData("--headless --scene Empty --level 1 --seconds 0.1", "Empty", 1)]
+    public void AGoodCommandLineStillRunsAndReports(string args, string scene, int level)
+    {
+        string report = Path.Combine(_dir, "new", "folder", "r.json"); // missing folders are made at the end
+        var (code, err) = HeadlessRunTests.RunGame($"{args} --report \"{report}\" --profile \"{Profile}\"");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(scene, doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(level, doc.RootElement.GetProperty("level").GetInt32());
+    }
+
+    [Fact]
+    public void AWindowedStartWithoutADisplaySaysSoAndExits1()
+    {
+        var (code, err) = HeadlessRunTests.RunGame($"--profile \"{Profile}\"", env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, code);
+        Assert.Equal("no display found: set DISPLAY or run with --headless", err.Trim());
+        Assert.False(Directory.Exists(Profile));
+    }
+}
