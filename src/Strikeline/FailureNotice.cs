@@ -22,7 +22,7 @@ internal sealed class FailureNotice
         engine.Scenes.LoadFailed += (scene, reason) =>
         {
             SceneFailed = true;
-            Add($"'{scene}' could not be loaded: {reason}", scene, float.PositiveInfinity);
+            Add($"Scene '{scene}' could not be loaded, so a safe scene runs instead: {reason}", scene, float.PositiveInfinity);
         };
         // A failed scene's notice stays until that scene loads after all.
         engine.Scenes.SceneLoaded += loaded =>

@@ -39,6 +39,11 @@ internal static class Program
             log.Exception("fatal", ex);
             return 1;
         }
-        finally { file.Dispose(); }
+        finally
+        {
+            // On a full disk the log file's last lines cannot be written; that must not turn a clean exit into a crash.
+            try { file.Dispose(); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"the log file could not be closed: {ex.Message}"); }
+        }
     }
 }
