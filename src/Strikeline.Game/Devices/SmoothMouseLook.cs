@@ -16,7 +16,7 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
     private const float MoveSmoothingPause = 0.1f;
 
     /// <summary>The player's input record.</summary>
-    public IPlayerControlState? InputComponent;
+    public PlayerInputState? InputComponent;
     /// <summary>The player object.</summary>
     public SceneObject? playerObj;
     /// <summary>Stored look sensitivity, read every frame.</summary>
@@ -93,7 +93,7 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
         if (control != null)
         {
             playerObj ??= control.playerObj;
-            if (InputComponent == null && control.InputComponent != null) InputComponent = new PlayerInputAdapter(control.InputComponent);
+            InputComponent ??= control.InputComponent;
         }
         var body = GetComponent<RigidBody>();
         if (body != null) body.FreezeRotation = true;
