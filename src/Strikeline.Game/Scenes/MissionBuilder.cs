@@ -98,6 +98,7 @@ public static class MissionBuilder
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
 
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
+        player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
         // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
         // small box that catches that ray (the body's capsule only grazes it there). It sits on the
