@@ -1,5 +1,5 @@
 // Everything the window draws with, created once after the window opens: the lit shader, the GPU
-// cache, fonts, the scene renderer, the UI renderer, the sample HUD and the performance overlay.
+// cache, fonts, the scene renderer, the UI renderer and the performance overlay.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
@@ -14,7 +14,6 @@ namespace Strikeline;
 internal sealed class HostGraphics : IDisposable
 {
     private readonly UiDrawList _ui = new();
-    private readonly SampleHud _hud = new();
 
     public HostGraphics(Log log, Task<TextureData[]> textures)
     {
@@ -62,9 +61,6 @@ internal sealed class HostGraphics : IDisposable
             try { overlays[i].BuildOverlay(_ui, screen); }
             catch (Exception ex) { engine.Log.Exception($"overlay {overlays[i].GetType().Name}", ex); }
         }
-        // Until the game's interface registers itself, gameplay scenes show the sample HUD.
-        if (overlays.Count == 0 && canvases.Canvases.Count == 0 && engine.ActiveScene.Name != SceneManager.EmptySceneName && world.Cameras.Count > 0)
-            _hud.Build(_ui, screen, engine.Time.Time);
         Ui.Draw(_ui);
 
         Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Commands);

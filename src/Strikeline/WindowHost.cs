@@ -54,10 +54,9 @@ internal static class WindowHost
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             Boot.LoadFirstScene(engine, o);
-            code = Loop(o, log, engine, gfx, app, before, profile, notice);
+            code = Loop(o, log, engine, input, gfx, app, before, profile, notice);
         }
-        var state = InputState.Of(engine);
-        if (state.CursorCaptured) Raylib.EnableCursor();
+        input.Release();
         audio?.Dispose();
         Raylib.CloseWindow();
         profile.Dispose();
@@ -65,7 +64,8 @@ internal static class WindowHost
         return notice.SceneFailed ? 1 : code;
     }
 
-    private static int Loop(Options o, Log log, Engine engine, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile, FailureNotice notice)
+    private static int Loop(Options o, Log log, Engine engine, RaylibInput input, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile,
+        FailureNotice notice)
     {
         bool shooting = o.Screenshot != null;
         long frame = 0;
@@ -78,14 +78,16 @@ internal static class WindowHost
         {
             float dt = shooting ? 1f / 60f : Raylib.GetFrameTime();
             elapsed += dt;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) gfx.Perf.Visible = !gfx.Perf.Visible;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             long allocStart = GC.GetAllocatedBytesForCurrentThread();
             allocBeforeFrame = allocStart;
 
             engine.Step(dt);
+            // Window keys, from the frame the step just read (it catches taps shorter than a frame).
+            var keys = input.Frame;
+            if (keys.KeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (keys.KeyPressed(Key.F3)) gfx.Perf.Visible = !gfx.Perf.Visible;
+            if (keys.KeyPressed(Key.F12)) screenshotAsked = true;
             Raylib.BeginDrawing();
             gfx.Draw(engine);
             notice.Draw(dt);

@@ -70,7 +70,7 @@ public sealed class WeaponSelection : Component
     /// <summary>The buy button.</summary>
     public SceneObject? buyButton;
     /// <summary>Click and purchase sounds (first and second audio source of this object).</summary>
-    public IAudioChannel? clickBtn, buyBtn;
+    public AudioSource? clickBtn, buyBtn;
 
     /// <summary>Statistics used for weapons the match controller cannot rate (from the content list).</summary>
     public IReadOnlyList<WeaponInfo> Catalog = Array.Empty<WeaponInfo>();
@@ -87,8 +87,8 @@ public sealed class WeaponSelection : Component
     {
         _closing = false;
         var sources = GameObject.GetComponents<AudioSource>();
-        if (sources.Count > 0) clickBtn = new AudioSourceChannel(sources[0]);
-        if (sources.Count > 1) buyBtn = new AudioSourceChannel(sources[1]);
+        if (sources.Count > 0) clickBtn = sources[0];
+        if (sources.Count > 1) buyBtn = sources[1];
         blocker?.SetActive(false);
         if (Profile.GetString(ProfileKeys.TutorialDone) == ProfileKeys.NotDone)
         {

@@ -140,7 +140,7 @@ internal static class HudLayout
         var hold = fire.GameObject.AddComponent<TouchHold>();
         hold.Pressed.AddListener(() => { if (touch.input != null) touch.input.FireHeld = true; });
         hold.Released.AddListener(() => { if (touch.input != null) touch.input.FireHeld = false; });
-        TouchButton(t, "ReloadBtn", SpriteIcon.Reload, new Vector2(-214, 40), 80, () => { if (touch.input is IPlayerControlState c) c.ReloadPressed = true; }, "RELOAD");
+        TouchButton(t, "ReloadBtn", SpriteIcon.Reload, new Vector2(-214, 40), 80, () => ui.gc?.reloadWeapon(), "RELOAD");
         TouchButton(t, "ZoomBtn", SpriteIcon.Dot, new Vector2(-206, 150), 74, touch.zoomBtnOnClick, "ZOOM");
         ui.switchButton = TouchButton(t, "SwitchBtn", SpriteIcon.ForwardArrow, new Vector2(-112, 220), 74, () => ui.gc?.SwitchWeapon(), "SWITCH");
         ui.grenadeBtn = TouchButton(t, "GrenadeBtn", SpriteIcon.Grenade, new Vector2(-24, 222), 70, () => ui.gc?.selectBomb(1), "FRAG");

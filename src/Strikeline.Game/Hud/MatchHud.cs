@@ -2,10 +2,10 @@
 // component with its sounds, every panel, the weapon store, the touch controls and the input record,
 // and wires them to the match controller. Gameplay scene builders call this once.
 using Strikeline.Game.Armoury;
-using Strikeline.Game.Devices;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.UI;
 
 namespace Strikeline.Game.Hud;
@@ -14,8 +14,8 @@ namespace Strikeline.Game.Hud;
 public static class MatchHud
 {
     /// <summary>Builds the interface for `gc` with the store's weapon list; returns the interface component.
-    /// `input` is the player's input record (a plain record when the player package is not in the scene).</summary>
-    public static UIController Build(Engine engine, GameController gc, IReadOnlyList<WeaponInfo> weapons, IPlayerControlState? input = null)
+    /// `input` is the player's input record (the controls get one of their own when it is null).</summary>
+    public static UIController Build(Engine engine, GameController gc, IReadOnlyList<WeaponInfo> weapons, PlayerInputState? input = null)
     {
         var canvas = Ui.Canvas(engine, "MainCanvas", 10);
         canvas.GameObject.Tag = "MainCanvas";
@@ -37,7 +37,8 @@ public static class MatchHud
 
         var touchObj = new SceneObject(engine, "TouchControls", c);
         var touch = touchObj.AddComponent<MobleInputController>();
-        touch.input = input ?? new TouchInputRecord();
+        // Without the player package (interface tests and demos) the controls write a record of their own.
+        touch.input = input ?? touchObj.AddComponent<PlayerInputState>();
         gc.input = touch;
 
         var scheme = canvas.GameObject.AddComponent<HudSchemeSwitch>();

@@ -39,7 +39,6 @@ public sealed partial class GameController
     /// <summary>Automatic fire while the keyboard-and-mouse scheme is in use.</summary>
     public bool AutoFireKeyboardMouse;
 
-    private IPlayerInputState? _packageFire;
     private Action<FpsWeapon>? _onGunFired;
 
     /// <summary>Wires a player built by the package: body, camera, holder, guns by weapon number, input.</summary>
@@ -50,8 +49,7 @@ public sealed partial class GameController
         PackageHolder = player.Weapons;
         PackageInput = player.Input;
         PackageHealth = player.Health;
-        if (player.Input != null) _packageFire = new PlayerInputAdapter(player.Input);
-        if (input != null && input.input == null) input.input = _packageFire;
+        if (input != null && input.input == null) input.input = player.Input;
         var holder = player.Weapons;
         if (holder == null) return;
         playerWeapons = new WeaponHolderAdapter(holder) { FirstWeapon = mainGunIndex };
@@ -68,7 +66,7 @@ public sealed partial class GameController
 
     private void OnGunFired(FpsWeapon gun) => updateAmmoInfo();
 
-    private IPlayerInputState? FireInput => input?.input ?? _packageFire;
+    private PlayerInputState? FireInput => input?.input ?? PackageInput;
 
     private void ReadCombatSettings()
     {

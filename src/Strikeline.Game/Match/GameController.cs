@@ -1,6 +1,7 @@
 // The match controller: one per gameplay scene. This file holds its fields and the set-up it does when
 // the scene loads; the start and clock, the end rules and the interface relays are in the other parts.
 using Strikeline.Game.Frontend;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -54,7 +55,7 @@ public sealed partial class GameController : Component
     /// <summary>Smaller parts of the map that a level may close.</summary>
     public List<SceneObject> subsegments = new();
     /// <summary>The match music.</summary>
-    public IAudioChannel? music;
+    public AudioSource? music;
     /// <summary>Kill sounds played by the mission (the audio layer's clip objects).</summary>
     public List<object> deathClips = new();
     /// <summary>Weapon numbers owned in this match, in the order obtained.</summary>
@@ -99,7 +100,7 @@ public sealed partial class GameController : Component
     public bool zeroHealth;
 
     /// <summary>The second audio source of this object: the 15-second warning.</summary>
-    public IAudioChannel? timeAlertAudio;
+    public AudioSource? timeAlertAudio;
 
     // ---- bookkeeping of our own ---------------------------------------------------------------------
 

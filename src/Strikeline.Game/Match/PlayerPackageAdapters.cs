@@ -1,5 +1,5 @@
 // Adapters from the player-and-weapon package to the match's seams: a gun's rounds, the holder's first
-// weapon (kept as a weapon number by the match, a slot by the package) and the fire-hold flag.
+// weapon (kept as a weapon number by the match, a slot by the package).
 using Strikeline.Platform.Fps;
 
 namespace Strikeline.Game.Match;
@@ -36,17 +36,4 @@ public sealed class WeaponHolderAdapter : IPlayerWeaponHolder
         get => Holder.FirstWeapon - 1;
         set => Holder.FirstWeapon = value + 1;
     }
-}
-
-/// <summary>The package's input record as the match releases and presses fire.</summary>
-public sealed class PlayerInputAdapter : IPlayerInputState
-{
-    /// <summary>Wraps an input record.</summary>
-    public PlayerInputAdapter(PlayerInputState state) => State = state;
-
-    /// <summary>The wrapped record.</summary>
-    public PlayerInputState State { get; }
-
-    /// <inheritdoc/>
-    public bool FireHeld { get => State.FireHeld; set => State.FireHeld = value; }
 }

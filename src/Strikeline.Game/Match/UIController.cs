@@ -107,9 +107,9 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Played when the start countdown ends.</summary>
     public AudioClip? playThisClip;
     /// <summary>The click sound of every button (first audio source of this object).</summary>
-    public IAudioChannel? btnClick;
+    public AudioSource? btnClick;
     /// <summary>The ticking of the reward count-ups (second audio source of this object).</summary>
-    public IAudioChannel? counterSound;
+    public AudioSource? counterSound;
     /// <summary>The look-sensitivity slider of the pause menu.</summary>
     public Slider? sensitivityslider;
     /// <summary>The match controller this interface calls back.</summary>
@@ -136,8 +136,8 @@ public partial class UIController : Component, ICombatDisplay
     protected override void OnEnable()
     {
         var sources = GameObject.GetComponents<AudioSource>();
-        if (sources.Count > 0) btnClick = new AudioSourceChannel(sources[0]);
-        if (sources.Count > 1) counterSound = new AudioSourceChannel(sources[1]);
+        if (sources.Count > 0) btnClick = sources[0];
+        if (sources.Count > 1) counterSound = sources[1];
         ShowFirstLoadingScreen();
         Invoke(nameof(HideFirstLoadingScreen), 2f);
     }

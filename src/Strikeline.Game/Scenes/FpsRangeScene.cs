@@ -2,6 +2,7 @@
 // be walked up and a higher one that cannot, a ramp, a metal pipe, target dummies with "Head", "Body" and
 // "Legs" hit boxes, and the player with the full arsenal, the HUD and the touch layout.
 using System.Numerics;
+using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
@@ -91,6 +92,7 @@ public static class FpsRangeScene
             hooks.SpawnPoints.Add(sp.Transform);
         }
         var player = FpsPlayerBuilder.Build(engine, new Vector3(0.6f, 0f, -2.2f), 0f, null, hooks);
+        player.UseLook<SmoothMouseLook>();
         player.Weapons.FirstWeapon = 6;
         hooks.Player = player;
         var ui = new SceneObject(engine, "Range HUD");

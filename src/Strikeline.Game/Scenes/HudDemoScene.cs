@@ -5,6 +5,7 @@ using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
+using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Storage;
@@ -28,7 +29,7 @@ public static class HudDemoScene
 
         var def = MapLoader.Load(engine, "GameplayMap1");
         MapBuilder.Build(engine, def);
-        FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw);
+        FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw).UseLook<SmoothMouseLook>();
 
         var weapons = WeaponCatalog.Load(engine);
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();

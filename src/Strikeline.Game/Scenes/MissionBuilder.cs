@@ -79,10 +79,10 @@ public static class MissionBuilder
         music.Clip = Synth.Get(mission.Music);
         music.Loop = true;
         music.Volume = 0f;
-        gc.music = new AudioSourceChannel(music);
+        gc.music = music;
         var beep = gcObj.AddComponent<AudioSource>();
         beep.Clip = Synth.Get(SynthSound.CountdownTick);
-        gc.timeAlertAudio = new AudioSourceChannel(beep);
+        gc.timeAlertAudio = beep;
         setup.Match = gc;
         setup.Roster = roster;
         setup.MoveAndFire.AddRange(moveAndFire);
@@ -98,6 +98,7 @@ public static class MissionBuilder
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
 
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
+        player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
         // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
         // small box that catches that ray (the body's capsule only grazes it there). It sits on the
@@ -138,7 +139,7 @@ public static class MissionBuilder
     // player's own input record; the cash notice sits on its canvas.
     private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player)
     {
-        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), new Devices.PlayerInputAdapter(player.Input));
+        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), player.Input);
         var canvas = ui.GetComponentInParent<Canvas>()!;
         var notice = Ui.Text(canvas.Transform, "CashCollected", "+ $100", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
         notice.Bold = true;

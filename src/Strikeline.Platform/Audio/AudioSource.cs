@@ -81,7 +81,11 @@ public sealed class AudioSource : Component
         Sys.Apply(this, Voice, 1f);
         Backend.Play(Voice, Loop);
         Sys.Track(this);
+        PlayCount++;
     }
+
+    /// <summary>How many times Play started the main clip (for diagnostics and tests).</summary>
+    public int PlayCount { get; private set; }
 
     /// <summary>Stops the main clip and any one-shots of this source.</summary>
     public void Stop()

@@ -2,6 +2,7 @@
 // out and flattens them into one draw list in window pixels for the host.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 
 namespace Strikeline.Platform.UI;
 
@@ -34,7 +35,7 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Runs after tweens and other late systems.</summary>
-    public int Order => 100;
+    public int Order => SystemOrder.Interface;
 
     /// <summary>Window width in pixels.</summary>
     public int ScreenWidth { get; private set; } = 1280;
@@ -89,9 +90,19 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Routes input, then lays out and paints (again after handlers changed things).</summary>
     public void LateStep(float dt, float unscaledDt)
     {
+        RoutePanelKeys();
         Rebuild();
         Events.Process(Pointer, _engine.Time.RealTime);
         if (Events.DispatchedAny) Rebuild();
+    }
+
+    // Keys go to the panel opened last, when a panel was already up as the frame's input was read.
+    private void RoutePanelKeys()
+    {
+        var input = _engine.Services.Get<InputState>();
+        if (input == null || !input.BlockedAtFrameStart || input.TopPanel is not ModalPanel top) return;
+        try { top.HandleKeys(input); }
+        catch (Exception ex) { _engine.Log.Exception($"{top.GameObject.Name}/ModalPanel keys", ex); }
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the raycast targets now.</summary>
@@ -153,6 +164,8 @@ public sealed class UiSystem : IEngineSystem
             g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
             if (blocks && g.RaycastTarget) _targets.Add(g, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, clip, scale);
         }
+        // A control that cannot be used fades what it holds along with its background.
+        if (sel != null && !sel.IsInteractable()) alpha *= Selectable.DisabledContentAlpha;
 
         var outerClip = clip;
         bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;

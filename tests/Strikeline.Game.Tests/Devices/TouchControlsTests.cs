@@ -3,17 +3,18 @@ using Strikeline.Game.Devices;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Devices;
 
 public class TouchControlsTests
 {
-    private static (EngineHarness H, MobleInputController C, TouchInputRecord R) Make()
+    private static (EngineHarness H, MobleInputController C, PlayerInputState R) Make()
     {
         var h = new EngineHarness();
         var c = h.Object("TouchControls").AddComponent<MobleInputController>();
-        var r = new TouchInputRecord();
+        var r = h.Object("Player").AddComponent<PlayerInputState>();
         c.input = r;
         return (h, c, r);
     }

@@ -6,6 +6,7 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Hud;
@@ -46,7 +47,7 @@ internal sealed class HudFixture : IDisposable
         foreach (var w in Weapons) Gc.weapons.Add(new DemoWeapon(w));
         Ui = MatchHud.Build(H.Engine, Gc, Weapons);
         Store = Ui.weaponStorePanel!.GetComponent<WeaponSelection>()!;
-        Record = (TouchInputRecord)Gc.input!.input!;
+        Record = Gc.input!.input!;
     }
 
     public EngineHarness H { get; }
@@ -55,7 +56,7 @@ internal sealed class HudFixture : IDisposable
     public GameController Gc { get; }
     public UIController Ui { get; }
     public WeaponSelection Store { get; }
-    public TouchInputRecord Record { get; }
+    public PlayerInputState Record { get; }
     public SlotRecorder Holder { get; } = new();
 
     public void Step(int frames = 1) => H.Step(frames);

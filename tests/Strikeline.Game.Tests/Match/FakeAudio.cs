@@ -1,16 +1,22 @@
-// Audio test doubles: a source that keeps its volume and play count, the listener volume, one-shot sounds.
+// Audio test doubles: real sources with a silent clip, the listener volume, one-shot sounds.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Audio;
+using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Tests.Match;
 
-internal sealed class FakeChannel : IAudioChannel
+/// <summary>A real audio source with a short silent clip, on its own object; PlayCount counts starts.</summary>
+internal static class TestAudio
 {
-    public float Volume { get; set; } = 1f;
-    public bool IsPlaying { get; private set; }
-    public int Plays;
-    public void Play() { Plays++; IsPlaying = true; }
-    public void Stop() => IsPlaying = false;
+    private static readonly AudioClip Silence = AudioClip.FromFloats("silence", new float[441], 1, 44100);
+
+    public static AudioSource Source(Engine engine, string name)
+    {
+        var source = new SceneObject(engine, name).AddComponent<AudioSource>();
+        source.Clip = Silence;
+        return source;
+    }
 }
 
 internal sealed class FakeListener : IListenerVolume

@@ -3,11 +3,6 @@ using Strikeline.Game.Match;
 
 namespace Strikeline.Game.Tests.Match;
 
-internal sealed class FakeInputState : IPlayerInputState
-{
-    public bool FireHeld { get; set; }
-}
-
 internal sealed class FakeWeapon : IPlayerWeapon
 {
     public FakeWeapon(int left, int perReload) { BulletsLeft = left; BulletsPerReload = perReload; }

@@ -63,12 +63,12 @@ public sealed class MatchClockTests
         float started = f.Gc.startTime;
         Assert.True(f.Gc.isGameStarted);
         Assert.False(f.LevelStart.ActiveSelf);
-        Assert.Equal(1, f.Click.Plays);
+        Assert.Equal(1, f.Click.PlayCount);
 
         f.StepSeconds(2f);
         f.Gc.startMissionOnClick();
         Assert.Equal(started, f.Gc.startTime);
-        Assert.Equal(2, f.Click.Plays);
+        Assert.Equal(2, f.Click.PlayCount);
 
         f.Step();
         Assert.Equal("09 : 57", f.Ui.Times[^1]);
@@ -85,16 +85,16 @@ public sealed class MatchClockTests
         Assert.Equal(0, f.Ui.Count(nameof(UIController.AlertForShortTime)));
         f.StepSeconds(0.2f);
         Assert.Equal(1, f.Ui.Count(nameof(UIController.AlertForShortTime)));
-        Assert.Equal(0, f.Alert.Plays);
+        Assert.Equal(0, f.Alert.PlayCount);
 
         f.StepSeconds(14.8f);
-        Assert.Equal(0, f.Alert.Plays);
+        Assert.Equal(0, f.Alert.PlayCount);
         f.StepSeconds(0.2f);
-        Assert.Equal(1, f.Alert.Plays);
+        Assert.Equal(1, f.Alert.PlayCount);
 
         f.StepSeconds(10f);
         Assert.Equal(1, f.Ui.Count(nameof(UIController.AlertForShortTime)));
-        Assert.Equal(1, f.Alert.Plays);
+        Assert.Equal(1, f.Alert.PlayCount);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class MatchClockTests
         f.StartClock();
         f.Step();
         Assert.Equal(1, f.Ui.Count(nameof(UIController.AlertForShortTime)));
-        Assert.Equal(1, f.Alert.Plays);
+        Assert.Equal(1, f.Alert.PlayCount);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public sealed class MatchEndTests
     {
         using var f = new MatchFixture();
         f.Gc.StartGamePlay();
-        Assert.Equal(1, f.Music.Plays);
+        Assert.Equal(1, f.Music.PlayCount);
         Assert.Equal(0f, f.Music.Volume);
 
         f.StepSeconds(0.4f);

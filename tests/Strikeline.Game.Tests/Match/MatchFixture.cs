@@ -2,7 +2,9 @@
 // together with test doubles, built by a registered scene builder so it can be reloaded.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Match;
@@ -37,9 +39,9 @@ internal sealed class MatchFixture : IDisposable
     public FakeUI Ui = null!;
     public FakeRoster Roster = null!;
     public FakeTouchInput Input = null!;
-    public FakeInputState InputState = null!;
+    public PlayerInputState InputState = null!;
     public FakeWeaponHolder Holder = null!;
-    public FakeChannel Music = null!, Alert = null!, Click = null!;
+    public AudioSource Music = null!, Alert = null!, Click = null!;
     public SceneObject Hud = null!, Spectate = null!, LevelStart = null!, HintMenu = null!, BombDone = null!, CashNotice = null!;
     public SceneObject Player = null!;
 
@@ -71,7 +73,7 @@ internal sealed class MatchFixture : IDisposable
         BombDone.SetActive(false);
         CashNotice = new SceneObject(e, "CashCollected", canvas.Transform);
         CashNotice.SetActive(false);
-        Click = new FakeChannel();
+        Click = TestAudio.Source(e, "Click");
         Ui.hudParent = Hud;
         Ui.spectateParent = Spectate;
         Ui.levelStartParent = LevelStart;
@@ -80,10 +82,9 @@ internal sealed class MatchFixture : IDisposable
         Ui.btnClick = Click;
 
         Input = new SceneObject(e, "TouchControls").AddComponent<FakeTouchInput>();
-        InputState = new FakeInputState();
-        Input.input = InputState;
-
         Player = new SceneObject(e, "Player") { Tag = "Player" };
+        InputState = Player.AddComponent<PlayerInputState>();
+        Input.input = InputState;
 
         var matchObj = new SceneObject(e, "GameController");
         Gc = matchObj.AddComponent<GameController>();
@@ -91,8 +92,8 @@ internal sealed class MatchFixture : IDisposable
         if (RosterAfterMatch) Roster = new SceneObject(e, "Roster").AddComponent<FakeRoster>();
 
         Holder = new FakeWeaponHolder();
-        Music = new FakeChannel();
-        Alert = new FakeChannel();
+        Music = TestAudio.Source(e, "Music");
+        Alert = TestAudio.Source(e, "Alert");
         Gc.ui = Ui;
         Gc.level = Level;
         Gc.input = Input;

@@ -98,7 +98,7 @@ public sealed class MatchRelayTests
 
         Assert.Equal(new[] { uiCall }, f.Ui.Calls);
         Assert.Equal(timeScale, f.Engine.Time.TimeScale);
-        Assert.Equal(clicks, f.Click.Plays);
+        Assert.Equal(clicks, f.Click.PlayCount);
         if (uiCall == nameof(UIController.showHintDetails)) Assert.Equal("Find the pipe", f.Ui.HintShown);
     }
 
