@@ -29,7 +29,7 @@ internal sealed class FailureNotice
         {
             if (_lines.RemoveAll(l => l.Scene == loaded.Name) > 0) _wrappedWidth = -1;
         };
-        if (engine.Services.Get<ProfileStore>()?.Problem is string problem) Add("profile: " + problem, null, ProfileNoticeSeconds);
+        if (engine.Services.Get<ProfileStore>()?.Problem is string problem) Add("Profile: " + problem, null, ProfileNoticeSeconds);
     }
 
     /// <summary>True once any scene failed to load in this run.</summary>
