@@ -4,7 +4,8 @@ using System.Numerics;
 namespace Strikeline.Platform.Input;
 
 /// <summary>One frame of player intent. Move is -1..1 on both axes (x right, y forward); Look is the
-/// view turn asked for this frame in degrees (x yaw, positive turns right; y pitch, positive looks up).</summary>
+/// view turn asked for this frame in look units, which the look multiplies by its sensitivity into degrees
+/// (x yaw, positive turns right; y pitch, positive looks up).</summary>
 public struct PlayerInput
 {
     /// <summary>Walk direction, -1..1 per axis (x right, y forward); not normalised here, so keyboard diagonals reach length 1.41.</summary>
