@@ -55,8 +55,7 @@ internal static class WindowHost
             Boot.LoadFirstScene(engine, o);
             code = Loop(o, log, engine, gfx, app, before, profile);
         }
-        var state = InputState.Of(engine);
-        if (state.CursorCaptured) Raylib.EnableCursor();
+        input.Release();
         audio?.Dispose();
         Raylib.CloseWindow();
         profile.Dispose();

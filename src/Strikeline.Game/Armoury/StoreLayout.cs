@@ -78,6 +78,9 @@ public static class StoreLayout
         buy.OnClick.AddListener(store.BuyWeapon);
         deploy.OnClick.AddListener(store.Exit);
         gotIt.OnClick.AddListener(store.EndTutorial);
+        // Enter deploys; Esc leaves the store the same way. The tutorial over it answers first.
+        ModalPanel.On(root.GameObject, deploy).BackButton = deploy;
+        ModalPanel.On(tutorial, gotIt).BackButton = gotIt;
         for (int i = 0; i < screen.Buttons.Count; i++)
         {
             int id = i;

@@ -1,5 +1,5 @@
-// The view turn: reads the look deltas (from the touch look area, or the raw mouse axes), runs the
-// angle update and eases the object's rotation towards the result. The player package's weapon code
+// The view turn: reads the look deltas (drags on the touch look area, and the mouse or gamepad through
+// the device record), runs the angle update and turns the object (drags eased, the mouse at once). The player package's weapon code
 // writes recoil into it and its aiming component sets the effective sensitivity.
 using System.Numerics;
 using Strikeline.Game.Frontend;
@@ -49,7 +49,7 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
     public bool tpIdleCamRotate;
     /// <summary>Look enabled; set through allowAim.</summary>
     public bool canMouseLook;
-    /// <summary>True: deltas come from setMouseData; false: from the raw mouse axes.</summary>
+    /// <summary>True: drag deltas come from setMouseData; false: only the devices turn the view.</summary>
     public bool OnUI = true;
     /// <summary>Deltas used this frame and the last ones given to setMouseData (already ÷ 10).</summary>
     public float mouseX, pointerX, mouseY, pointerY;
@@ -102,6 +102,23 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
         var e = MathUtil.ToEuler(parent?.Rotation ?? Quaternion.Identity);
         originalRotation = MathUtil.Euler(e.X, e.Y, 0f);
         sensitivityAmt = sensitivity;
+        Face();
+    }
+
+    /// <summary>Points the view at yaw and pitch (degrees) at once, without easing.</summary>
+    public void SetAngles(float yaw, float pitch)
+    {
+        angles.rotationX = yaw;
+        angles.rotationY = Math.Clamp(pitch, minimumY, maximumY);
+        playerMovedTime = Time.Time;
+        Face();
+    }
+
+    private void Face()
+    {
+        xQuaternion = LookMath.Yaw(angles);
+        yQuaternion = LookMath.Pitch(angles);
+        if (!thirdPerson) Transform.LocalRotation = originalRotation * xQuaternion * yQuaternion;
     }
 
     private CameraControl? FindMainCameraControl()
@@ -115,21 +132,24 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
     protected override void Update()
     {
         sensitivity = PlayerProfile.Of(Engine).GetFloat(ProfileKeys.Sensitivity, ProfileKeys.SensitivityMenuDefault);
-        if (!canMouseLook) return;
-        if (OnUI) { mouseX = pointerX; mouseY = pointerY; }
-        else
-        {
-            var look = InputState.Of(Engine).Player.Look;
-            mouseX = look.X;
-            mouseY = look.Y;
-        }
+        // The keyboard-and-mouse scheme (and a gamepad) look through the device record: that look is always
+        // on and follows the hand at once; drags on the look area are eased.
+        var devices = InputState.Of(Engine);
+        var deviceLook = InputComponent != null ? InputComponent.Sample().Look : devices.Player.Look;
+        bool pointerLook = devices.Scheme == ControlScheme.KeyboardMouse;
+        if (!canMouseLook && !pointerLook) return;
+        if (OnUI) { mouseX = canMouseLook ? pointerX : 0f; mouseY = canMouseLook ? pointerY : 0f; }
+        else { mouseX = 0f; mouseY = 0f; }
+        mouseX += deviceLook.X;
+        mouseY += deviceLook.Y;
         var settings = new LookSettings(sensitivityAmt, minimumX, maximumX, minimumY, maximumY, dzAiming, invertVerticalLook);
         if (!LookMath.Step(ref angles, settings, mouseX, mouseY, Time.TimeScale, Time.SmoothDeltaTime)) return;
         xQuaternion = LookMath.Yaw(angles);
         yQuaternion = LookMath.Pitch(angles);
         if (thirdPerson) return;
         var target = originalRotation * xQuaternion * yQuaternion;
-        var next = Time.Time > playerMovedTime + MoveSmoothingPause
+        bool ease = !pointerLook && Time.Time > playerMovedTime + MoveSmoothingPause;
+        var next = ease
             ? Quaternion.Slerp(Transform.LocalRotation, target, LookMath.SmoothFactor(smoothSpeed, Time.SmoothDeltaTime, Time.TimeScale))
             : target;
         Transform.LocalRotation = next;

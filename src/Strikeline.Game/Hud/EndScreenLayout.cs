@@ -48,8 +48,9 @@ internal static class EndScreenLayout
 
         var buttons = Ui.Rect(root, "Buttons", Bottom, new Vector2(0, 40), new Vector2(900, 66)).Transform;
         ui.doubleRewardBtn = Button(buttons, "DoubleRewardBtn", "DOUBLE REWARD", Centre, new Vector2(-300, 0), new Vector2(270, 62), gc.doubltTheReward, new Color(0.18f, 0.55f, 0.3f), 24);
-        Button(buttons, "RestartBtn", "PLAY AGAIN", Centre, new Vector2(0, 0), new Vector2(270, 62), ui.restartLevel, ButtonAccent, 24);
+        var again = Button(buttons, "RestartBtn", "PLAY AGAIN", Centre, new Vector2(0, 0), new Vector2(270, 62), ui.restartLevel, ButtonAccent, 24);
         Button(buttons, "MenuBtn", "MAIN MENU", Centre, new Vector2(300, 0), new Vector2(270, 62), ui.loadMainMenu, ButtonDark, 24);
+        ModalPanel.On(root.GameObject, again);
         ui.buttonParent = Hidden(buttons);
 
         root.GameObject.SetActive(false);
@@ -77,7 +78,8 @@ internal static class EndScreenLayout
         ui.yourHeadShotsRow = Row(root, "YourHeadShotsRow", SpriteIcon.Crosshair, "HEAD SHOTS", -520, out ui.yourHeadShots, out ui.yourHeadShotBonus);
 
         var buttons = Ui.Rect(root, "ResultButtons", Bottom, new Vector2(0, 36), new Vector2(600, 64)).Transform;
-        Button(buttons, "RestartBtn", "TRY AGAIN", Centre, new Vector2(-150, 0), new Vector2(270, 62), ui.restartLevel, ButtonAccent, 24);
+        var retry = Button(buttons, "RestartBtn", "TRY AGAIN", Centre, new Vector2(-150, 0), new Vector2(270, 62), ui.restartLevel, ButtonAccent, 24);
+        ModalPanel.On(root.GameObject, retry);
         Button(buttons, "MenuBtn", "MAIN MENU", Centre, new Vector2(150, 0), new Vector2(270, 62), ui.loadMainMenu, ButtonDark, 24);
         ui.resultButtonParent = Hidden(buttons);
 
@@ -122,7 +124,8 @@ internal static class EndScreenLayout
         var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(660, 320)).Transform;
         Label(card, "Title", title, Top, new Vector2(0, -30), new Vector2(600, 60), 48, Accent, bold: true);
         Label(card, "Line", line, Top, new Vector2(0, -106), new Vector2(560, 80), 21, TextMain).Wrap = true;
-        Button(card, "RestartBtn", "PLAY AGAIN", Bottom, new Vector2(-140, 30), new Vector2(250, 60), ui.restartLevel, ButtonAccent);
+        var again = Button(card, "RestartBtn", "PLAY AGAIN", Bottom, new Vector2(-140, 30), new Vector2(250, 60), ui.restartLevel, ButtonAccent);
+        ModalPanel.On(root.GameObject, again);
         Button(card, "MenuBtn", "MAIN MENU", Bottom, new Vector2(140, 30), new Vector2(250, 60), ui.loadMainMenu);
         root.GameObject.SetActive(false);
         return root.GameObject;

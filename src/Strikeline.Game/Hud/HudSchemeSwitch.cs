@@ -1,5 +1,6 @@
 // Shows the on-screen touch controls only in the touch scheme, captures the cursor for mouse look
-// while the HUD is up in the keyboard-and-mouse scheme, and lets Esc open and close the pause menu.
+// while the HUD is up in the keyboard-and-mouse scheme, and pauses the match on Esc or when the
+// window loses focus.
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -20,6 +21,7 @@ public sealed class HudSchemeSwitch : Component
     public ControlScheme? ForcedScheme;
 
     private ControlScheme? _shown;
+    private bool _focusedWas = true;
 
     /// <summary>The scheme the HUD shows now.</summary>
     public ControlScheme Scheme => ForcedScheme ?? InputState.Of(Engine).Scheme;
@@ -32,9 +34,11 @@ public sealed class HudSchemeSwitch : Component
         bool playing = ui?.hudParent != null && ui.hudParent.ActiveInHierarchy;
         bool paused = ui?.pauseMenuParent != null && ui.pauseMenuParent.ActiveInHierarchy;
         input.WantsCursorCapture = scheme == ControlScheme.KeyboardMouse && playing && !paused;
-        if (!input.Player.Pause || ui?.gc == null) return;
-        if (paused) ui.gc.resumeGameOnclick();
-        else if (playing) ui.gc.pauseGameOnClick();
+        // Alt-tab pauses the match; Esc pauses it (the pause menu's own Esc resumes).
+        bool lostFocus = _focusedWas && !input.WindowFocused;
+        _focusedWas = input.WindowFocused;
+        if (ui?.gc == null || !playing || paused || input.GameplayBlocked) return;
+        if (input.Player.Pause || lostFocus) ui.gc.pauseGameOnClick();
     }
 
     private void Apply(ControlScheme scheme)

@@ -49,6 +49,7 @@ internal static class MenuLayout
         fill.GameObject.AddComponent<LoadingBar>();
         Label(root, "Status", status, Centre, new Vector2(0, -122), new Vector2(520, 26), 18, TextDim, bold: true);
         Label(root, "Tip", tip, Bottom, new Vector2(0, 40), new Vector2(1000, 28), 18, new Color(1, 1, 1, 0.75f));
+        ModalPanel.On(root.GameObject);
         return root.GameObject;
     }
 
@@ -62,6 +63,7 @@ internal static class MenuLayout
         ui.missionDetailText = Label(card, "MissionDetail", "", Top, new Vector2(0, -220), new Vector2(600, 60), 19, TextDim);
         ui.missionDetailText.Wrap = true;
         ui.startMissionBtn = Button(card, "StartMissionBtn", "START MISSION", Bottom, new Vector2(0, 30), new Vector2(300, 64), gc.startMissionOnClick, ButtonAccent, 26);
+        ModalPanel.On(root.GameObject, ui.startMissionBtn);
         root.GameObject.SetActive(false);
         var panel = root.GameObject.AddComponent<LevelStartPanel>();
         panel.Heading = heading;
@@ -79,7 +81,8 @@ internal static class MenuLayout
         Label(card, "Title", "HINT", Top, new Vector2(0, -24), new Vector2(560, 44), 32, Accent, bold: true);
         ui.hintDetailText = Label(card, "HintText", "", Centre, new Vector2(0, 10), new Vector2(560, 120), 22, TextMain);
         ui.hintDetailText.Wrap = true;
-        Button(card, "GotItBtn", "GOT IT", Bottom, new Vector2(0, 28), new Vector2(220, 58), gc.hintGotItOnClick, ButtonAccent);
+        var hintGotIt = Button(card, "GotItBtn", "GOT IT", Bottom, new Vector2(0, 28), new Vector2(220, 58), gc.hintGotItOnClick, ButtonAccent);
+        ModalPanel.On(detail.GameObject, hintGotIt).BackButton = hintGotIt;
         detail.GameObject.SetActive(false);
         ui.hintDeatilObj = detail.GameObject;
         root.GameObject.SetActive(false);
@@ -115,6 +118,7 @@ internal static class MenuLayout
         Icon(root, "Clock", SpriteIcon.Reload, Centre, new Vector2(0, 110), 90, Enemy);
         Label(root, "Title", "TIME UP", Centre, new Vector2(0, 20), new Vector2(800, 100), 88, Enemy, bold: true);
         Label(root, "Line", "The clock ran out before the cell was cleared.", Centre, new Vector2(0, -52), new Vector2(800, 34), 24, TextMain);
+        ModalPanel.On(root.GameObject);
         root.GameObject.SetActive(false);
         ui.TimeUpPanel = root.GameObject;
     }
@@ -127,7 +131,8 @@ internal static class MenuLayout
         Label(card, "Title", "FLASHBANGS", Top, new Vector2(0, -100), new Vector2(560, 44), 32, Accent, bold: true);
         var line = Label(card, "Text", "A flashbang blinds the terrorists it reaches for a few seconds. Throw it with the flash button (F on the keyboard), then move in while they cannot see.", Top, new Vector2(0, -150), new Vector2(560, 90), 20, TextMain);
         line.Wrap = true;
-        Button(card, "GotItBtn", "GOT IT", Bottom, new Vector2(0, 26), new Vector2(220, 58), ui.gotFlashBangInstructions, ButtonAccent);
+        var flashGotIt = Button(card, "GotItBtn", "GOT IT", Bottom, new Vector2(0, 26), new Vector2(220, 58), ui.gotFlashBangInstructions, ButtonAccent);
+        ModalPanel.On(root.GameObject, flashGotIt).BackButton = flashGotIt;
         root.GameObject.SetActive(false);
         ui.flashBangInstructionPopup = root.GameObject;
     }
@@ -139,7 +144,8 @@ internal static class MenuLayout
         Label(card, "Title", "PAUSED", Top, new Vector2(0, -26), new Vector2(440, 56), 46, TextMain, bold: true);
         var line = Ui.Image(card, "Line", Top, new Vector2(0, -92), new Vector2(400, 3), null, Accent);
         line.RaycastTarget = false;
-        Button(card, "ResumeBtn", "RESUME", Top, new Vector2(0, -118), new Vector2(380, 66), gc.resumeGameOnclick, ButtonAccent, 28);
+        var resume = Button(card, "ResumeBtn", "RESUME", Top, new Vector2(0, -118), new Vector2(380, 66), gc.resumeGameOnclick, ButtonAccent, 28);
+        ModalPanel.On(root.GameObject, resume).BackButton = resume;
         Button(card, "RestartBtn", "RESTART MISSION", Top, new Vector2(0, -200), new Vector2(380, 56), ui.restartLevel);
         Button(card, "MenuBtn", "MAIN MENU", Top, new Vector2(0, -268), new Vector2(380, 56), ui.loadMainMenu);
 

@@ -2,6 +2,7 @@
 // (move stick, drag-to-look area, fire, reload, zoom, switch and grenade buttons) writing the player's
 // input record. Texts are set from cached numbers, so frames allocate nothing.
 using System.Numerics;
+using Strikeline.Game.Devices;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -36,7 +37,7 @@ public sealed class FpsRangeHud : Component
         var r = canvas.Transform;
 
         var look = Ui.Image(r, "LookArea", new Vector2(1, 0), Vector2.Zero, new Vector2(760, 720), null, new Color(0, 0, 0, 0));
-        look.GameObject.AddComponent<TouchLookPad>().Target = player.Input;
+        look.GameObject.AddComponent<UI_Aim>();
 
         var cross = Ui.Image(r, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40), SpriteFactory.Icon(SpriteIcon.Crosshair), new Color(0.6f, 1f, 0.6f, 0.9f));
         cross.RaycastTarget = false;

@@ -3,6 +3,7 @@
 // "Legs" hit boxes, and the player with every gun of the weapon table, the HUD and the touch layout.
 using System.Numerics;
 using Strikeline.Game.Armoury;
+using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
@@ -92,6 +93,7 @@ public static class FpsRangeScene
             hooks.SpawnPoints.Add(sp.Transform);
         }
         var player = FpsPlayerBuilder.Build(engine, new Vector3(0.6f, 0f, -2.2f), 0f, WeaponCatalog.Guns(WeaponCatalog.Load(engine)), hooks);
+        player.UseLook<SmoothMouseLook>();
         // The assault rifle (weapon 5) in hand, as at the start of a mission.
         player.Weapons.FirstWeapon = Math.Min(6, player.Guns.Count);
         hooks.Player = player;

@@ -5,6 +5,7 @@ using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
+using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Storage;
@@ -30,6 +31,7 @@ public static class HudDemoScene
         MapBuilder.Build(engine, def);
         var weapons = WeaponCatalog.Load(engine);
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(weapons));
+        player.UseLook<SmoothMouseLook>();
 
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
         gc.WirePlayer(player);

@@ -100,6 +100,7 @@ public static class MissionBuilder
         // One weapon table arms the player and stocks the store.
         var weapons = WeaponCatalog.Load(engine);
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw, WeaponCatalog.Guns(weapons));
+        player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
         // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
         // small box that catches that ray (the body's capsule only grazes it there). It sits on the

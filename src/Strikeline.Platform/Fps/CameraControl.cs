@@ -78,8 +78,6 @@ public sealed class CameraControl : Component
         if (dir.LengthSquared() < 1e-8f || Look == null) return;
         float yaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
         float pitch = MathF.Atan2(dir.Y, new Vector2(dir.X, dir.Z).Length()) * MathUtil.Rad2Deg;
-        Look.rotationX = yaw - Look.recoilX;
-        Look.rotationY = pitch - Look.recoilY;
-        if (Look is FpsLook own) own.SetAngles(Look.rotationX, Look.rotationY);
+        Look.SetAngles(yaw - Look.recoilX, pitch - Look.recoilY);
     }
 }

@@ -8,9 +8,9 @@ namespace Strikeline.Platform.Fps;
 public sealed class FpsLook : Component, IPlayerLook
 {
     /// <inheritdoc/>
-    public float sensitivity { get; set; } = 1f;
+    public float sensitivity { get; set; } = 2f;
     /// <inheritdoc/>
-    public float sensitivityAmt { get; set; } = 1f;
+    public float sensitivityAmt { get; set; } = 2f;
     /// <inheritdoc/>
     public float recoilX { get; set; }
     /// <inheritdoc/>
@@ -54,7 +54,7 @@ public sealed class FpsLook : Component, IPlayerLook
         Apply();
     }
 
-    /// <summary>Points the view at yaw and pitch (degrees) at once.</summary>
+    /// <inheritdoc/>
     public void SetAngles(float yaw, float pitch)
     {
         rotationX = yaw;

@@ -15,8 +15,8 @@ public sealed class FpsPlayer : Component
     public PlayerHealth Health { get; internal set; } = null!;
     /// <summary>The weapon holder.</summary>
     public WeaponHolder Weapons { get; internal set; } = null!;
-    /// <summary>The look on the camera rig.</summary>
-    public FpsLook Look { get; internal set; } = null!;
+    /// <summary>The look on the camera rig (the package's FpsLook unless a scene swapped in its own).</summary>
+    public IPlayerLook Look { get; internal set; } = null!;
     /// <summary>The aiming component.</summary>
     public AimControl Aim { get; internal set; } = null!;
     /// <summary>The camera-control component on the main camera.</summary>
@@ -31,4 +31,23 @@ public sealed class FpsPlayer : Component
     public ScreenFade Fade { get; internal set; } = null!;
     /// <summary>The guns by weapon number.</summary>
     public List<FpsWeapon> Guns { get; } = new();
+
+    /// <summary>Replaces the look on the camera rig with a component of the scene's own (a touch look, say),
+    /// keeping the view's angles, and rewires every part that turns or kicks the view. Call while building.</summary>
+    public T UseLook<T>() where T : Component, IPlayerLook, new()
+    {
+        var old = Look;
+        var rig = ((Component)old).GameObject;
+        var look = rig.AddComponent<T>();
+        look.SetAngles(old.rotationX, old.rotationY);
+        CameraControl.Look = look;
+        Aim.Look = look;
+        ViewModel.Look = look;
+        Body.Look = look;
+        Weapons.Look = look;
+        Look = look;
+        ((Component)old).Enabled = false;
+        Engine.Destroy((Component)old);
+        return look;
+    }
 }

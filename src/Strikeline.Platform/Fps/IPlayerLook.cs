@@ -19,4 +19,6 @@ public interface IPlayerLook
     float rotationY { get; set; }
     /// <summary>The heading the body walks along: yaw plus horizontal recoil.</summary>
     float Yaw { get; }
+    /// <summary>Points the view at yaw and pitch (degrees) at once, without easing.</summary>
+    void SetAngles(float yaw, float pitch);
 }

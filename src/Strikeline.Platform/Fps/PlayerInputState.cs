@@ -1,6 +1,7 @@
 // The player's per-frame input record. Touch controls and the match write its public fields; with
-// ReadDevices on, the keyboard-and-mouse record the host fills each frame is merged in, so both control
-// schemes drive the same player. The body, look and weapons read the merge through Sample().
+// ReadDevices on, the keyboard, mouse and gamepad record the host fills each frame is merged in, so both
+// control schemes drive the same player. While a panel takes the input the merge is empty. The body,
+// look and weapons read the merge through Sample().
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -52,8 +53,16 @@ public sealed class PlayerInputState : Component
         long frame = Time.FrameCount;
         if (frame == _sampledFrame) return _intent;
         _sampledFrame = frame;
-        _intent = Merge(ReadDevices ? Engine.Services.Get<InputState>() : null);
+        var devices = Engine.Services.Get<InputState>();
+        // A panel that takes the input (store, pause, end screens) leaves the player standing still.
+        _intent = devices != null && devices.GameplayBlocked ? Blocked() : Merge(ReadDevices ? devices : null);
         return _intent;
+    }
+
+    private PlayerIntent Blocked()
+    {
+        _selectGrenadeWas = SelectGrenadePressed;
+        return new PlayerIntent { WeaponNumber = -1, GrenadeKind = -1 };
     }
 
     private PlayerIntent Merge(InputState? devices)

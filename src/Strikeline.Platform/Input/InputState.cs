@@ -1,22 +1,21 @@
-// The input the host handed over at the start of this frame: keys, pointer, the player input record
-// and the cursor-capture wish of the game. Registered as an engine service; headless runs leave it idle.
+// The input the host handed over at the start of this frame: keys, pointer, the device record, the
+// cursor-capture wish of the game and the panels that take the input. Registered as an engine service.
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Input;
 
-/// <summary>Per-frame input. The host writes it in Engine.InputSource.Poll; game code reads it.
-/// The touch layout writes its share into Touch; Player is the merge of both schemes for this frame.</summary>
+/// <summary>Per-frame input. HostInput.Apply writes it at the start of each frame from the host's raw
+/// frame; game code reads it. Player is the keyboard, mouse and gamepad's record for this frame (the
+/// on-screen touch controls write the player package's input record directly).</summary>
 public sealed class InputState
 {
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _pressed = new bool[(int)Key.Count];
+    private readonly List<object> _panels = new();
+    private bool _fireLatched;
 
-    /// <summary>The merged player record for this frame (read it in Update).</summary>
+    /// <summary>The device record for this frame (read it in Update); empty while a panel takes the input.</summary>
     public PlayerInput Player = PlayerInput.None;
-
-    /// <summary>What the on-screen controls ask for; they write it, the host merges it into Player each frame
-    /// and then clears its one-frame parts (Look, presses).</summary>
-    public PlayerInput Touch = PlayerInput.None;
 
     /// <summary>Mouse and touches.</summary>
     public readonly PointerState Pointer = new();
@@ -24,9 +23,15 @@ public sealed class InputState
     /// <summary>The scheme that last produced input.</summary>
     public ControlScheme Scheme { get; set; } = ControlScheme.KeyboardMouse;
 
+    /// <summary>Set (F1) when the player chose the on-screen layout on purpose: keys then no longer switch back.</summary>
+    public bool TouchSchemeChosen { get; set; }
+
     /// <summary>Set by the game during play, cleared when paused: the host captures the cursor for mouse
-    /// look while this is set and the window has focus.</summary>
+    /// look while this is set, the window has focus and no panel takes the input.</summary>
     public bool WantsCursorCapture { get; set; }
+
+    /// <summary>What the host should do with the cursor after this frame's poll.</summary>
+    public bool ShouldCaptureCursor => WantsCursorCapture && WindowFocused && !GameplayBlocked;
 
     /// <summary>True while the cursor is captured.</summary>
     public bool CursorCaptured { get; set; }
@@ -34,8 +39,30 @@ public sealed class InputState
     /// <summary>True while the window has keyboard focus.</summary>
     public bool WindowFocused { get; set; } = true;
 
-    /// <summary>Mouse look speed in degrees per pixel.</summary>
-    public float MouseSensitivity { get; set; } = 0.12f;
+    /// <summary>Look units per pixel of mouse motion; the look multiplies them by its sensitivity
+    /// (the stored "Sensitivity", 2 by default: 0.12 degrees a pixel).</summary>
+    public float MouseSensitivity { get; set; } = 0.06f;
+
+    /// <summary>True while a panel that takes clicks is up (store, pause, end screens, menus, dialogs):
+    /// the cursor is free, the pointer goes to the interface and the player gets no input.</summary>
+    public bool GameplayBlocked => _panels.Count > 0;
+
+    /// <summary>GameplayBlocked as it was when this frame's input was read: a panel opened during the frame
+    /// does not also take the key that opened it.</summary>
+    public bool BlockedAtFrameStart { get; internal set; }
+
+    /// <summary>The panel opened last that is still up, or null.</summary>
+    public object? TopPanel => _panels.Count > 0 ? _panels[^1] : null;
+
+    /// <summary>A panel that takes the input came up (its owner calls this when shown).</summary>
+    public void PanelOpened(object panel)
+    {
+        _panels.Remove(panel);
+        _panels.Add(panel);
+    }
+
+    /// <summary>A panel went away.</summary>
+    public void PanelClosed(object panel) => _panels.Remove(panel);
 
     /// <summary>Key held (by physical position).</summary>
     public bool IsDown(Key key) => _down[(int)key];
@@ -50,36 +77,25 @@ public sealed class InputState
         _pressed[(int)key] = pressed;
     }
 
-    /// <summary>Host: builds Player from the keyboard-and-mouse record and the touch share, then clears the touch share's one-frame parts.</summary>
-    public void Merge(in PlayerInput keyboardMouse)
+    /// <summary>Takes this frame's device record. While a panel is up the player gets nothing; after the last
+    /// panel closes a fire button still held does not fire until it is pressed again.</summary>
+    public void Merge(in PlayerInput devices)
     {
-        var k = keyboardMouse;
-        var t = Touch;
-        if (k.Move != default || k.Look != default || k.Fire) Scheme = ControlScheme.KeyboardMouse;
-        else if (t.Move != default || t.Look != default || t.Fire || t.FirePressed) Scheme = ControlScheme.Touch;
-        var p = k;
-        p.Move = k.Move != default ? k.Move : t.Move;
+        var p = devices;
         if (p.Move.LengthSquared() > 1f) p.Move = System.Numerics.Vector2.Normalize(p.Move);
-        p.Look = k.Look + t.Look;
-        p.Fire = k.Fire || t.Fire;
-        p.FirePressed = k.FirePressed || t.FirePressed;
-        p.Aim = k.Aim || t.Aim;
-        p.Reload = k.Reload || t.Reload;
-        p.Sprint = k.Sprint || t.Sprint;
-        p.Jump = k.Jump || t.Jump;
-        p.Crouch = k.Crouch || t.Crouch;
-        p.WeaponSlot = k.WeaponSlot >= 0 ? k.WeaponSlot : t.WeaponSlot;
-        p.WeaponScroll = k.WeaponScroll + t.WeaponScroll;
-        p.GrenadeFrag = k.GrenadeFrag || t.GrenadeFrag;
-        p.GrenadeFlash = k.GrenadeFlash || t.GrenadeFlash;
-        p.Use = k.Use || t.Use;
-        p.Pause = k.Pause || t.Pause;
+        if (GameplayBlocked)
+        {
+            _fireLatched = true;
+            Player = PlayerInput.None;
+            return;
+        }
+        if (_fireLatched)
+        {
+            if (p.Fire) p.Fire = p.FirePressed = false;
+            else _fireLatched = false;
+        }
+        if (!TouchSchemeChosen && (p.Move != default || p.Look != default || p.Fire)) Scheme = ControlScheme.KeyboardMouse;
         Player = p;
-        // Held controls (joystick, fire button) stay; one-frame asks are used up.
-        Touch.Look = default;
-        Touch.FirePressed = Touch.Reload = Touch.Jump = Touch.GrenadeFrag = Touch.GrenadeFlash = Touch.Use = Touch.Pause = false;
-        Touch.WeaponSlot = -1;
-        Touch.WeaponScroll = 0;
     }
 
     /// <summary>The input state of an engine, created on first use.</summary>

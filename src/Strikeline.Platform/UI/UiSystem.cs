@@ -2,6 +2,7 @@
 // out and flattens them into one draw list in window pixels for the host.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 
 namespace Strikeline.Platform.UI;
 
@@ -89,9 +90,19 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Routes input, then lays out and paints (again after handlers changed things).</summary>
     public void LateStep(float dt, float unscaledDt)
     {
+        RoutePanelKeys();
         Rebuild();
         Events.Process(Pointer, _engine.Time.RealTime);
         if (Events.DispatchedAny) Rebuild();
+    }
+
+    // Keys go to the panel opened last, when a panel was already up as the frame's input was read.
+    private void RoutePanelKeys()
+    {
+        var input = _engine.Services.Get<InputState>();
+        if (input == null || !input.BlockedAtFrameStart || input.TopPanel is not ModalPanel top) return;
+        try { top.HandleKeys(input); }
+        catch (Exception ex) { _engine.Log.Exception($"{top.GameObject.Name}/ModalPanel keys", ex); }
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the raycast targets now.</summary>
