@@ -35,7 +35,8 @@ public static class HostInput
             state.TouchSchemeChosen = state.Scheme != ControlScheme.Touch;
             state.Scheme = state.TouchSchemeChosen ? ControlScheme.Touch : ControlScheme.KeyboardMouse;
         }
-        state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state.MouseSensitivity));
+        bool fireDown = f.LeftDown || (f.PadPresent && (f.Axis(PadAxis.RightTrigger) > TriggerPull || f.PadDown(PadButton.RightShoulder)));
+        state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state.MouseSensitivity), fireDown);
     }
 
     /// <summary>The keyboard, mouse and gamepad as one player record.</summary>

@@ -78,8 +78,9 @@ public sealed class InputState
     }
 
     /// <summary>Takes this frame's device record. While a panel is up the player gets nothing; after the last
-    /// panel closes a fire button still held does not fire until it is pressed again.</summary>
-    public void Merge(in PlayerInput devices)
+    /// panel closes a fire button still held does not fire until it is pressed again. `fireButtonDown` is
+    /// whether a fire button is physically held (the record's Fire may be off while the cursor is free).</summary>
+    public void Merge(in PlayerInput devices, bool fireButtonDown = false)
     {
         var p = devices;
         if (p.Move.LengthSquared() > 1f) p.Move = System.Numerics.Vector2.Normalize(p.Move);
@@ -91,7 +92,7 @@ public sealed class InputState
         }
         if (_fireLatched)
         {
-            if (p.Fire) p.Fire = p.FirePressed = false;
+            if (p.Fire || fireButtonDown) p.Fire = p.FirePressed = false;
             else _fireLatched = false;
         }
         if (!TouchSchemeChosen && (p.Move != default || p.Look != default || p.Fire)) Scheme = ControlScheme.KeyboardMouse;

@@ -21,6 +21,9 @@ public abstract class Graphic : Component
     /// <summary>Colour multiplied in by a control's state (pressed, disabled); white when no control drives it.</summary>
     internal Color Tint = Color.White;
 
+    /// <summary>Share of the way towards white a control's hover look lifts the colour, 0..1.</summary>
+    internal float Lighten;
+
     /// <summary>Shorthand for the alpha of Color.</summary>
     public float Alpha
     {
@@ -45,6 +48,7 @@ public abstract class Graphic : Component
     protected Color PaintColor(float alpha)
     {
         var c = Color * Tint;
+        if (Lighten > 0f) c = new Color(c.R + (1f - c.R) * Lighten, c.G + (1f - c.G) * Lighten, c.B + (1f - c.B) * Lighten, c.A);
         return c.WithAlpha(c.A * alpha);
     }
 

@@ -16,13 +16,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>Tint under the mouse.</summary>
-    public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+    public Color HighlightedColor { get; set; } = Color.White;
+
+    /// <summary>How far under the mouse the colour is lifted towards white, 0..1.</summary>
+    public float HighlightLighten { get; set; } = 0.2f;
 
     /// <summary>Tint while held down.</summary>
-    public Color PressedColor { get; set; } = new(0.7f, 0.7f, 0.7f);
+    public Color PressedColor { get; set; } = new(0.68f, 0.68f, 0.68f);
 
-    /// <summary>Tint when not interactable.</summary>
-    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.55f);
+    /// <summary>Tint when not interactable (its labels and icons fade with it).</summary>
+    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.5f);
+
+    /// <summary>Alpha share the labels and icons inside a control keep while it is not interactable.</summary>
+    public const float DisabledContentAlpha = 0.45f;
 
     /// <summary>True while a pointer holds it down.</summary>
     public bool IsPressed { get; private set; }
@@ -78,6 +84,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     internal void ApplyTint()
     {
         if (TargetGraphic == null) return;
-        TargetGraphic.Tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        bool on = IsInteractable();
+        TargetGraphic.Tint = !on ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        TargetGraphic.Lighten = on && IsHovered && !IsPressed ? HighlightLighten : 0f;
     }
 }

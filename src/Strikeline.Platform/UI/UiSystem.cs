@@ -164,6 +164,8 @@ public sealed class UiSystem : IEngineSystem
             g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
             if (blocks && g.RaycastTarget) _targets.Add(g, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, clip, scale);
         }
+        // A control that cannot be used fades what it holds along with its background.
+        if (sel != null && !sel.IsInteractable()) alpha *= Selectable.DisabledContentAlpha;
 
         var outerClip = clip;
         bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;

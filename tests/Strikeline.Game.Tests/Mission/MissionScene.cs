@@ -1,5 +1,6 @@
 // Fixture: the shipped mission map loaded into a harness engine with the content folder, a launch
 // level and optionally the autoplay driver.
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
@@ -14,13 +15,14 @@ internal static class MissionScene
     public const string Name = "GameplayMap1";
 
     /// <summary>A harness with GameplayMap1 loaded at `level`.</summary>
-    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1)
+    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1, Action<PlayerProfile>? profile = null)
     {
         var h = new EngineHarness(seed);
         // Info and debug lines of a whole match are many; the harness still fails on errors.
         h.Engine.Log.MinimumLevel = LogLevel.Warning;
         h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
         h.Engine.Services.Set(new LaunchOptions { Scene = Name, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
+        profile?.Invoke(PlayerProfile.Of(h.Engine));
         GameScenes.RegisterAll(h.Engine);
         h.Engine.Scenes.LoadSceneNow(Name);
         return h;

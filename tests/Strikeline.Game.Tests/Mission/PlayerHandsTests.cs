@@ -1,0 +1,200 @@
+// The first mission under a player's hands: every press goes through the host's raw input frame, the
+// engine and the interface, as a mouse, a keyboard or a finger on the window would.
+using System.Numerics;
+using Strikeline.Game.Armoury;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Match;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.UI;
+using Strikeline.Testing;
+
+namespace Strikeline.Game.Tests.Mission;
+
+public sealed class PlayerHandsTests
+{
+    private sealed class Session : IDisposable
+    {
+        public Session(int dollars = 5000, bool tutorialDone = true, float? sensitivity = null)
+        {
+            H = MissionScene.Load(level: 21, seed: 5, profile: p =>
+            {
+                p.SetInt(ProfileKeys.Dollars, dollars);
+                if (tutorialDone) p.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
+                if (sensitivity is float s) p.SetFloat(ProfileKeys.Sensitivity, s);
+            });
+            Hands = new PlayerHands(H);
+            Gc = MissionScene.Match(H);
+            Ui = Gc.ui!;
+            Player = H.Engine.FindObjectsOfType<FpsPlayer>()[0];
+            foreach (var gun in Player.Guns) gun.Fired += _ => Shots++;
+        }
+
+        public EngineHarness H { get; }
+        public PlayerHands Hands { get; }
+        public GameController Gc { get; }
+        public UIController Ui { get; }
+        public FpsPlayer Player { get; }
+        public int Shots;
+        public SceneObject Store => Ui.weaponStorePanel!;
+
+        public T Widget<T>(SceneObject root, string name) where T : class =>
+            root.Transform.FindDeep(name)?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {name} under {root.Name}");
+
+        public void UntilStoreOpen() => Assert.True(H.StepUntil(() => Store.ActiveInHierarchy, 10f), "the store never opened");
+
+        /// <summary>Through the store with DEPLOY and the countdown, into play.</summary>
+        public void Deploy()
+        {
+            UntilStoreOpen();
+            Hands.Click(Widget<Button>(Store, "DeployBtn"));
+            Assert.True(H.StepUntil(() => Gc.isGameStarted, 15f), "the countdown never ended");
+            Hands.Step(5);
+        }
+
+        public void Dispose() => H.Dispose();
+    }
+
+    [Fact]
+    public void OnAFreshProfile_TheStoreAnswersTheMouse_AndNothingBehindItMovesOrFires()
+    {
+        using var s = new Session(dollars: 5000, tutorialDone: false);
+        s.UntilStoreOpen();
+        var tutorial = s.Store.Transform.FindDeep("Tutorial")!.GameObject;
+        Assert.True(s.H.StepUntil(() => tutorial.ActiveInHierarchy, 5f), "the tutorial never showed");
+        Assert.True(s.Hands.State.GameplayBlocked);
+        Assert.False(s.Hands.Input.CursorCaptured, "the cursor must be free over the store");
+
+        // Held fire and a sweeping mouse over the store: no shot, no turn, no step.
+        float yaw = s.Player.Look.Yaw;
+        var feet = s.Player.Transform.Position;
+        s.Hands.HoldLeft();
+        s.Hands.Hold(Key.W);
+        for (int i = 0; i < 30; i++) s.Hands.Nudge(new Vector2(25, 5));
+        s.Hands.HoldLeft(false);
+        s.Hands.Hold(Key.W, false);
+        s.Hands.Step();
+
+        s.Hands.Click(s.Widget<Button>(tutorial, "GotItBtn"));
+        Assert.False(tutorial.ActiveInHierarchy, "GOT IT did not close the tutorial");
+        Assert.Equal(ProfileKeys.Done, PlayerProfile.Of(s.H.Engine).GetString(ProfileKeys.TutorialDone, ""));
+
+        var store = s.Store.GetComponent<WeaponSelection>()!;
+        int pick = Enumerable.Range(0, store.weaponCost.Length).First(i => store.weaponCost[i] > 0 && store.weaponCost[i] <= 5000 && !s.Gc.purchasedWeapon.Contains(i));
+        s.Hands.Click(s.Widget<Button>(s.Store, "Entry" + pick));
+        s.Hands.Click(s.Widget<Button>(s.Store, "BuyBtn"));
+        Assert.Equal(5000 - store.weaponCost[pick], PlayerProfile.Of(s.H.Engine).GetInt(ProfileKeys.Dollars));
+        Assert.Contains(pick, s.Gc.purchasedWeapon);
+
+        s.Hands.Click(s.Widget<Button>(s.Store, "DeployBtn"));
+        Assert.True(s.H.StepUntil(() => !s.Store.ActiveInHierarchy, 3f), "DEPLOY did not leave the store");
+        Assert.True(s.H.StepUntil(() => s.Gc.isGameStarted, 15f), "the countdown never started the clock");
+
+        Assert.Equal(0, s.Shots);
+        Assert.Equal(yaw, s.Player.Look.Yaw, 3);
+        Assert.True(Vector3.Distance(feet, s.Player.Transform.Position) < 0.3f, "the player walked behind the store");
+    }
+
+    [Fact]
+    public void EnterAndEscAnswerTheTopPanel_AndAFireButtonHeldThroughTheStoreWaitsForANewPress()
+    {
+        using var s = new Session();
+        s.UntilStoreOpen();
+        s.Hands.HoldLeft();
+        s.Hands.Step(3);
+        s.Hands.Press(Key.Enter);
+        Assert.True(s.H.StepUntil(() => !s.Store.ActiveInHierarchy, 3f), "Enter did not deploy");
+        Assert.True(s.H.StepUntil(() => s.Gc.isGameStarted, 15f));
+        s.Hands.Step(30);
+        Assert.True(s.Hands.Input.CursorCaptured, "play did not take the cursor");
+        Assert.Equal(0, s.Shots);
+
+        s.Hands.HoldLeft(false);
+        s.Hands.Step();
+        s.Hands.HoldLeft();
+        s.Hands.Step(20);
+        s.Hands.HoldLeft(false);
+        Assert.True(s.Shots > 0, "a fresh press did not fire");
+
+        // Esc opens the pause menu, its own Esc closes it again.
+        s.Hands.Press(Key.Escape);
+        Assert.True(s.Ui.pauseMenuParent!.ActiveInHierarchy, "Esc did not pause");
+        Assert.Equal(0f, s.H.Engine.Time.TimeScale);
+        Assert.False(s.Hands.Input.CursorCaptured, "the paused game kept the cursor");
+        s.Hands.Press(Key.Escape);
+        Assert.False(s.Ui.pauseMenuParent.ActiveInHierarchy, "Esc did not resume");
+        Assert.Equal(1f, s.H.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePauseMenuAnswersTheMouse_AndLosingFocusPauses()
+    {
+        using var s = new Session();
+        s.Deploy();
+        s.Hands.Focus(false);
+        s.Hands.Step();
+        Assert.True(s.Ui.pauseMenuParent!.ActiveInHierarchy, "alt-tab did not pause");
+        Assert.False(s.Hands.Input.CursorCaptured);
+        s.Hands.Focus(true);
+        s.Hands.Click(s.Widget<Button>(s.Ui.pauseMenuParent, "ResumeBtn"));
+        Assert.False(s.Ui.pauseMenuParent.ActiveInHierarchy, "RESUME did not answer the mouse");
+        int shots = s.Shots;
+        s.Hands.Step(10);
+        Assert.Equal(shots, s.Shots);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void TheMouseAndTheLookAreaTurnTheViewByTheStoredSensitivity(float sensitivity)
+    {
+        using var s = new Session(sensitivity: sensitivity);
+        s.Deploy();
+        // Keyboard and mouse: 100 pixels of motion.
+        float before = s.Player.Look.Yaw;
+        s.Hands.Nudge(new Vector2(100, 0));
+        s.Hands.Step(30);
+        Assert.Equal(100 * s.Hands.State.MouseSensitivity * sensitivity, Turned(before, s.Player.Look.Yaw), 1);
+
+        // The touch layout: a finger drags 200 pixels across the look area.
+        var area = s.Ui.joystickParent!.Transform.FindDeep("LookArea")!.GameObject.GetComponent<Image>()!;
+        var from = PlayerHands.Centre(area);
+        s.Hands.Swipe(from, from + new Vector2(200, 0), frames: 20);
+        Assert.Equal(ControlScheme.Touch, s.Hands.State.Scheme);
+        s.Hands.Step(5);
+        before = s.Player.Look.Yaw;
+        s.Hands.Swipe(from, from + new Vector2(200, 0), frames: 20);
+        s.Hands.Step(60);
+        Assert.Equal(200 / 10f * sensitivity, Turned(before, s.Player.Look.Yaw), 1);
+    }
+
+    [Fact]
+    public void ATapOnReload_ReloadsOnce()
+    {
+        using var s = new Session();
+        s.Deploy();
+        s.Hands.Tap(s.Widget<Button>(s.Ui.hudParent!, "PauseBtn"));
+        Assert.True(s.Ui.pauseMenuParent!.ActiveInHierarchy, "the touch pause button did not answer");
+        s.Hands.Tap(s.Widget<Button>(s.Ui.pauseMenuParent, "ResumeBtn"));
+        Assert.False(s.Ui.pauseMenuParent.ActiveInHierarchy);
+
+        var gun = s.Player.Weapons.CurrentGun!;
+        int reloads = 0;
+        foreach (var g in s.Player.Guns) g.ReloadStarted += _ => reloads++;
+        var fire = s.Widget<Button>(s.Ui.hudParent!, "FireBtn");
+        // Spend a few rounds so a reload has something to do.
+        s.Hands.Touch(fire, 20);
+        Assert.True(gun.BulletsLeft < gun.BulletsPerReload, "the fire button did not fire");
+        s.Hands.Tap(s.Widget<Button>(s.Ui.hudParent!, "ReloadBtn"));
+        Assert.True(s.H.StepUntil(() => !gun.IsReloading && reloads > 0, 5f));
+        Assert.Equal(1, reloads);
+        Assert.False(s.Player.Input.ReloadPressed, "the reload flag stuck");
+        s.Hands.Touch(fire, 6);
+        s.Hands.Step(60);
+        Assert.Equal(1, reloads);
+    }
+
+    // Smallest signed turn from a to b, degrees.
+    private static float Turned(float a, float b) => MathUtil.DeltaAngle(a, b);
+}
