@@ -278,6 +278,8 @@ public sealed class WeaponSelection : Component
             var button = weaponNameText[i].Transform.Parent?.GameObject.GetComponent<Button>();
             if (button != null) button.Interactable = !owned;
             if (i < ownedBadges.Count) ownedBadges[i].SetActive(owned);
+            // The badge takes the price's place on the row.
+            if (i < costText.Count && i < ownedBadges.Count) costText[i].GameObject.SetActive(!owned);
         }
     }
 }
