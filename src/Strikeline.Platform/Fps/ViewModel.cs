@@ -2,7 +2,7 @@
 // Each frame it composes the hip or zoomed pose with idle sway, walk bob, look lag, the recoil kick, the
 // reload motion (gun tips and rolls, the magazine drops out and goes back) and the lower-and-raise of a
 // weapon switch. Springs and smoothing scale with the frame time; the kick spring is stepped in short
-// pieces so that slow frames give the same motion as fast ones.
+// pieces (Spring) so that slow frames give the same motion as fast ones.
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -12,7 +12,7 @@ namespace Strikeline.Platform.Fps;
 public sealed class ViewModel : Component
 {
     private float _lower = 1f, _lowerTarget, _lowerSpeed = 4f;
-    private const float KickStiffness = 420f, KickDamping = 30f, KickStep = 1f / 120f;
+    private const float KickStiffness = 420f, KickDamping = 30f;
     private float _kick, _kickVelocity;
     private float _reloadStart = -1f, _reloadLength;
     private Vector2 _lag;
@@ -77,7 +77,8 @@ public sealed class ViewModel : Component
         if (dt > 0f)
         {
             _lower = MathUtil.MoveTowards(_lower, _lowerTarget, _lowerSpeed * dt);
-            StepKick(dt);
+            // Kick: a stiff damped spring, so it snaps back between automatic shots.
+            Spring.Step(ref _kick, ref _kickVelocity, KickStiffness, KickDamping, dt);
             UpdateLag(dt);
             float sprintWant = Body != null && Body.IsSprinting && !(Aim?.IsZoomed ?? false) ? 1f : 0f;
             _sprint += (sprintWant - _sprint) * MathUtil.DampFactor(1e-4f, dt);
@@ -141,20 +142,6 @@ public sealed class ViewModel : Component
 
         Transform.LocalPosition = pos;
         Transform.LocalRotation = MathUtil.Euler(euler);
-    }
-
-    // Kick: a stiff damped spring, so it snaps back between automatic shots. One explicit step of a
-    // whole slow frame (a tenth of a second and more) would overshoot further each frame and throw the
-    // model out of view for good, so the frame is cut into short steps.
-    private void StepKick(float dt)
-    {
-        int steps = (int)MathF.Ceiling(dt / KickStep);
-        float h = dt / steps;
-        for (int i = 0; i < steps; i++)
-        {
-            _kickVelocity += (-_kick * KickStiffness - _kickVelocity * KickDamping) * h;
-            _kick += _kickVelocity * h;
-        }
     }
 
     private void UpdateLag(float dt)
