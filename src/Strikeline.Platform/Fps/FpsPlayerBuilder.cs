@@ -71,12 +71,12 @@ public static class FpsPlayerBuilder
         holder.AimTransform = camObj.Transform;
         holder.PlayerRoot = body.Transform;
 
-        foreach (var spec in arsenal)
+        foreach (var row in arsenal)
         {
-            var model = ViewModelBuilder.BuildGun(engine, vmObj.Transform, ViewModelLayer, spec.Model, spec.Name);
+            var model = ViewModelBuilder.BuildGun(engine, vmObj.Transform, ViewModelLayer, row.Model, row.Name);
             var gun = model.AddComponent<FpsWeapon>();
-            gun.Apply(spec);
-            (gun.HipPosition, gun.AimPosition) = Poses(spec.Model);
+            gun.Apply(row);
+            (gun.HipPosition, gun.AimPosition) = Poses(row.Model);
             holder.AddWeapon(gun);
             player.Guns.Add(gun);
         }

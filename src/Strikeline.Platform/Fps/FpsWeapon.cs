@@ -88,25 +88,25 @@ public sealed class FpsWeapon : WeaponBase
     /// <summary>Raised when a reload has filled the clip.</summary>
     public event Action<FpsWeapon>? Reloaded;
 
-    /// <summary>Copies a gun's numbers into this weapon and fills its clip.</summary>
-    public void Apply(WeaponTuning spec)
+    /// <summary>Builds the gun from a row of the weapon table: copies its numbers and fills the clip and the reserve.</summary>
+    public void Apply(WeaponTuning row)
     {
-        DisplayName = spec.Name;
-        WeaponNumber = spec.Number;
-        Damage = spec.Damage;
-        BulletsPerReload = spec.Clip;
-        BulletsLeft = spec.Clip;
-        AmmoReserve = spec.Reserve;
-        FireRate = spec.FireRate;
-        Automatic = spec.Automatic;
-        Spread = spec.Spread;
-        Pellets = Math.Max(1, spec.Pellets);
-        ZoomFieldOfView = spec.ZoomFov;
-        ZoomSensitivityFactor = spec.ZoomSensitivity;
-        ReloadTime = spec.ReloadTime;
-        Kick = spec.Kick;
-        SideKick = spec.Kick * 0.4f;
-        Sound = spec.Sound;
+        DisplayName = row.Name;
+        WeaponNumber = row.Number;
+        Damage = row.Damage;
+        BulletsPerReload = row.Clip;
+        BulletsLeft = row.Clip;
+        AmmoReserve = row.Reserve;
+        FireRate = row.FireRate;
+        Automatic = row.Automatic;
+        Spread = row.Spread;
+        Pellets = Math.Max(1, row.Pellets);
+        ZoomFieldOfView = row.ZoomFov;
+        ZoomSensitivityFactor = row.ZoomSensitivity;
+        ReloadTime = row.ReloadTime;
+        Kick = row.Kick;
+        SideKick = row.Kick * 0.4f;
+        Sound = row.Sound;
     }
 
     protected override void Update()
