@@ -53,7 +53,7 @@ internal static class WindowHost
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             Boot.LoadFirstScene(engine, o);
-            code = Loop(o, log, engine, gfx, app, before, profile);
+            code = Loop(o, log, engine, input, gfx, app, before, profile);
         }
         input.Release();
         audio?.Dispose();
@@ -62,7 +62,7 @@ internal static class WindowHost
         return code;
     }
 
-    private static int Loop(Options o, Log log, Engine engine, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile)
+    private static int Loop(Options o, Log log, Engine engine, RaylibInput input, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile)
     {
         bool shooting = o.Screenshot != null;
         long frame = 0;
@@ -75,14 +75,16 @@ internal static class WindowHost
         {
             float dt = shooting ? 1f / 60f : Raylib.GetFrameTime();
             elapsed += dt;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) gfx.Perf.Visible = !gfx.Perf.Visible;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             long allocStart = GC.GetAllocatedBytesForCurrentThread();
             allocBeforeFrame = allocStart;
 
             engine.Step(dt);
+            // Window keys, from the frame the step just read (it catches taps shorter than a frame).
+            var keys = input.Frame;
+            if (keys.KeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (keys.KeyPressed(Key.F3)) gfx.Perf.Visible = !gfx.Perf.Visible;
+            if (keys.KeyPressed(Key.F12)) screenshotAsked = true;
             Raylib.BeginDrawing();
             gfx.Draw(engine);
             frame++;

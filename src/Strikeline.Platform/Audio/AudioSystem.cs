@@ -41,7 +41,7 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>After the UI.</summary>
-    public int Order => 200;
+    public int Order => SystemOrder.Audio;
 
     /// <summary>The device voices go to.</summary>
     public IAudioBackend Backend { get; }

@@ -1,8 +1,9 @@
 // The engine: owns the clocks, scenes, component lists, timers, routines and services, and steps one
 // frame at a time. Frame order (the game's timing rules rely on it):
-//   1 input  2 clocks  3 fixed steps (FixedUpdate, then systems: physics and its events)
-//   4 Start, Update  5 named timers, routines  6 LateUpdate, late systems (tweens, UI)
-//   7 destruction, scene switch
+//   1 input  2 clocks  3 fixed steps (FixedUpdate, then the systems' FixedStep: physics and its events)
+//   4 the systems' PreUpdate (after the fixed steps, before any Update)  5 Start, Update
+//   6 named timers, routines  7 LateUpdate, then the systems' LateStep (tweens, interface, audio)
+//   8 destruction, scene switch. Systems run in SystemOrder within each phase.
 using System.Numerics;
 
 namespace Strikeline.Platform.Core;
@@ -84,16 +85,19 @@ public sealed partial class Engine : IDisposable
         PollInput();
         AdvanceClocks(unscaledDt);
         RunFixedSteps(systems);
-        for (int i = 0; i < systems.Length; i++) SafeSystem(systems[i], 1, Time.Delta, 0f);
+        RunPreUpdate(systems);
         RunPendingStarts();
-        RunList(_update, 0);
+        RunList(_update, Callback.Update);
         Timers.Run();
         Routines.Run();
-        RunList(_late, 2);
-        for (int i = 0; i < systems.Length; i++) SafeSystem(systems[i], 2, Time.Delta, Time.UnscaledDelta);
+        RunList(_late, Callback.LateUpdate);
+        RunLateSystems(systems);
         RunDestruction();
         Scenes.EndOfFrame();
     }
+
+    /// <summary>The per-frame callbacks a component list runs.</summary>
+    private enum Callback { Update, FixedUpdate, LateUpdate }
 
     private void PollInput()
     {
@@ -115,6 +119,7 @@ public sealed partial class Engine : IDisposable
         t.FrameCount++;
     }
 
+    // Each fixed step: every FixedUpdate, then the systems' fixed step (physics and its events).
     private void RunFixedSteps(IEngineSystem[] systems)
     {
         var t = Time;
@@ -125,15 +130,44 @@ public sealed partial class Engine : IDisposable
         {
             t.Accumulator -= GameTime.FixedStep;
             t.InFixed = true;
-            RunList(_fixed, 1);
-            for (int i = 0; i < systems.Length; i++) SafeSystem(systems[i], 0, GameTime.FixedStep, 0f);
+            RunList(_fixed, Callback.FixedUpdate);
+            for (int i = 0; i < systems.Length; i++)
+            {
+                var s = systems[i];
+                try { s.FixedStep(GameTime.FixedStep); }
+                catch (Exception ex) { LogSystemException(s, ex); }
+            }
             t.InFixed = false;
             t.FixedTimeValue += GameTime.FixedStep;
             t.FixedStepCount++;
         }
     }
 
-    private void RunList(ComponentList list, int which)
+    // After the fixed steps, before Start and Update: systems that prepare the frame's state.
+    private void RunPreUpdate(IEngineSystem[] systems)
+    {
+        float dt = Time.Delta;
+        for (int i = 0; i < systems.Length; i++)
+        {
+            var s = systems[i];
+            try { s.PreUpdate(dt); }
+            catch (Exception ex) { LogSystemException(s, ex); }
+        }
+    }
+
+    // After LateUpdate: tweens, the interface's routing and layout, audio.
+    private void RunLateSystems(IEngineSystem[] systems)
+    {
+        float dt = Time.Delta, unscaled = Time.UnscaledDelta;
+        for (int i = 0; i < systems.Length; i++)
+        {
+            var s = systems[i];
+            try { s.LateStep(dt, unscaled); }
+            catch (Exception ex) { LogSystemException(s, ex); }
+        }
+    }
+
+    private void RunList(ComponentList list, Callback which)
     {
         int n = list.Span;
         for (int i = 0; i < n; i++)
@@ -142,28 +176,19 @@ public sealed partial class Engine : IDisposable
             if (c == null) continue;
             try
             {
-                if (which == 0) c.RunUpdate();
-                else if (which == 1) c.RunFixedUpdate();
-                else c.RunLateUpdate();
+                switch (which)
+                {
+                    case Callback.Update: c.RunUpdate(); break;
+                    case Callback.FixedUpdate: c.RunFixedUpdate(); break;
+                    default: c.RunLateUpdate(); break;
+                }
             }
-            catch (Exception ex)
-            {
-                LogCallbackException(c, which == 0 ? "Update" : which == 1 ? "FixedUpdate" : "LateUpdate", ex);
-            }
+            catch (Exception ex) { LogCallbackException(c, which.ToString(), ex); }
         }
         list.Compact();
     }
 
-    private void SafeSystem(IEngineSystem s, int phase, float dt, float unscaledDt)
-    {
-        try
-        {
-            if (phase == 0) s.FixedStep(dt);
-            else if (phase == 1) s.PreUpdate(dt);
-            else s.LateStep(dt, unscaledDt);
-        }
-        catch (Exception ex) { Log.Exception($"system {s.GetType().Name}", ex); }
-    }
+    private void LogSystemException(IEngineSystem s, Exception ex) => Log.Exception($"system {s.GetType().Name}", ex);
 
     private void RunPendingStarts()
     {

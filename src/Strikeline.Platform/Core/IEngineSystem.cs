@@ -5,8 +5,8 @@ namespace Strikeline.Platform.Core;
 /// All methods have empty defaults; implement only what the service needs.</summary>
 public interface IEngineSystem
 {
-    /// <summary>Lower runs first within a phase.</summary>
-    int Order => 0;
+    /// <summary>Lower runs first within a phase; the values are in SystemOrder.</summary>
+    int Order => SystemOrder.Game;
 
     /// <summary>Inside each fixed step, after every FixedUpdate (the physics step and its events go here).</summary>
     void FixedStep(float dt) { }

@@ -70,7 +70,7 @@ public sealed partial class NavGrid : IEngineSystem
     public int WalkableCount { get { int k = 0; foreach (var w in Walkable) if (w) k++; return k; } }
 
     /// <summary>Agents move after the fixed steps, before Update, so game code sees fresh positions.</summary>
-    public int Order => 10;
+    public int Order => SystemOrder.Navigation;
 
     void IEngineSystem.PreUpdate(float dt)
     {

@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     public Scene Scene { get; }
 
     /// <summary>Physics runs before other fixed-step systems.</summary>
-    public int Order => -100;
+    public int Order => SystemOrder.Physics;
 
     /// <summary>Gravity in units per second squared (default 0, -9.81, 0).</summary>
     public Vector3 Gravity { get => Jitter.Gravity.ToNum(); set => Jitter.Gravity = value.ToJ(); }

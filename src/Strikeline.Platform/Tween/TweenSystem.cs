@@ -18,7 +18,7 @@ public sealed class TweenSystem : IEngineSystem
     /// <summary>Tweens running or waiting on their delay.</summary>
     public int Count => _running.Count;
 
-    public int Order => 100;
+    public int Order => SystemOrder.Tweens;
 
     internal void Add(Tween t) => _running.Add(t);
 

@@ -35,7 +35,7 @@ public sealed class UiSystem : IEngineSystem
     }
 
     /// <summary>Runs after tweens and other late systems.</summary>
-    public int Order => 100;
+    public int Order => SystemOrder.Interface;
 
     /// <summary>Window width in pixels.</summary>
     public int ScreenWidth { get; private set; } = 1280;

@@ -36,6 +36,7 @@ internal sealed class RaylibInput : IInputSource
     };
 
     private readonly HostInputFrame _frame = new();
+    private readonly bool[] _queued = new bool[512];
     private bool _captured;
     private bool _skipMotion = true;
 
@@ -67,17 +68,23 @@ internal sealed class RaylibInput : IInputSource
     {
         f.Focused = Raylib.IsWindowFocused();
         f.CursorCaptured = _captured;
-        foreach (var (key, rl) in Map) f.SetKey(key, Raylib.IsKeyDown(rl), Raylib.IsKeyPressed(rl));
+        // Raylib's key states miss a tap shorter than a frame; its queue of pressed keys does not.
+        Array.Clear(_queued);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (code >= 0 && code < _queued.Length) _queued[code] = true;
+        foreach (var (key, rl) in Map) f.SetKey(key, Raylib.IsKeyDown(rl), Raylib.IsKeyPressed(rl) || _queued[(int)rl]);
         f.MousePosition = Raylib.GetMousePosition();
         var motion = Raylib.GetMouseDelta();
         // The first motion after a capture jumps by the cursor's travel to the centre; drop it.
         if (_skipMotion) { motion = Vector2.Zero; _skipMotion = false; }
         f.MouseMotion = motion;
         f.Wheel = Raylib.GetMouseWheelMove();
-        f.LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        f.RightDown = Raylib.IsMouseButtonDown(MouseButton.Right);
+        // A press seen this frame counts as held for it, so the interface sees a press and then a release.
+        // (A click that goes down and up between two polls leaves no trace in Raylib's button states.)
         f.LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         f.RightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
+        f.LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left) || f.LeftPressed;
+        f.RightDown = Raylib.IsMouseButtonDown(MouseButton.Right) || f.RightPressed;
         int touches = Math.Min(Raylib.GetTouchPointCount(), HostInputFrame.MaxTouches);
         f.TouchCount = touches;
         for (int i = 0; i < touches; i++)

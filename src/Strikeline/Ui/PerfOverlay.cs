@@ -34,17 +34,19 @@ internal sealed class PerfOverlay
     public void Draw(UiRenderer ui, float screenWidth, float scale, int drawCalls)
     {
         if (!Visible) return;
-        // Top right, clear of the HUD's objective line and tallies.
-        float size = 16 * scale, x = screenWidth - 250 * scale, y = 84 * scale;
-        Raylib.DrawRectangleRounded(new Rectangle(x - 6 * scale, y - 6 * scale, 250 * scale, size * 4 + 16 * scale), 0.15f, 6, new Color(0, 0, 0, 170));
+        // One thin line along the top-left edge: every screen keeps that strip clear (the HUD's objective,
+        // its pause hint and the store's cash sit below or to the right of it).
+        float size = 13 * scale, x = 8 * scale, y = 3 * scale, gap = 14 * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(x - 5 * scale, 0, 300 * scale, size + 6 * scale), 0.3f, 6, new Color(0, 0, 0, 170));
         var white = new Color(235, 240, 245, 255);
-        Line(ui, "fps ", _shownFps, "F0", "", new Vector2(x, y), size, white);
-        Line(ui, "frame ", _shownMs, "F2", " ms", new Vector2(x, y + size), size, white);
-        Line(ui, "alloc ", _shownAlloc, "F0", " B/frame", new Vector2(x, y + size * 2), size, white);
-        Line(ui, "draw calls ", drawCalls, "F0", "", new Vector2(x, y + size * 3), size, white);
+        x = Line(ui, "fps ", _shownFps, "F0", "", new Vector2(x, y), size, white) + gap;
+        x = Line(ui, "", _shownMs, "F2", " ms", new Vector2(x, y), size, white) + gap;
+        x = Line(ui, "", _shownAlloc, "F0", " B/frame", new Vector2(x, y), size, white) + gap;
+        Line(ui, "", drawCalls, "F0", " draw calls", new Vector2(x, y), size, white);
     }
 
-    private void Line(UiRenderer ui, string label, double value, string format, string unit, Vector2 at, float size, Color c)
+    // Draws one figure and returns where the next may start.
+    private float Line(UiRenderer ui, string label, double value, string format, string unit, Vector2 at, float size, Color c)
     {
         var span = _line.AsSpan();
         label.AsSpan().CopyTo(span);
@@ -53,6 +55,6 @@ internal sealed class PerfOverlay
         n += written;
         unit.AsSpan().CopyTo(span[n..]);
         n += unit.Length;
-        ui.DrawChars(span[..n], at, size, c);
+        return at.X + ui.DrawChars(span[..n], at, size, c);
     }
 }

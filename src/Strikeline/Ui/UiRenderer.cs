@@ -196,11 +196,15 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
         fixed (byte* p = _utf8) return Raylib.MeasureTextEx(font, (sbyte*)p, fontSize, FontSet.Spacing(fontSize));
     }
 
-    /// <summary>Draws characters at a position without making a string (overlays formatted in place).</summary>
-    public void DrawChars(ReadOnlySpan<char> s, Vector2 position, float size, Raylib_cs.Color col, bool bold = false)
+    /// <summary>Draws characters at a position without making a string (overlays formatted in place); returns their width.</summary>
+    public float DrawChars(ReadOnlySpan<char> s, Vector2 position, float size, Raylib_cs.Color col, bool bold = false)
     {
         var font = _fonts.Pick(size, bold);
         Encode(s);
-        fixed (byte* p = _utf8) Raylib.DrawTextEx(font, (sbyte*)p, position, size, FontSet.Spacing(size), col);
+        fixed (byte* p = _utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)p, position, size, FontSet.Spacing(size), col);
+            return Raylib.MeasureTextEx(font, (sbyte*)p, size, FontSet.Spacing(size)).X;
+        }
     }
 }

@@ -4,7 +4,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
 using Strikeline.Testing;
 
-namespace Strikeline.Tests.Rendering;
+namespace Strikeline.Platform.Tests.Rendering;
 
 public sealed class MeshGenerationTests
 {
