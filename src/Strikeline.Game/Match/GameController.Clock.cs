@@ -108,7 +108,7 @@ public sealed partial class GameController
         if (ui == null || mainGunIndex < 0 || mainGunIndex >= weapons.Count || weapons[mainGunIndex] == null) return;
         var gun = weapons[mainGunIndex];
         ui.updateAmmoInfo(gun.BulletsLeft, gun.BulletsPerReload, gun.AmmoReserve);
-        ui.showWeaponName(gun.DisplayName);
+        ui.ShowWeaponName(gun.DisplayName);
     }
 
     // The time-up panel stays for 3 s of game time; only then does the defeat sequence run.

@@ -123,7 +123,7 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Optional bar under the health readout, filled by health ÷ 100.</summary>
     public Image? hpFillImage;
     /// <summary>Name of the weapon in hand, beside the ammunition.</summary>
-    public Text? weaponNameText;
+    public Text? WeaponNameText;
 
     private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
 
@@ -225,7 +225,7 @@ public partial class UIController : Component, ICombatDisplay
     }
 
     /// <summary>Shows the name of the weapon in hand.</summary>
-    public virtual void showWeaponName(string name) => weaponNameText?.SetText(name);
+    public void ShowWeaponName(string name) => WeaponNameText?.SetText(name);
 
     /// <summary>Shows the fragmentation grenades left.</summary>
     public void updateGrenadeCounter(int val) => grenadeCountText?.SetInt(val);

@@ -49,7 +49,7 @@ public class StoreTests
         f.StepSeconds(0.6f);
         Assert.Equal(4, f.Holder.CurrentWeapon);
         Assert.Equal("15/45", f.Ui.ammoText!.Value);
-        Assert.Equal("Marksman", f.Ui.weaponNameText!.Value);
+        Assert.Equal("Marksman", f.Ui.WeaponNameText!.Value);
         Assert.False(f.Store.weaponNameText[3].Transform.Parent!.GameObject.GetComponent<Platform.UI.Button>()!.Interactable);
     }
 

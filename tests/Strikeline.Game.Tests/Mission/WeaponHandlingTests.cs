@@ -109,7 +109,7 @@ public sealed class WeaponHandlingTests
             Assert.Equal(shown.Damage, gun.Damage * gun.Pellets, 3);
             Assert.Equal(shown.Rate, gun.FireRate, 3);
             Assert.Equal(shown.Accuracy, 0.1f - gun.Spread, 4);
-            Assert.Equal(gun.DisplayName, m.Gc.ui!.weaponNameText!.Value);
+            Assert.Equal(gun.DisplayName, m.Gc.ui!.WeaponNameText!.Value);
             Assert.Equal($"{gun.BulletsLeft}/{gun.AmmoReserve}", m.Gc.ui.ammoText!.Value);
         }
         Assert.Equal(20_000 - bought.Sum(n => m.Store.weaponCost[Array.IndexOf(m.Store.weaponName, n)]), PlayerProfile.Of(m.H.Engine).GetInt(ProfileKeys.Dollars));
@@ -180,7 +180,7 @@ public sealed class WeaponHandlingTests
         var gun = m.Holder.CurrentGun;
         Assert.True(gun != null && gun.GameObject.ActiveInHierarchy, $"no gun in hand after {after}");
         Assert.Contains(gun!.WeaponNumber, m.Gc.purchasedWeapon);
-        Assert.Equal(gun.DisplayName, m.Gc.ui!.weaponNameText!.Value);
+        Assert.Equal(gun.DisplayName, m.Gc.ui!.WeaponNameText!.Value);
 
         int shots = gun.ShotsFired;
         m.Hands.HoldLeft();
