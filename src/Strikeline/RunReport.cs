@@ -31,6 +31,10 @@ internal sealed class RunReport
         ["headShots"] = 0,
         ["playerHP"] = 0,
         ["cashPacksCollected"] = 0,
+        ["shotsFired"] = 0,
+        ["shotsHit"] = 0,
+        ["weaponsFired"] = Array.Empty<KeyValuePair<string, int>>(),
+        ["purchases"] = Array.Empty<string>(),
     };
 
     /// <summary>Runs a report writer for a path; a folder or file that cannot be written is logged as an error and gives false.</summary>
@@ -88,6 +92,18 @@ internal sealed class RunReport
             case float f: w.WriteNumber(key, f); break;
             case double d: w.WriteNumber(key, d); break;
             case bool b: w.WriteBoolean(key, b); break;
+            case string s: w.WriteString(key, s); break;
+            case IEnumerable<KeyValuePair<string, int>> counts:
+                // Named counts, in the order given (an object keeps it in the file).
+                w.WriteStartObject(key);
+                foreach (var (name, n) in counts) w.WriteNumber(name, n);
+                w.WriteEndObject();
+                break;
+            case IEnumerable<string> names:
+                w.WriteStartArray(key);
+                foreach (var name in names) w.WriteStringValue(name);
+                w.WriteEndArray();
+                break;
             default: w.WriteString(key, v.ToString()); break;
         }
     }

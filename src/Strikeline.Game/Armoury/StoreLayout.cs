@@ -54,7 +54,6 @@ public static class StoreLayout
         root.GameObject.SetActive(false);
         var store = root.GameObject.AddComponent<WeaponSelection>();
         store.gc = gc;
-        store.Catalog = weapons;
         store.weaponName = new string[weapons.Count];
         store.weaponCost = new int[weapons.Count];
         for (int i = 0; i < weapons.Count; i++) { store.weaponName[i] = weapons[i].Name; store.weaponCost[i] = weapons[i].Price; }

@@ -1,24 +1,34 @@
-// Reads content/weapons.json: the store's weapon names, prices and statistics, validated so that a
-// broken file names the file, the JSON path and the fault.
+// Reads content/weapons.json, the one weapon table: every row is a store entry and the gun the player
+// carries as that weapon number. Validated so that a broken file names the file, the JSON path and the fault.
 using System.Text.Json;
 using Strikeline.Game.Scenes;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 
 namespace Strikeline.Game.Armoury;
 
-/// <summary>Loads and checks the weapon list.</summary>
+/// <summary>Loads and checks the weapon table.</summary>
 public static class WeaponCatalog
 {
-    /// <summary>Path of the list inside the content folder.</summary>
+    /// <summary>Path of the table inside the content folder.</summary>
     public const string File = "weapons.json";
 
-    /// <summary>Kinds the first-person view and the sounds know.</summary>
+    /// <summary>Kinds the store draws a picture for.</summary>
     public static readonly string[] Kinds = { "pistol", "smg", "shotgun", "rifle", "sniper", "lmg" };
 
-    /// <summary>Reads the list through the engine's resources; throws ContentException on a missing or broken file.</summary>
+    /// <summary>Reads the table through the engine's resources; throws ContentException on a missing, broken or oversize file.</summary>
     public static IReadOnlyList<WeaponInfo> Load(Engine engine) => Parse(JsonPathReader.ReadContent(engine, File), File);
 
-    /// <summary>Parses and validates the list; `file` names it in messages.</summary>
+    /// <summary>The guns of a table, in weapon-number order, for arming a player.</summary>
+    public static WeaponTuning[] Guns(IReadOnlyList<WeaponInfo> table)
+    {
+        var guns = new WeaponTuning[table.Count];
+        for (int i = 0; i < guns.Length; i++) guns[i] = table[i].Gun;
+        return guns;
+    }
+
+    /// <summary>Parses and validates the table; `file` names it in messages.</summary>
     public static IReadOnlyList<WeaponInfo> Parse(string json, string file)
     {
         using (var doc = JsonPathReader.ParseDocument(json, file))
@@ -36,18 +46,48 @@ public static class WeaponCatalog
                 if (!names.Add(name)) throw r.Fault($"{path}.name", $"\"{name}\" is listed twice");
                 string kind = r.String(item, path, "kind");
                 if (Array.IndexOf(Kinds, kind) < 0) throw r.Fault($"{path}.kind", $"\"{kind}\" is not one of {string.Join(", ", Kinds)}");
-                float price = r.Number(item, path, "price", min: 0, max: 1_000_000);
-                if (price != MathF.Floor(price)) throw r.Fault($"{path}.price", "must be a whole number of dollars");
-                float clip = r.Number(item, path, "clip", min: 1, max: 500);
-                if (clip != MathF.Floor(clip)) throw r.Fault($"{path}.clip", "must be a whole number of rounds");
-                list.Add(new WeaponInfo(name, kind, (int)price, (int)clip,
-                    r.Number(item, path, "damage", min: 0.1f, max: 1000),
-                    r.Number(item, path, "fireRate", min: 0.1f, max: 50),
-                    r.Number(item, path, "spread", min: 0, max: 0.1f)));
+                int price = Whole(r, item, path, "price", 0, 1_000_000, "dollars");
+                r.Required(item, path, "automatic");
+                var gun = new WeaponTuning
+                {
+                    Name = name,
+                    Number = list.Count,
+                    Clip = Whole(r, item, path, "clip", 1, 500, "rounds"),
+                    Reserve = Whole(r, item, path, "reserve", 0, 10_000, "rounds"),
+                    Damage = Whole(r, item, path, "damage", 1, 1000, "hit points"),
+                    FireRate = r.Number(item, path, "fireRate", min: 0.1f, max: 50),
+                    Spread = r.Number(item, path, "spread", min: 0, max: 0.1f),
+                    Automatic = r.Bool(item, path, "automatic", fallback: false),
+                    Pellets = Whole(r, item, path, "pellets", 1, 20, "bullets", fallback: 1),
+                    ReloadTime = r.Number(item, path, "reloadTime", min: 0.1f, max: 10),
+                    ZoomFov = r.Number(item, path, "zoomFov", min: 5, max: 90),
+                    ZoomSensitivity = r.Number(item, path, "zoomSensitivity", min: 0.05f, max: 1),
+                    Kick = r.Number(item, path, "kick", min: 0, max: 20),
+                    Sound = Named<WeaponSound>(r, item, path, "sound"),
+                    Model = Named<GunModel>(r, item, path, "model"),
+                };
+                list.Add(new WeaponInfo(kind, price, gun));
             }
             if (list.Count < 2) throw r.Fault("$.weapons", $"needs at least 2 weapons, found {list.Count}");
             if (list.Count > 9) throw r.Fault("$.weapons", $"the player carries at most 9 weapons, found {list.Count}");
             return list;
         }
+    }
+
+    private static int Whole(JsonPathReader r, JsonElement item, string path, string name, int min, int max, string unit, int? fallback = null)
+    {
+        float v = r.Number(item, path, name, fallback, min, max);
+        if (v != MathF.Floor(v)) throw r.Fault($"{path}.{name}", $"must be a whole number of {unit}");
+        return (int)v;
+    }
+
+    // Names are written in lower case in the file ("rifle", "marksman").
+    private static T Named<T>(JsonPathReader r, JsonElement item, string path, string name) where T : struct, Enum
+    {
+        string s = r.String(item, path, name);
+        foreach (var value in Enum.GetValues<T>())
+            if (string.Equals(value.ToString(), s, StringComparison.OrdinalIgnoreCase)) return value;
+        var known = string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant();
+        throw r.Fault($"{path}.{name}", $"\"{s}\" is not one of {known}");
     }
 }

@@ -72,8 +72,6 @@ public sealed class WeaponSelection : Component
     /// <summary>Click and purchase sounds (first and second audio source of this object).</summary>
     public AudioSource? clickBtn, buyBtn;
 
-    /// <summary>Statistics used for weapons the match controller cannot rate (from the content list).</summary>
-    public IReadOnlyList<WeaponInfo> Catalog = Array.Empty<WeaponInfo>();
     /// <summary>Per entry, a badge shown while the weapon is owned in this match (optional).</summary>
     public List<SceneObject> ownedBadges = new();
     /// <summary>Per entry, a mark shown while it is the selected weapon (optional).</summary>
@@ -122,24 +120,15 @@ public sealed class WeaponSelection : Component
         InvokeRepeating(nameof(TimeRemaining), 1f, 1f);
     }
 
-    // Rounds per clip from the player's gun; damage, spread and rate from the gun when it can say, else from the list.
+    // The statistics are read from the player's gun of that weapon number, so the store rates the gun a
+    // purchase puts in hand. Damage is that of one shot (every pellet of a shotgun).
     private void AppendStats(int i)
     {
         var gun = gc != null && i < gc.weapons.Count ? gc.weapons[i] : null;
-        var info = i < Catalog.Count ? Catalog[i] : null;
-        bulletsPerClip.Add(gun?.BulletsPerReload ?? info?.Clip ?? 0);
-        if (gun is IWeaponStats s)
-        {
-            firePower.Add(s.Damage);
-            accuracy.Add(s.ShotSpread);
-            fireRate.Add(s.FireRate);
-        }
-        else
-        {
-            firePower.Add(info?.Damage ?? 0f);
-            accuracy.Add(info?.Spread ?? 0f);
-            fireRate.Add(info?.FireRate ?? 0f);
-        }
+        bulletsPerClip.Add(gun?.BulletsPerReload ?? 0);
+        firePower.Add(gun == null ? 0f : gun.Damage * gun.Pellets);
+        accuracy.Add(gun?.Spread ?? 0f);
+        fireRate.Add(gun?.FireRate ?? 0f);
     }
 
     /// <summary>Fills every entry's name and price and shows the selected weapon.</summary>
@@ -200,6 +189,7 @@ public sealed class WeaponSelection : Component
         }
         if (gc.purchasedWeapon.Contains(selectedIndex)) return;
         gc.purchasedWeapon.Add(selectedIndex);
+        gc.StorePurchases.Add(selectedIndex);
         SelectSlot(selectedIndex + 1);
         gc.mainGunIndex = selectedIndex;
         gc.updateAmmoInfo();
@@ -276,7 +266,8 @@ public sealed class WeaponSelection : Component
 
     private void SelectSlot(int slot)
     {
-        if (gc?.playerWeapons is IWeaponSlotSelector holder) gc.StartRoutine(holder.SelectWeapon(slot));
+        var holder = gc?.playerWeapons;
+        if (holder != null && !holder.IsDestroyed) gc!.StartRoutine(holder.SelectWeapon(slot));
     }
 
     private void RefreshOwned()
@@ -287,6 +278,8 @@ public sealed class WeaponSelection : Component
             var button = weaponNameText[i].Transform.Parent?.GameObject.GetComponent<Button>();
             if (button != null) button.Interactable = !owned;
             if (i < ownedBadges.Count) ownedBadges[i].SetActive(owned);
+            // The badge takes the price's place on the row.
+            if (i < costText.Count && i < ownedBadges.Count) costText[i].GameObject.SetActive(!owned);
         }
     }
 }

@@ -61,7 +61,10 @@ public sealed class HudDemoDriver : Component
     private void FillHud()
     {
         ui!.updateHealth(76);
-        ui.updateAmmoInfo(18, 30);
+        // The gun in hand after a short burst: its name and clip/reserve as the match shows them.
+        var gun = gc!.mainGunIndex >= 0 && gc.mainGunIndex < gc.weapons.Count ? gc.weapons[gc.mainGunIndex] : null;
+        if (gun != null) gun.BulletsLeft = Math.Min(gun.BulletsLeft, 18);
+        gc.updateAmmoInfo();
         ui.setTime(gc!.getTimeString(412f));
         for (int i = 0; i < 3; i++) ui.UpdateKillCount("NPC");
         ui.UpdateKillCount("Player");

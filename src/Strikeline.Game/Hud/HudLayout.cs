@@ -99,8 +99,8 @@ internal static class HudLayout
 
         var ammo = Ui.Panel(hud, "Ammo", Bottom, new Vector2(140, 20), new Vector2(260, 66), Panel, 14).Transform;
         Icon(ammo, "Bullet", SpriteIcon.Bullet, Left, new Vector2(12, 4), 38, Accent);
-        ui.ammoText = Label(ammo, "AmmoText", "30/30", Left, new Vector2(56, 6), new Vector2(130, 44), 34, TextMain, TextAlign.MiddleLeft, true);
-        Label(ammo, "Caption", "AMMO", Right, new Vector2(-16, 10), new Vector2(80, 20), 13, TextDim, TextAlign.MiddleRight, true);
+        ui.WeaponNameText = Label(ammo, "WeaponName", "", TopLeft, new Vector2(56, -5), new Vector2(190, 18), 14, TextDim, TextAlign.MiddleLeft, true);
+        ui.ammoText = Label(ammo, "AmmoText", "30/120", Left, new Vector2(56, 2), new Vector2(190, 36), 30, TextMain, TextAlign.MiddleLeft, true);
         ui.ammoFillImage = Bar(ammo, "AmmoFill", Bottom, new Vector2(0, 9), new Vector2(232, 7), Accent);
 
         var kit = Ui.Panel(hud, "Grenades", Bottom, new Vector2(140, 94), new Vector2(260, 40), Panel, 12).Transform;

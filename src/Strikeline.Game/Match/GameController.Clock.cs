@@ -95,18 +95,20 @@ public sealed partial class GameController
         return text;
     }
 
-    /// <summary>Shows the main gun's rounds on the HUD (and a diagnostic line).</summary>
+    /// <summary>Shows the main gun's name and rounds on the HUD (and a diagnostic line).</summary>
     public void updateAmmoInfo()
     {
         if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug(Name + " mainGunIndex : " + mainGunIndex.ToString(CultureInfo.InvariantCulture));
         ShowMainGunAmmo();
     }
 
+    // The HUD shows the main gun's name and its rounds as clip / reserve, the bar as the share of the clip left.
     private void ShowMainGunAmmo()
     {
         if (ui == null || mainGunIndex < 0 || mainGunIndex >= weapons.Count || weapons[mainGunIndex] == null) return;
         var gun = weapons[mainGunIndex];
-        ui.updateAmmoInfo(gun.BulletsLeft, gun.BulletsPerReload);
+        ui.updateAmmoInfo(gun.BulletsLeft, gun.BulletsPerReload, gun.AmmoReserve);
+        ui.ShowWeaponName(gun.DisplayName);
     }
 
     // The time-up panel stays for 3 s of game time; only then does the defeat sequence run.

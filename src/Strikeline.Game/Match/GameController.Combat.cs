@@ -27,8 +27,6 @@ public sealed partial class GameController
 
     // ---- the player package, wired by the scene (WirePlayer) ----------------------------------------
 
-    /// <summary>The package's weapon holder (selection, grenades, the gun in hand).</summary>
-    public WeaponHolder? PackageHolder;
     /// <summary>The package's input record (reload and grenade flags).</summary>
     public PlayerInputState? PackageInput;
     /// <summary>The package's hit points.</summary>
@@ -40,28 +38,47 @@ public sealed partial class GameController
     public bool AutoFireKeyboardMouse;
 
     private Action<FpsWeapon>? _onGunFired;
+    private Action<int>? _onWeaponSelected;
+    private Predicate<int>? _owns;
 
-    /// <summary>Wires a player built by the package: body, camera, holder, guns by weapon number, input.</summary>
+    /// <summary>Wires a player built by the package: body, camera, holder, guns by weapon number, input.
+    /// The number keys and the wheel then pick only owned guns, and the gun in hand is the main gun.</summary>
     public void WirePlayer(FpsPlayer player)
     {
         fpsPlayer = player.Transform;
         fpsCamera = player.MainCamera?.GameObject;
-        PackageHolder = player.Weapons;
         PackageInput = player.Input;
         PackageHealth = player.Health;
         if (input != null && input.input == null) input.input = player.Input;
         var holder = player.Weapons;
         if (holder == null) return;
-        playerWeapons = new WeaponHolderAdapter(holder) { FirstWeapon = mainGunIndex };
+        playerWeapons = holder;
+        holder.FirstWeapon = mainGunIndex + 1;
+        holder.Owns = _owns ??= purchasedWeapon.Contains;
+        _onWeaponSelected ??= OnWeaponSelected;
+        holder.WeaponSelected -= _onWeaponSelected;
+        holder.WeaponSelected += _onWeaponSelected;
         weapons.Clear();
         _onGunFired ??= OnGunFired;
         for (int slot = 1; slot < holder.Slots.Count; slot++)
         {
             if (holder.Slots[slot] is not FpsWeapon gun) continue;
             while (weapons.Count < gun.WeaponNumber) weapons.Add(null!);
-            if (weapons.Count == gun.WeaponNumber) weapons.Add(new FpsWeaponAdapter(gun));
+            if (weapons.Count == gun.WeaponNumber) weapons.Add(gun);
+            gun.Fired -= _onGunFired;
             gun.Fired += _onGunFired;
         }
+    }
+
+    // However a gun came into the hands (number key, wheel, switch button, store, restart), it is the
+    // main gun the HUD shows; grenades and the empty slot leave the main gun as it was.
+    private void OnWeaponSelected(int slot)
+    {
+        if (playerWeapons?.GetSlot(slot) is not FpsWeapon gun) return;
+        mainGunIndex = gun.WeaponNumber;
+        int owned = purchasedWeapon.IndexOf(mainGunIndex);
+        if (owned >= 0) currentWeaponIndex = owned;
+        updateAmmoInfo();
     }
 
     private void OnGunFired(FpsWeapon gun) => updateAmmoInfo();
@@ -188,7 +205,7 @@ public sealed partial class GameController
         if ((index == 2 && flashCount == 0) || (index == 1 && grenadeCount == 0)) return;
         isGrenadeSelected = true;
         Globals.isFlashSelected = index == 2;
-        var holder = PackageHolder;
+        var holder = playerWeapons;
         if (holder != null && index - 1 < holder.GrenadeOrder.Count)
         {
             holder.CurrentGrenade = index - 1;
@@ -203,7 +220,7 @@ public sealed partial class GameController
 
     private void SelectWeaponSlot(int slot)
     {
-        var holder = PackageHolder;
+        var holder = playerWeapons;
         if (holder == null || holder.IsDestroyed) return;
         StartRoutine(holder.SelectWeapon(slot));
     }

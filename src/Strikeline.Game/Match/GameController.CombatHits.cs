@@ -45,7 +45,7 @@ public sealed partial class GameController : IPlayerHooks
         }
         var relay = enemyObj.GetComponent<HitBoxDamageManager>();
         if (relay == null) return;
-        int gunDamage = PackageHolder?.CurrentGun?.Damage ?? damage;
+        int gunDamage = playerWeapons?.CurrentGun?.Damage ?? damage;
         var from = fpsCamera != null && !fpsCamera.IsDestroyed ? fpsCamera.Transform.Position : enemyObj.Transform.Position - direction;
         relay.ApplyDamage(gunDamage, from, direction);
     }
@@ -104,7 +104,7 @@ public sealed partial class GameController : IPlayerHooks
     /// at a spawn point with full health, wait.</summary>
     public IEnumerator RespawnPlayer()
     {
-        var holder = PackageHolder;
+        var holder = playerWeapons;
         if (holder != null && holder.CurrentWeapon >= 1) mainGunIndex = holder.CurrentWeapon - 1;
         yield return Wait.Seconds(RespawnWait);
         RestartPlayer();

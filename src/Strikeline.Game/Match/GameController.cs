@@ -3,6 +3,7 @@
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Match;
@@ -23,9 +24,9 @@ public sealed partial class GameController : Component
     /// <summary>Squad mates dead in this match.</summary>
     public int friendDeathCounter;
     /// <summary>The player's guns, indexed by weapon number.</summary>
-    public List<IPlayerWeapon> weapons = new();
-    /// <summary>The player package's weapon holder.</summary>
-    public IPlayerWeaponHolder? playerWeapons;
+    public List<FpsWeapon> weapons = new();
+    /// <summary>The player package's weapon holder (weapon number n sits in its slot n + 1).</summary>
+    public WeaponHolder? playerWeapons;
     /// <summary>Position of the main gun in `purchasedWeapon`.</summary>
     public int currentWeaponIndex;
     /// <summary>The touch input controller.</summary>
@@ -110,6 +111,9 @@ public sealed partial class GameController : Component
     /// <summary>Cash packs collected in this match.</summary>
     public int CashPacksCollected { get; private set; }
 
+    /// <summary>Weapon numbers bought in the store in this match, in the order bought.</summary>
+    public List<int> StorePurchases { get; } = new();
+
     /// <summary>The player profile of this engine.</summary>
     private PlayerProfile Profile => PlayerProfile.Of(Engine);
 
@@ -128,7 +132,7 @@ public sealed partial class GameController : Component
         purchasedWeapon.Add(0);
         purchasedWeapon.Add(5);
         int last = purchasedWeapon[^1];
-        if (playerWeapons != null) playerWeapons.FirstWeapon = last;
+        if (playerWeapons != null) playerWeapons.FirstWeapon = last + 1;
         mainGunIndex = last;
         currentWeaponIndex = purchasedWeapon.Count - 1;
 

@@ -1,4 +1,4 @@
-// Adds the match's outcome and counters to the headless run report.
+// Adds the match's outcome, counters and the player's shooting and purchases to the run report.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -17,7 +17,8 @@ public sealed class MatchReportSource : IRunReportSource
         _engine = match.Engine;
     }
 
-    /// <summary>Writes outcome, counters, health, cash packs and level.</summary>
+    /// <summary>Writes outcome, counters, health, cash packs, level, the player's shots and hits, the
+    /// shots by weapon name (guns fired, in weapon-number order) and the names bought in the store.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -33,5 +34,22 @@ public sealed class MatchReportSource : IRunReportSource
         facts["playerHP"] = _match.playerHP;
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
+
+        int fired = 0, hit = 0;
+        var byWeapon = new List<KeyValuePair<string, int>>();
+        foreach (var gun in _match.weapons)
+        {
+            if (gun == null || gun.ShotsFired == 0) continue;
+            fired += gun.ShotsFired;
+            hit += gun.ShotsHit;
+            byWeapon.Add(new(gun.DisplayName, gun.ShotsFired));
+        }
+        facts["shotsFired"] = fired;
+        facts["shotsHit"] = hit;
+        facts["weaponsFired"] = byWeapon;
+        var bought = new List<string>();
+        foreach (int number in _match.StorePurchases)
+            bought.Add(number >= 0 && number < _match.weapons.Count && _match.weapons[number] != null ? _match.weapons[number].DisplayName : "#" + number);
+        facts["purchases"] = bought;
     }
 }

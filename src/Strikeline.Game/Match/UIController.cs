@@ -79,7 +79,7 @@ public partial class UIController : Component, ICombatDisplay
     public Text? timeText;
     /// <summary>The short-time warning.</summary>
     public Text? timeIsShortText;
-    /// <summary>Rounds left / rounds per reload.</summary>
+    /// <summary>Rounds in the clip / rounds in reserve.</summary>
     public Text? ammoText;
     /// <summary>The player's health.</summary>
     public Text? HPText;
@@ -122,8 +122,10 @@ public partial class UIController : Component, ICombatDisplay
 
     /// <summary>Optional bar under the health readout, filled by health ÷ 100.</summary>
     public Image? hpFillImage;
+    /// <summary>Name of the weapon in hand, beside the ammunition.</summary>
+    public Text? WeaponNameText;
 
-    private readonly char[] _ammoChars = new char[24];
+    private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
 
     /// <summary>Registers as the scene's interface in the creation step, when the singleton is live.</summary>
     protected override void Awake()
@@ -210,19 +212,20 @@ public partial class UIController : Component, ICombatDisplay
         if (hpFillImage != null) hpFillImage.FillAmount = health / 100f;
     }
 
-    /// <summary>Shows rounds left and rounds per reload as "left/total" and fills the bar by their ratio.</summary>
-    public virtual void updateAmmoInfo(int bulletsLeft, int totalBullets)
+    /// <summary>Shows two counts as "left/total" and fills the bar by their ratio.</summary>
+    public virtual void updateAmmoInfo(int bulletsLeft, int totalBullets) => ShowAmmo(bulletsLeft, totalBullets, totalBullets);
+
+    /// <summary>Shows the gun in hand's rounds as "clip/reserve" and fills the bar by the share of the clip left.</summary>
+    public virtual void updateAmmoInfo(int bulletsLeft, int bulletsPerReload, int reserve) => ShowAmmo(bulletsLeft, reserve, bulletsPerReload);
+
+    private void ShowAmmo(int left, int shownAfterSlash, int clipSize)
     {
-        if (ammoText != null)
-        {
-            var buf = _ammoChars.AsSpan();
-            bulletsLeft.TryFormat(buf, out int n, default, CultureInfo.InvariantCulture);
-            buf[n++] = '/';
-            totalBullets.TryFormat(buf[n..], out int m, default, CultureInfo.InvariantCulture);
-            ammoText.SetText(buf[..(n + m)]);
-        }
-        if (ammoFillImage != null) ammoFillImage.FillAmount = totalBullets == 0 ? 0f : bulletsLeft / (float)totalBullets;
+        ammoText?.SetText(AmmoReadout.Format(_ammoChars, left, shownAfterSlash));
+        if (ammoFillImage != null) ammoFillImage.FillAmount = clipSize == 0 ? 0f : left / (float)clipSize;
     }
+
+    /// <summary>Shows the name of the weapon in hand.</summary>
+    public void ShowWeaponName(string name) => WeaponNameText?.SetText(name);
 
     /// <summary>Shows the fragmentation grenades left.</summary>
     public void updateGrenadeCounter(int val) => grenadeCountText?.SetInt(val);

@@ -39,7 +39,7 @@ public sealed class FpsRangeHooks : IPlayerHooks
     public void updateAmmoInfo()
     {
         var gun = Player?.Weapons.CurrentGun;
-        if (gun != null) _engine.Log.Info($"updateAmmoInfo {gun.DisplayName} {gun.BulletsLeft}/{gun.BulletsPerReload}");
+        if (gun != null) _engine.Log.Info($"updateAmmoInfo {gun.DisplayName} {gun.BulletsLeft}/{gun.AmmoReserve}");
     }
 
     /// <inheritdoc/>

@@ -3,6 +3,7 @@
 // input record. Texts are set from cached numbers, so frames allocate nothing.
 using System.Numerics;
 using Strikeline.Game.Devices;
+using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
@@ -16,7 +17,8 @@ public sealed class FpsRangeHud : Component
 {
     private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.55f);
     private static readonly Color Accent = new(1f, 0.78f, 0.25f);
-    private Text? _clip, _reserve, _name, _health;
+    private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
+    private Text? _ammo, _name, _health;
     private Image? _reloadBar, _healthBar;
     private MoveJoystick? _stick;
     private TouchButton? _fire, _frag, _flash;
@@ -42,9 +44,8 @@ public sealed class FpsRangeHud : Component
 
         var ammo = Ui.Panel(r, "Ammo", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(270, 64), Panel, 14).Transform;
         _name = Ui.Text(ammo, "Weapon", "", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(130, 40), 18, new Color(0.85f, 0.88f, 0.9f), TextAlign.MiddleLeft);
-        _clip = Ui.Text(ammo, "Clip", "0", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(70, 50), 36, Accent, TextAlign.MiddleRight);
-        _clip.Bold = true;
-        _reserve = Ui.Text(ammo, "Reserve", "0", new Vector2(1, 0.5f), new Vector2(-12, -4), new Vector2(56, 40), 20, Color.White, TextAlign.MiddleLeft);
+        _ammo = Ui.Text(ammo, "Ammo", "0/0", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 50), 32, Accent, TextAlign.MiddleRight);
+        _ammo.Bold = true;
         _reloadBar = Ui.Image(ammo, "ReloadBar", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(240, 5), SpriteFactory.GradientBar(), Accent);
         _reloadBar.Type = ImageType.Filled;
 
@@ -55,7 +56,7 @@ public sealed class FpsRangeHud : Component
         _healthBar = Ui.Image(hp, "HPBar", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(96, 12), SpriteFactory.GradientBar(), new Color(0.35f, 0.9f, 0.4f));
         _healthBar.Type = ImageType.Filled;
 
-        Ui.Text(r, "Hint", "WASD move  SHIFT sprint  LMB fire  RMB zoom  R reload  1-6 / wheel weapons  G frag  F flash  ESC cursor",
+        Ui.Text(r, "Hint", $"WASD move  SHIFT sprint  LMB fire  RMB zoom  R reload  1-{player.Guns.Count} / wheel weapons  G frag  F flash  ESC cursor",
             new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1000, 26), 16, new Color(1, 1, 1, 0.75f));
 
         _stick = Ui.Joystick(r, "MoveStick", new Vector2(0, 0), new Vector2(70, 60), 190).GameObject.AddComponent<MoveJoystick>();
@@ -92,17 +93,7 @@ public sealed class FpsRangeHud : Component
         if (Player != null) Player.Input.ReloadPressed = false;
     }
 
-    private void SwitchGun()
-    {
-        if (Player == null) return;
-        var w = Player.Weapons;
-        int n = w.Slots.Count;
-        for (int i = 1; i < n; i++)
-        {
-            int s = (Math.Max(w.CurrentWeapon, 0) + i) % n;
-            if (w.GetSlot(s) is FpsWeapon) { w.StartSelect(s); return; }
-        }
-    }
+    private void SwitchGun() => Player?.Weapons.SelectNextGun(1);
 
     protected override void Start() => InputState.Of(Engine).WantsCursorCapture = true;
 
@@ -128,8 +119,7 @@ public sealed class FpsRangeHud : Component
         if (gun != null)
         {
             if (gun != _shownGun) { _name?.SetText(gun.DisplayName); _shownGun = gun; }
-            _clip?.SetInt(gun.BulletsLeft);
-            _reserve?.SetInt(gun.AmmoReserve);
+            _ammo?.SetText(AmmoReadout.Format(_ammoChars, gun.BulletsLeft, gun.AmmoReserve));
             if (_reloadBar != null) _reloadBar.FillAmount = gun.ReloadProgress;
         }
         else if (p.Weapons.CurrentWeaponComponent is { } item && _name != null)

@@ -1,7 +1,8 @@
 // "FpsRange": a small shooting range to try the player package: floor, walls, crates, a low step that can
 // be walked up and a higher one that cannot, a ramp, a metal pipe, target dummies with "Head", "Body" and
-// "Legs" hit boxes, and the player with the full arsenal, the HUD and the touch layout.
+// "Legs" hit boxes, and the player with every gun of the weapon table, the HUD and the touch layout.
 using System.Numerics;
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -91,9 +92,10 @@ public static class FpsRangeScene
             sp.Transform.Position = new Vector3(-6 + (i % 6) * 2.4f, 0, -6 - (i / 6) * 2f);
             hooks.SpawnPoints.Add(sp.Transform);
         }
-        var player = FpsPlayerBuilder.Build(engine, new Vector3(0.6f, 0f, -2.2f), 0f, null, hooks);
+        var player = FpsPlayerBuilder.Build(engine, new Vector3(0.6f, 0f, -2.2f), 0f, WeaponCatalog.Guns(WeaponCatalog.Load(engine)), hooks);
         player.UseLook<SmoothMouseLook>();
-        player.Weapons.FirstWeapon = 6;
+        // The assault rifle (weapon 5) in hand, as at the start of a mission.
+        player.Weapons.FirstWeapon = Math.Min(6, player.Guns.Count);
         hooks.Player = player;
         var ui = new SceneObject(engine, "Range HUD");
         ui.AddComponent<FpsRangeHud>().Build(player);

@@ -1,5 +1,6 @@
 // The gameplay map scenes: the map from its content file and, for a mission map, the whole match
-// (MissionBuilder); a map without a mission gets the player at the map's start.
+// (MissionBuilder); a map without a mission gets the player at the map's start, armed from the weapon table.
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Devices;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -16,6 +17,6 @@ public static class GameplayMapScene
         var def = MapLoader.Load(engine, scene.Name);
         var root = MapBuilder.Build(engine, def);
         if (def.Mission != null) MissionBuilder.Build(engine, def, root);
-        else FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw).UseLook<SmoothMouseLook>();
+        else FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(WeaponCatalog.Load(engine))).UseLook<SmoothMouseLook>();
     }
 }

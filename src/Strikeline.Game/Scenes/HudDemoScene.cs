@@ -29,12 +29,13 @@ public static class HudDemoScene
 
         var def = MapLoader.Load(engine, "GameplayMap1");
         MapBuilder.Build(engine, def);
-        FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw).UseLook<SmoothMouseLook>();
-
         var weapons = WeaponCatalog.Load(engine);
+        var player = FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(weapons));
+        player.UseLook<SmoothMouseLook>();
+
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
-        for (int i = 0; i < weapons.Count; i++) gc.weapons.Add(new DemoWeapon(weapons[i]));
-        InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons));
+        gc.WirePlayer(player);
+        InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons, player.Input));
 
         string screen = Environment.GetEnvironmentVariable(ScreenVariable) ?? "hud-touch";
         if (Array.IndexOf(HudDemoDriver.Screens, screen) < 0)

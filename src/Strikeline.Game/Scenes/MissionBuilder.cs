@@ -97,7 +97,9 @@ public static class MissionBuilder
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
 
-        var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
+        // One weapon table arms the player and stocks the store.
+        var weapons = WeaponCatalog.Load(engine);
+        var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw, WeaponCatalog.Guns(weapons));
         player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
         // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
@@ -120,10 +122,8 @@ public static class MissionBuilder
             gc.spectateCams.Add(cam);
         }
 
-        BuildInterface(engine, gc, player);
+        BuildInterface(engine, gc, player, weapons);
         gc.WirePlayer(player);
-        // The same holder, seen also as the store's slot selector so a bought gun goes into the hands.
-        gc.playerWeapons = new MissionHolderSeam(player.Weapons) { FirstWeapon = gc.mainGunIndex };
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
@@ -137,9 +137,9 @@ public static class MissionBuilder
 
     // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the
     // player's own input record; the cash notice sits on its canvas.
-    private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player)
+    private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player, IReadOnlyList<WeaponInfo> weapons)
     {
-        var ui = MatchHud.Build(engine, gc, WeaponCatalog.Load(engine), player.Input);
+        var ui = MatchHud.Build(engine, gc, weapons, player.Input);
         var canvas = ui.GetComponentInParent<Canvas>()!;
         var notice = Ui.Text(canvas.Transform, "CashCollected", "+ $100", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
         notice.Bold = true;

@@ -6,13 +6,21 @@ namespace Strikeline.Platform.Core;
 /// <summary>An RGBA colour with components in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white; the neutral tint.</summary>
     public static readonly Color White = new(1, 1, 1);
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0);
+    /// <summary>Fully transparent black.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
+    /// <summary>Opaque pure red.</summary>
     public static readonly Color Red = new(1, 0, 0);
+    /// <summary>Opaque pure green.</summary>
     public static readonly Color Green = new(0, 1, 0);
+    /// <summary>Opaque pure blue.</summary>
     public static readonly Color Blue = new(0, 0, 1);
+    /// <summary>Opaque warm yellow (1, 0.92, 0.016), not pure yellow.</summary>
     public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+    /// <summary>Opaque mid grey (0.5).</summary>
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Colour from 0..255 bytes.</summary>
@@ -40,10 +48,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
+    /// <summary>Component-wise product, alpha included: tints one colour by another.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>As a vector (x = R … w = A).</summary>
     public Vector4 ToVector4() => new(R, G, B, A);
 
+    /// <summary>Colour from a vector (x = R … w = A); no clamping.</summary>
     public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 }

@@ -90,11 +90,17 @@ public abstract class Component
 
     // ---- look-ups -------------------------------------------------------------------------------
 
+    /// <summary>The first live T on this component's object, or null. Throws when the component is not attached (as do all look-ups here).</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    /// <summary>Gets a T on this component's object; true when found.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+    /// <summary>The first T on this object or a descendant (depth-first); null on an inactive object unless includeInactive.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>Every T on this object and its descendants, in a new list; inactive ones only when includeInactive.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    /// <summary>The first T on this object or an ancestor, active or not.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    /// <summary>Adds a new T to this component's object; it wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
     /// <summary>True when tag of the attached object equals `tag`.</summary>
@@ -145,6 +151,7 @@ public abstract class Component
     /// <summary>Destroys an object at the end of the frame, or after `delay` game seconds.</summary>
     public void Destroy(SceneObject? obj, float delay = 0f) => Engine.Destroy(obj, delay);
 
+    /// <summary>"Object/ComponentType", or just the type name while detached.</summary>
     public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name}/{GetType().Name}";
 }
 

@@ -45,11 +45,17 @@ public sealed partial class Engine : IDisposable
     /// <summary>Binds this engine to the calling thread (hosts that step it from another thread call this first).</summary>
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>The game and real clocks; the only time source game code may read.</summary>
     public GameTime Time { get; } = new();
+    /// <summary>This engine's seeded random source; draw from it, not from a fresh Random, to keep runs repeatable.</summary>
     public Rng Rng { get; }
+    /// <summary>The engine's log (the one passed in, or a new one without sinks).</summary>
     public Log Log { get; }
+    /// <summary>Named timers of all components, run in game time after Update.</summary>
     public TimerScheduler Timers { get; }
+    /// <summary>Routines of all components, stepped after the named timers.</summary>
     public RoutineScheduler Routines { get; }
+    /// <summary>Scene builders and loading by name or build position.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>The game's process-wide statics, kept per engine.</summary>
@@ -327,6 +333,7 @@ public sealed partial class Engine : IDisposable
 
     internal void SetConstructionScene(Scene? scene) => _constructionScene = scene;
 
+    /// <summary>Destroys the active and persistent scenes (abandoning a load in progress) and unbinds the engine from this thread.</summary>
     public void Dispose()
     {
         Scenes.UnloadAll();
@@ -339,5 +346,6 @@ public readonly struct ConstructionScope : IDisposable
 {
     private readonly Engine _engine;
     internal ConstructionScope(Engine engine) => _engine = engine;
+    /// <summary>Closes the scope; when the outermost scope closes, the deferred Awake/OnEnable calls run.</summary>
     public void Dispose() => _engine.EndConstruct();
 }

@@ -2,7 +2,19 @@
 namespace Strikeline.Platform.Core;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Debug, Info, Warning, Error, Exception }
+public enum LogLevel
+{
+    /// <summary>Detail for developers; dropped at the default minimum level.</summary>
+    Debug,
+    /// <summary>Normal events worth a line.</summary>
+    Info,
+    /// <summary>Something recoverable went wrong; counted in WarningCount.</summary>
+    Warning,
+    /// <summary>A fault the game survived; counted in ErrorCount.</summary>
+    Error,
+    /// <summary>A caught exception with its stack; counted in ErrorCount.</summary>
+    Exception,
+}
 
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, double RealTime);
@@ -38,9 +50,13 @@ public sealed class Log
     /// <summary>Removes a sink.</summary>
     public void RemoveSink(ILogSink sink) { lock (_gate) _sinks.Remove(sink); }
 
+    /// <summary>Writes a Debug line.</summary>
     public void Debug(string message) => Write(LogLevel.Debug, message);
+    /// <summary>Writes an Info line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>Writes a Warning line (counted even when below MinimumLevel).</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
+    /// <summary>Writes an Error line (counted even when below MinimumLevel).</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception with the place it came from.</summary>
@@ -76,6 +92,7 @@ public sealed class Log
 /// <summary>Writes lines to standard error.</summary>
 public sealed class StderrLogSink : ILogSink
 {
+    /// <summary>Writes "[real time] level: message" to standard error.</summary>
     public void Write(in LogEntry entry) => Console.Error.WriteLine($"[{entry.RealTime,8:0.000}] {Log.Prefix(entry.Level)}: {entry.Message}");
 }
 
@@ -87,6 +104,7 @@ public sealed class CaptureLogSink : ILogSink
     /// <summary>A copy of the lines captured so far.</summary>
     public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
 
+    /// <summary>Keeps the line (thread-safe).</summary>
     public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
 
     /// <summary>Lines at Error or Exception level.</summary>
@@ -96,6 +114,7 @@ public sealed class CaptureLogSink : ILogSink
     public bool Contains(string text, LogLevel level = LogLevel.Debug) =>
         Entries.Any(e => e.Level >= level && e.Message.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Forgets the lines captured so far.</summary>
     public void Clear() { lock (_entries) _entries.Clear(); }
 }
 
@@ -145,6 +164,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         if (File.Exists(_path)) File.Move(_path, _path + ".1", overwrite: true);
     }
 
+    /// <summary>Appends the line with a UTC wall-clock stamp and rotates once the file passes its size; a failed rotation silences the sink for good.</summary>
     public void Write(in LogEntry entry)
     {
         if (_writer == null) return;
@@ -155,5 +175,6 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; later lines are dropped.</summary>
     public void Dispose() { _writer?.Dispose(); _writer = null; }
 }

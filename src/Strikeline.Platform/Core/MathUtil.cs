@@ -6,9 +6,12 @@ namespace Strikeline.Platform.Core;
 /// <summary>Scalar and angle helpers; angles are in degrees unless named otherwise.</summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>Clamps to 0..1 (NaN passes through unchanged).</summary>
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     /// <summary>Linear interpolation with t clamped to 0..1.</summary>
@@ -61,6 +64,7 @@ public static class MathUtil
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>Euler(x, y, z) from a vector of degrees (x pitch, y yaw, z roll).</summary>
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
     /// <summary>Euler angles in degrees (0..360) of a rotation built by Euler().</summary>
@@ -93,6 +97,7 @@ public static class MathUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>LookRotation with world up (+Y) as the up hint; identity for a zero forward.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two directions.</summary>

@@ -94,5 +94,6 @@ public sealed class Scene
         Engine.SystemsChanged();
     }
 
+    /// <summary>The scene's name.</summary>
     public override string ToString() => Name;
 }

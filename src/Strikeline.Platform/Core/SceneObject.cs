@@ -146,6 +146,7 @@ public sealed class SceneObject
         for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
+    /// <summary>Every T on this object and its descendants, in a new list; inactive ones only when includeInactive.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -173,5 +174,6 @@ public sealed class SceneObject
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 }

@@ -19,5 +19,6 @@ public sealed class Template
 
     internal SceneObject Build() => _build();
 
+    /// <summary>The template's name.</summary>
     public override string ToString() => Name;
 }

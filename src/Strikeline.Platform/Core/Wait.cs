@@ -4,7 +4,21 @@
 namespace Strikeline.Platform.Core;
 
 /// <summary>What a routine waits for.</summary>
-public enum WaitKind { Frame, GameSeconds, RealSeconds, Until, While, Routine }
+public enum WaitKind
+{
+    /// <summary>Resume on the next frame (what yielding null does).</summary>
+    Frame,
+    /// <summary>Resume after a span of scaled game time; halted while the time scale is 0.</summary>
+    GameSeconds,
+    /// <summary>Resume after a span of real time, whatever the time scale.</summary>
+    RealSeconds,
+    /// <summary>Resume once a condition is true, checked once per frame.</summary>
+    Until,
+    /// <summary>Resume once a condition is false, checked once per frame.</summary>
+    While,
+    /// <summary>Resume when another routine stops; set by yielding that Routine (a Wait of this kind names none and resumes next frame).</summary>
+    Routine,
+}
 
 /// <summary>A wait instruction. Yield null to wait one frame.</summary>
 public sealed class Wait

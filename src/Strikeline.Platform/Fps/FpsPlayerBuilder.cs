@@ -14,9 +14,10 @@ public static class FpsPlayerBuilder
     /// <summary>Object layer of the first-person models (only the weapon camera draws it).</summary>
     public const int ViewModelLayer = 30;
 
-    /// <summary>Builds the rig with its feet at a position facing `yaw`; `arsenal` defaults to the standard
-    /// six guns. The first weapon is the slot of the first gun unless set afterwards.</summary>
-    public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponTuning>? arsenal = null, IPlayerHooks? hooks = null)
+    /// <summary>Builds the rig with its feet at a position facing `yaw`, armed with a gun and its model for
+    /// each row of `arsenal` (the game's weapon table). The first weapon is the slot of the first gun
+    /// unless set afterwards.</summary>
+    public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponTuning> arsenal, IPlayerHooks? hooks = null)
     {
         var body = new SceneObject(engine, "Player") { Tag = "Player" };
         body.Transform.Position = feet;
@@ -70,12 +71,12 @@ public static class FpsPlayerBuilder
         holder.AimTransform = camObj.Transform;
         holder.PlayerRoot = body.Transform;
 
-        foreach (var spec in arsenal ?? WeaponTuning.DefaultArsenal())
+        foreach (var row in arsenal)
         {
-            var model = ViewModelBuilder.BuildGun(engine, vmObj.Transform, ViewModelLayer, spec.Model, spec.Name);
+            var model = ViewModelBuilder.BuildGun(engine, vmObj.Transform, ViewModelLayer, row.Model, row.Name);
             var gun = model.AddComponent<FpsWeapon>();
-            gun.Apply(spec);
-            (gun.HipPosition, gun.AimPosition) = Poses(spec.Model);
+            gun.Apply(row);
+            (gun.HipPosition, gun.AimPosition) = Poses(row.Model);
             holder.AddWeapon(gun);
             player.Guns.Add(gun);
         }

@@ -1,4 +1,4 @@
-// A hitscan gun: fires while the input record's fire flag is held, at most once per FireRate seconds,
+// A hitscan gun: fires while the input record's fire flag is held, at most FireRate rounds a second,
 // from a clip refilled from the reserve by a timed reload. Each bullet is one ray from the main camera
 // with a random spread; hits on "Head", "Body" or "Legs" go to the match's hitEnemy, hits on "Pipe" to
 // hitPipe. The view model kicks, the muzzle flashes, a shell flies and the surface hit shows an impact.
@@ -28,8 +28,10 @@ public sealed class FpsWeapon : WeaponBase
     public int AmmoReserve { get; set; } = 90;
     /// <summary>Reloads never run out of spare rounds.</summary>
     public bool UnlimitedReserve { get; set; }
-    /// <summary>Seconds between shots.</summary>
-    public float FireRate { get; set; } = 0.1f;
+    /// <summary>Rounds per second.</summary>
+    public float FireRate { get; set; } = 10f;
+    /// <summary>Seconds between shots (from FireRate).</summary>
+    public float FireInterval => 1f / MathF.Max(FireRate, 0.01f);
     /// <summary>Fires while held; otherwise once per pull of the trigger.</summary>
     public bool Automatic { get; set; } = true;
     /// <summary>Shot spread: the largest sideways deviation per unit of range at the hip.</summary>
@@ -67,6 +69,8 @@ public sealed class FpsWeapon : WeaponBase
     public float ReloadProgress => IsReloading && ReloadTime > 0f ? MathUtil.Clamp01((Time.Time - _reloadStarted) / ReloadTime) : 0f;
     /// <summary>Shots fired since the scene started.</summary>
     public int ShotsFired { get; private set; }
+    /// <summary>Shots of which at least one bullet struck a "Head", "Body" or "Legs" hit box.</summary>
+    public int ShotsHit { get; private set; }
 
     /// <inheritdoc/>
     public override bool CanZoom => Zoomable;
@@ -84,25 +88,25 @@ public sealed class FpsWeapon : WeaponBase
     /// <summary>Raised when a reload has filled the clip.</summary>
     public event Action<FpsWeapon>? Reloaded;
 
-    /// <summary>Copies a gun's numbers into this weapon and fills its clip.</summary>
-    public void Apply(WeaponTuning spec)
+    /// <summary>Builds the gun from a row of the weapon table: copies its numbers and fills the clip and the reserve.</summary>
+    public void Apply(WeaponTuning row)
     {
-        DisplayName = spec.Name;
-        WeaponNumber = spec.Number;
-        Damage = spec.Damage;
-        BulletsPerReload = spec.Clip;
-        BulletsLeft = spec.Clip;
-        AmmoReserve = spec.Reserve;
-        FireRate = spec.FireRate;
-        Automatic = spec.Automatic;
-        Spread = spec.Spread;
-        Pellets = Math.Max(1, spec.Pellets);
-        ZoomFieldOfView = spec.ZoomFov;
-        ZoomSensitivityFactor = spec.ZoomSensitivity;
-        ReloadTime = spec.ReloadTime;
-        Kick = spec.Kick;
-        SideKick = spec.Kick * 0.4f;
-        Sound = spec.Sound;
+        DisplayName = row.Name;
+        WeaponNumber = row.Number;
+        Damage = row.Damage;
+        BulletsPerReload = row.Clip;
+        BulletsLeft = row.Clip;
+        AmmoReserve = row.Reserve;
+        FireRate = row.FireRate;
+        Automatic = row.Automatic;
+        Spread = row.Spread;
+        Pellets = Math.Max(1, row.Pellets);
+        ZoomFieldOfView = row.ZoomFov;
+        ZoomSensitivityFactor = row.ZoomSensitivity;
+        ReloadTime = row.ReloadTime;
+        Kick = row.Kick;
+        SideKick = row.Kick * 0.4f;
+        Sound = row.Sound;
     }
 
     protected override void Update()
@@ -131,7 +135,8 @@ public sealed class FpsWeapon : WeaponBase
         if (BulletsLeft <= 0) return;
         float now = Time.Time;
         // Held fire keeps an exact rhythm; a fresh pull starts from now.
-        _nextFire = (now - _nextFire > FireRate ? now : _nextFire) + FireRate;
+        float interval = FireInterval;
+        _nextFire = (now - _nextFire > interval ? now : _nextFire) + interval;
         BulletsLeft--;
         ShotsFired++;
         var holder = Holder;
@@ -143,6 +148,7 @@ public sealed class FpsWeapon : WeaponBase
         bool zoomed = holder?.Aim?.IsZoomed ?? false;
         float spread = Spread * (zoomed ? ZoomSpreadFactor : 1f);
         var hooks = holder?.Hooks ?? PlayerHooks.Resolve(Engine, null);
+        bool struck = false;
         for (int p = 0; p < Pellets; p++)
         {
             var dir = forward;
@@ -153,8 +159,9 @@ public sealed class FpsWeapon : WeaponBase
                 dir = Vector3.Normalize(forward + right * (MathF.Cos(a) * r) + up * (MathF.Sin(a) * r));
             }
             if (Physics.Physics.Raycast(origin, dir, out var hit, Range, HitMask, hitTriggers: false, ignore: holder?.PlayerRoot))
-                OnBulletHit(hooks, hit, dir);
+                struck |= OnBulletHit(hooks, hit, dir);
         }
+        if (struck) ShotsHit++;
         if (holder != null)
         {
             var look = holder.Look;
@@ -172,11 +179,13 @@ public sealed class FpsWeapon : WeaponBase
         Fired?.Invoke(this);
     }
 
-    private void OnBulletHit(IPlayerHooks hooks, in RaycastHit hit, Vector3 dir)
+    // True when the bullet struck a hit box.
+    private bool OnBulletHit(IPlayerHooks hooks, in RaycastHit hit, Vector3 dir)
     {
         var obj = hit.GameObject;
         var kind = ImpactKind.Dust;
-        if (obj.CompareTag("Head") || obj.CompareTag("Body") || obj.CompareTag("Legs"))
+        bool hitBox = obj.CompareTag("Head") || obj.CompareTag("Body") || obj.CompareTag("Legs");
+        if (hitBox)
         {
             kind = ImpactKind.Blood;
             hooks.hitEnemy(Damage, obj, dir);
@@ -190,6 +199,7 @@ public sealed class FpsWeapon : WeaponBase
         if (body != null && !body.IsKinematic) body.AddForceAtPosition(dir * HitForce, hit.Point, ForceMode.Impulse);
         else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && (obj.Name.Contains("Metal") || obj.Name.Contains("Steel"))) kind = ImpactKind.Sparks;
         ImpactEffects.Of(Engine).Play(kind, hit.Point, hit.Normal);
+        return hitBox;
     }
 
     /// <summary>Starts a reload when the clip is not full and spare rounds remain; true when one started.</summary>

@@ -1,7 +1,8 @@
 // The first-person view model: the root under the camera rig that carries the model of the item in hand.
 // Each frame it composes the hip or zoomed pose with idle sway, walk bob, look lag, the recoil kick, the
 // reload motion (gun tips and rolls, the magazine drops out and goes back) and the lower-and-raise of a
-// weapon switch. Springs and smoothing scale with the frame time.
+// weapon switch. Springs and smoothing scale with the frame time; the kick spring is stepped in short
+// pieces (Spring) so that slow frames give the same motion as fast ones.
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -11,6 +12,7 @@ namespace Strikeline.Platform.Fps;
 public sealed class ViewModel : Component
 {
     private float _lower = 1f, _lowerTarget, _lowerSpeed = 4f;
+    private const float KickStiffness = 420f, KickDamping = 30f;
     private float _kick, _kickVelocity;
     private float _reloadStart = -1f, _reloadLength;
     private Vector2 _lag;
@@ -76,8 +78,7 @@ public sealed class ViewModel : Component
         {
             _lower = MathUtil.MoveTowards(_lower, _lowerTarget, _lowerSpeed * dt);
             // Kick: a stiff damped spring, so it snaps back between automatic shots.
-            _kickVelocity += (-_kick * 420f - _kickVelocity * 30f) * dt;
-            _kick += _kickVelocity * dt;
+            Spring.Step(ref _kick, ref _kickVelocity, KickStiffness, KickDamping, dt);
             UpdateLag(dt);
             float sprintWant = Body != null && Body.IsSprinting && !(Aim?.IsZoomed ?? false) ? 1f : 0f;
             _sprint += (sprintWant - _sprint) * MathUtil.DampFactor(1e-4f, dt);

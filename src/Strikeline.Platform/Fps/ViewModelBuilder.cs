@@ -49,6 +49,7 @@ public static class ViewModelBuilder
             case GunModel.Shotgun: Shotgun(engine, root); break;
             case GunModel.Marksman: LongGun(engine, root, length: 1.15f, barrel: 0.34f, Olive, optic: 2, mag: 0.07f, stock: 1.1f); break;
             case GunModel.Carbine: LongGun(engine, root, length: 1f, barrel: 0.16f, Tan, optic: 1, mag: 0.14f, stock: 1f); break;
+            case GunModel.Lmg: LongGun(engine, root, length: 1.2f, barrel: 0.3f, Olive, optic: 1, mag: 0.2f, stock: 1.1f); break;
             default: LongGun(engine, root, length: 1f, barrel: 0.2f, Polymer, optic: 0, mag: 0.15f, stock: 1f); break;
         }
         return root;

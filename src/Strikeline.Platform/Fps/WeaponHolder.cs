@@ -1,7 +1,8 @@
 // The weapon holder: numbered slots (slot 0 holds no gun, weapon number n sits in slot n + 1), the item
 // in hand, the first weapon, the grenade order with the current grenade, and the defusal-kit object.
 // Selecting a slot is a routine: the view model lowers, the items swap, the view model rises. A later
-// selection supersedes one still running, wherever either was started.
+// selection supersedes one still running, wherever either was started. The number keys and the wheel
+// pick only guns the player owns (Owns), so they never leave the hands empty.
 using System.Collections;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -38,6 +39,8 @@ public sealed class WeaponHolder : Component
     public GrenadeWeapon? GrenadeWeapon { get; set; }
     /// <summary>Weapon number of GrenadeWeapon.</summary>
     public int GrenadeWeaponNumber { get; set; } = -1;
+    /// <summary>Weapon numbers the number keys and the wheel may pick (null: every gun in a slot).</summary>
+    public Predicate<int>? Owns { get; set; }
     /// <summary>The defusal-kit object shown in the view while a bomb is defused.</summary>
     public SceneObject? BombDiffusalController { get; set; }
 
@@ -167,9 +170,10 @@ public sealed class WeaponHolder : Component
         if (intent.SelectGrenade) SetCurrentGrenade(CurrentGrenade + 1);
         HandleGrenade(intent.Grenade);
 
-        if (intent.WeaponNumber >= 0 && GetSlot(intent.WeaponNumber + 1) is FpsWeapon && intent.WeaponNumber + 1 != CurrentWeapon)
-            StartSelect(intent.WeaponNumber + 1);
-        else if (intent.WeaponScroll != 0) CycleGuns(intent.WeaponScroll > 0 ? 1 : -1);
+        int keyed = intent.WeaponNumber + 1;
+        if (intent.WeaponNumber >= 0 && IsPickable(keyed) && keyed != (IsSwitching && _pendingSlot >= 0 ? _pendingSlot : CurrentWeapon))
+            StartSelect(keyed);
+        else if (intent.WeaponScroll != 0) SelectNextGun(intent.WeaponScroll > 0 ? 1 : -1);
     }
 
     private void HandleGrenade(bool held)
@@ -200,16 +204,23 @@ public sealed class WeaponHolder : Component
         if (token == _selectToken) yield return SelectWeapon(slot);
     }
 
-    private void CycleGuns(int direction)
+    /// <summary>True when a slot holds a gun the player owns.</summary>
+    public bool IsPickable(int slot) => GetSlot(slot) is FpsWeapon gun && (Owns == null || Owns(gun.WeaponNumber));
+
+    /// <summary>Selects the next (direction 1) or previous (-1) owned gun after the one in hand or on its
+    /// way, wrapping and skipping empty slots, grenades and guns not owned; false when there is none.</summary>
+    public bool SelectNextGun(int direction)
     {
         int n = _slots.Count;
-        if (n <= 1) return;
+        if (n <= 1) return false;
+        int step = direction < 0 ? -1 : 1;
         int start = IsSwitching && _pendingSlot >= 0 ? _pendingSlot : Math.Max(CurrentWeapon, 0);
         for (int i = 1; i < n; i++)
         {
-            int s = ((start + direction * i) % n + n) % n;
-            if (_slots[s] is FpsWeapon) { StartSelect(s); return; }
+            int s = ((start + step * i) % n + n) % n;
+            if (IsPickable(s)) { StartSelect(s); return true; }
         }
+        return false;
     }
 
     /// <summary>Plays a sound from the player.</summary>

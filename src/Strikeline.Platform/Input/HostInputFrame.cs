@@ -7,10 +7,54 @@ using System.Numerics;
 namespace Strikeline.Platform.Input;
 
 /// <summary>Gamepad axes the game reads (sticks -1..1, y down as the devices report it; triggers 0..1).</summary>
-public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
+public enum PadAxis
+{
+    /// <summary>Left stick, -1 left to 1 right: strafe.</summary>
+    LeftX,
+    /// <summary>Left stick, -1 up to 1 down: forward and back.</summary>
+    LeftY,
+    /// <summary>Right stick, -1 left to 1 right: turn.</summary>
+    RightX,
+    /// <summary>Right stick, -1 up to 1 down: look up and down.</summary>
+    RightY,
+    /// <summary>Left trigger, 0..1: aims once past HostInput.TriggerPull.</summary>
+    LeftTrigger,
+    /// <summary>Right trigger, 0..1: fires once past HostInput.TriggerPull.</summary>
+    RightTrigger,
+    /// <summary>Number of axes, for sizing tables; not an axis.</summary>
+    Count,
+}
 
 /// <summary>Gamepad buttons the game reads, by position (face buttons as bottom, right, left, top).</summary>
-public enum PadButton { FaceDown, FaceRight, FaceLeft, FaceUp, DpadLeft, DpadRight, DpadUp, DpadDown, LeftShoulder, RightShoulder, LeftStick, Start, Count }
+public enum PadButton
+{
+    /// <summary>Bottom face button: jump.</summary>
+    FaceDown,
+    /// <summary>Right face button: crouch (held).</summary>
+    FaceRight,
+    /// <summary>Left face button: reload.</summary>
+    FaceLeft,
+    /// <summary>Top face button: use or interact.</summary>
+    FaceUp,
+    /// <summary>D-pad left: previous weapon.</summary>
+    DpadLeft,
+    /// <summary>D-pad right: next weapon.</summary>
+    DpadRight,
+    /// <summary>D-pad up: frag grenade.</summary>
+    DpadUp,
+    /// <summary>D-pad down: flash grenade.</summary>
+    DpadDown,
+    /// <summary>Left shoulder: aim (held).</summary>
+    LeftShoulder,
+    /// <summary>Right shoulder: fire (held).</summary>
+    RightShoulder,
+    /// <summary>Left stick click: sprint (held).</summary>
+    LeftStick,
+    /// <summary>Start: pause.</summary>
+    Start,
+    /// <summary>Number of buttons, for sizing tables; not a button.</summary>
+    Count,
+}
 
 /// <summary>The raw input of one frame. Pressed flags are true on the frame the control went down.</summary>
 public sealed class HostInputFrame

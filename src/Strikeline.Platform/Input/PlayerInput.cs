@@ -4,10 +4,13 @@ using System.Numerics;
 namespace Strikeline.Platform.Input;
 
 /// <summary>One frame of player intent. Move is -1..1 on both axes (x right, y forward); Look is the
-/// view turn asked for this frame in degrees (x yaw, positive turns right; y pitch, positive looks up).</summary>
+/// view turn asked for this frame in look units, which the look multiplies by its sensitivity into degrees
+/// (x yaw, positive turns right; y pitch, positive looks up).</summary>
 public struct PlayerInput
 {
+    /// <summary>Walk direction, -1..1 per axis (x right, y forward); not normalised here, so keyboard diagonals reach length 1.41.</summary>
     public Vector2 Move;
+    /// <summary>View turn asked for this frame (x yaw right, y pitch up); the look scales it by its sensitivity.</summary>
     public Vector2 Look;
     /// <summary>Fire held this frame.</summary>
     public bool Fire;
@@ -15,9 +18,13 @@ public struct PlayerInput
     public bool FirePressed;
     /// <summary>Zoom (aim down the sights) held.</summary>
     public bool Aim;
+    /// <summary>Reload asked for this frame (R).</summary>
     public bool Reload;
+    /// <summary>Sprint held (left Shift).</summary>
     public bool Sprint;
+    /// <summary>Jump asked for this frame (Space).</summary>
     public bool Jump;
+    /// <summary>Crouch held (C or left Control).</summary>
     public bool Crouch;
     /// <summary>Weapon slot picked this frame (0..8), or -1.</summary>
     public int WeaponSlot;

@@ -2,7 +2,15 @@
 namespace Strikeline.Platform.Tween;
 
 /// <summary>How progress is shaped over a tween's duration.</summary>
-public enum Ease { Linear, InBack, OutBack }
+public enum Ease
+{
+    /// <summary>Even progress.</summary>
+    Linear,
+    /// <summary>Backs up below the start (about -10%) before heading to the end.</summary>
+    InBack,
+    /// <summary>Overshoots past the end (about 10%) and settles back.</summary>
+    OutBack,
+}
 
 /// <summary>What happens when a tween reaches its end.</summary>
 public enum LoopMode

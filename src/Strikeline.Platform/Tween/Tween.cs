@@ -26,7 +26,9 @@ public sealed class Tween
     /// <summary>The object whose destruction cancels the tween (and whose inactivity pauses it); null for none.</summary>
     public SceneObject? Owner { get; }
 
+    /// <summary>The curve shaping each leg; Linear unless set.</summary>
     public Ease Ease { get; private set; } = Ease.Linear;
+    /// <summary>What happens at the end of a leg; None unless set.</summary>
     public LoopMode Loop { get; private set; }
 
     /// <summary>Legs to run in total; -1 runs for ever.</summary>
@@ -40,6 +42,7 @@ public sealed class Tween
 
     internal Action? Completed;
 
+    /// <summary>Sets the easing curve.</summary>
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
     /// <summary>Loops: PingPong or Restart for `legs` legs (-1: for ever).</summary>

@@ -18,6 +18,7 @@ public sealed class TweenSystem : IEngineSystem
     /// <summary>Tweens running or waiting on their delay.</summary>
     public int Count => _running.Count;
 
+    /// <summary>The tween slot: before the interface lays out what tweens moved.</summary>
     public int Order => SystemOrder.Tweens;
 
     internal void Add(Tween t) => _running.Add(t);
@@ -28,6 +29,8 @@ public sealed class TweenSystem : IEngineSystem
             if (_running[i].Owner == owner) _running[i].Cancel();
     }
 
+    /// <summary>Advances each live tween by the game or the real frame time. A destroyed owner cancels its tweens,
+    /// an inactive one holds them; a tween that throws is cancelled and logged; tweens started now run from next frame.</summary>
     public void LateStep(float dt, float unscaledDt)
     {
         int n = _running.Count;

@@ -27,12 +27,14 @@ public static class Tweens
         return Start(duration, owner, () => from = get(), e => set(from + (to - from) * e));
     }
 
+    /// <summary>Tweens a 2D vector property from its value at the start.</summary>
     public static Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration, SceneObject? owner = null)
     {
         Vector2 from = default;
         return Start(duration, owner, () => from = get(), e => set(from + (to - from) * e));
     }
 
+    /// <summary>Tweens a 3D vector property from its value at the start.</summary>
     public static Tween To(Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration, SceneObject? owner = null)
     {
         Vector3 from = default;

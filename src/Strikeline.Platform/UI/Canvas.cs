@@ -56,9 +56,12 @@ public sealed class Canvas : Component
         return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 
+    /// <summary>Makes sure the canvas has its rect transform.</summary>
     protected override void Awake() => _ = RectTransform;
 
+    /// <summary>Registers with the interface so the canvas is laid out, painted and hit.</summary>
     protected override void OnEnable() => UiSystem.Of(Engine).AddCanvas(this);
 
+    /// <summary>Leaves the interface: the tree is no longer painted or hit.</summary>
     protected override void OnDisable() => UiSystem.Of(Engine).RemoveCanvas(this);
 }

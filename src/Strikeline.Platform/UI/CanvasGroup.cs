@@ -20,8 +20,10 @@ public sealed class CanvasGroup : Component
     /// <summary>Ignores the settings of groups above this one.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>Attaches the group to the object's rect transform (adding one if missing).</summary>
     protected override void Awake() => UiComponents.RectOf(this).Group = this;
 
+    /// <summary>Detaches the group from the rect transform, unless another group has taken its place.</summary>
     protected override void OnDestroy()
     {
         var r = GetComponent<RectTransform>();

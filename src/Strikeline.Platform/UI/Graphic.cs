@@ -31,11 +31,13 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>Registers as the rect transform's graphic (a second graphic on the object replaces the first).</summary>
     protected override void Awake()
     {
         RectTransform.Graphic = this;
     }
 
+    /// <summary>Unregisters from the rect transform, unless another graphic has taken its place.</summary>
     protected override void OnDestroy()
     {
         if (_rect != null && _rect.Graphic == this) _rect.Graphic = null;

@@ -5,10 +5,26 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Platform.UI;
 
 /// <summary>How an image covers its rectangle.</summary>
-public enum ImageType { Simple, Sliced, Filled }
+public enum ImageType
+{
+    /// <summary>The whole sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Nine-patch: corners keep their size, edges and centre stretch (Simple when the sprite has no borders).</summary>
+    Sliced,
+    /// <summary>Only the FillAmount share is drawn, by FillMethod from FillOrigin.</summary>
+    Filled,
+}
 
 /// <summary>How a filled image grows with FillAmount.</summary>
-public enum FillMethod { Horizontal, Vertical, Radial360 }
+public enum FillMethod
+{
+    /// <summary>Grows sideways from the left or right edge.</summary>
+    Horizontal,
+    /// <summary>Grows up from the bottom or down from the top.</summary>
+    Vertical,
+    /// <summary>Sweeps round the centre like a clock hand.</summary>
+    Radial360,
+}
 
 /// <summary>Shows a sprite (or a solid colour when it has none) in its rectangle.</summary>
 public sealed class Image : Graphic

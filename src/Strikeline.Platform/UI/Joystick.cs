@@ -54,6 +54,7 @@ public sealed class Joystick : Selectable, IDragHandler
         if (e.PointerId == _pointer) Release();
     }
 
+    /// <summary>Lets go when hidden: axes back to 0 and the knob centred.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();

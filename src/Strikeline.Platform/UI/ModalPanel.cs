@@ -25,10 +25,13 @@ public sealed class ModalPanel : Component
         return panel;
     }
 
+    /// <summary>The panel comes up: it becomes the top panel and gameplay stops getting input.</summary>
     protected override void OnEnable() => InputState.Of(Engine).PanelOpened(this);
 
+    /// <summary>The panel goes away; gameplay gets input again once no other panel is up.</summary>
     protected override void OnDisable() => InputState.Of(Engine).PanelClosed(this);
 
+    /// <summary>Closes the panel in case it is destroyed while up.</summary>
     protected override void OnDestroy() => InputState.Of(Engine).PanelClosed(this);
 
     /// <summary>Answers this frame's Enter, Space and Esc.</summary>

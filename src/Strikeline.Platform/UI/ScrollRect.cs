@@ -5,7 +5,15 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Platform.UI;
 
 /// <summary>What happens at the content's edges.</summary>
-public enum ScrollMovement { Unrestricted, Elastic, Clamped }
+public enum ScrollMovement
+{
+    /// <summary>No edges: the content can be moved anywhere.</summary>
+    Unrestricted,
+    /// <summary>Drags stretch past an edge with growing resistance and the content springs back on release.</summary>
+    Elastic,
+    /// <summary>The content never leaves the viewport's bounds.</summary>
+    Clamped,
+}
 
 /// <summary>Moves Content (a child of the viewport, unrotated) by drags and the wheel. Runs on real time so
 /// it keeps working in a paused game. Begin-drag, drag and end-drag are also raised as events.</summary>
@@ -62,6 +70,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private RectTransform View => Viewport ?? UiComponents.RectOf(this);
 
+    /// <summary>Makes sure the object has a rect transform to serve as the default viewport.</summary>
     protected override void Awake() => UiComponents.RectOf(this);
 
     /// <summary>Stops any glide.</summary>
@@ -119,6 +128,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         SetContent(pos);
     }
 
+    /// <summary>In real time: off a drag, springs back past an edge (elastic) or glides and slows (inertia);
+    /// during a drag, tracks the content's speed for the glide that follows.</summary>
     protected override void LateUpdate()
     {
         if (Content == null) return;

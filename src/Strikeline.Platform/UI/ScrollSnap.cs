@@ -49,6 +49,7 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised when PreviousScreen or a fast backward swipe turns the page.</summary>
     public UiEvent PreviousScreenRequested { get; } = new();
 
+    /// <summary>Finds the scroll view, lays the pages out and shows StartingPage.</summary>
     protected override void Start()
     {
         _scroll = GetComponent<ScrollRect>();
@@ -134,6 +135,8 @@ public sealed class ScrollSnap : Component, IBeginDragHandler, IDragHandler, IEn
         return best;
     }
 
+    /// <summary>While gliding, moves the content towards the target page in real time (holding off the scroll view's
+    /// own glide) and lands exactly on it once within half a unit.</summary>
     protected override void LateUpdate()
     {
         if (!_lerp || _scroll?.Content == null) return;

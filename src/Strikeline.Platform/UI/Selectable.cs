@@ -47,12 +47,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable and not switched off by a fade group above it.</summary>
     public bool IsInteractable() => Interactable && GroupsAllowInteraction && IsActiveAndEnabled;
 
+    /// <summary>Registers with the rect transform for hit testing and takes the object's graphic as target when none is set.</summary>
     protected override void Awake()
     {
         RectTransform.Selectable = this;
         TargetGraphic ??= GetComponent<Graphic>();
     }
 
+    /// <summary>Forgets press and hover so the control does not come back stuck down, and refreshes the tint.</summary>
     protected override void OnDisable()
     {
         IsPressed = false;
@@ -60,6 +62,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    /// <summary>Unregisters from the rect transform, unless another control has taken its place.</summary>
     protected override void OnDestroy()
     {
         if (RectTransform != null && RectTransform.Selectable == this) RectTransform.Selectable = null;

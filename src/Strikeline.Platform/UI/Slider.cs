@@ -4,7 +4,17 @@ using System.Numerics;
 namespace Strikeline.Platform.UI;
 
 /// <summary>Direction the value grows along the slider.</summary>
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
+public enum SliderDirection
+{
+    /// <summary>MinValue at the left, MaxValue at the right.</summary>
+    LeftToRight,
+    /// <summary>MinValue at the right, MaxValue at the left.</summary>
+    RightToLeft,
+    /// <summary>MinValue at the bottom, MaxValue at the top.</summary>
+    BottomToTop,
+    /// <summary>MinValue at the top, MaxValue at the bottom.</summary>
+    TopToBottom,
+}
 
 /// <summary>Picks a value between MinValue and MaxValue. FillRect stretches from the start to the value,
 /// HandleRect sits at the value; both are laid out through their anchors.</summary>
@@ -47,6 +57,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Sets the value without raising OnValueChanged (for showing stored settings).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>Registers as a control and places the fill and handle for the current value.</summary>
     protected override void Awake()
     {
         base.Awake();

@@ -11,6 +11,8 @@ public class StoreTests
     private static HudFixture Open(int dollars)
     {
         var f = new HudFixture(dollars);
+        // The player spawns with the main gun in hand; then the store opens.
+        f.StepSeconds(0.6f);
         f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
         f.Ui.HideFirstLoadingScreen();
         return f;
@@ -44,8 +46,10 @@ public class StoreTests
         Assert.Equal("500", f.Store.cash!.Value);
         Assert.Single(f.Gc.purchasedWeapon, 3);
         Assert.Equal(3, f.Gc.mainGunIndex);
-        Assert.Equal(new[] { 4 }, f.Holder.Slots);
-        Assert.Equal("15/15", f.Ui.ammoText!.Value);
+        f.StepSeconds(0.6f);
+        Assert.Equal(4, f.Holder.CurrentWeapon);
+        Assert.Equal("15/45", f.Ui.ammoText!.Value);
+        Assert.Equal("Marksman", f.Ui.WeaponNameText!.Value);
         Assert.False(f.Store.weaponNameText[3].Transform.Parent!.GameObject.GetComponent<Platform.UI.Button>()!.Interactable);
     }
 
@@ -59,9 +63,9 @@ public class StoreTests
         f.Gc.purchasedWeapon.AddRange(owned);
         f.Gc.mainGunIndex = owned[^1];
         f.Store.Exit();
-        Assert.Equal(selectsFirst ? new[] { 1 } : Array.Empty<int>(), f.Holder.Slots);
         Assert.Equal(selectsFirst ? 0 : owned[^1], f.Gc.mainGunIndex);
         f.StepSeconds(1.05f);
+        Assert.Equal(selectsFirst ? 1 : 6, f.Holder.CurrentWeapon);
         Assert.False(f.Store.GameObject.ActiveSelf);
     }
 

@@ -1,7 +1,9 @@
 // A small gameplay scene for the player's fight: floor, roster with 18 spawn points, the match
 // controller wired to a real player package and a recording display, three spectator cameras.
 using System.Numerics;
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
+using Strikeline.Game.Tests.Armoury;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
@@ -55,7 +57,7 @@ internal sealed class PlayerFightWorld : IDisposable
         Gc = new SceneObject(e, "GameController").AddComponent<GameController>();
         Gc.npcController = Roster;
         Gc.combatDisplay = Display;
-        Player = FpsPlayerBuilder.Build(e, Vector3.Zero, 0f);
+        Player = FpsPlayerBuilder.Build(e, Vector3.Zero, 0f, WeaponCatalog.Guns(ShippedWeapons.Table));
         Gc.WirePlayer(Player);
         for (int i = 0; i < 3; i++)
         {

@@ -1,51 +1,47 @@
-// A match controller with the real match interface built on it, in a live scene, for interface tests.
-using System.Collections;
+// A match controller with the real match interface built on it and a player armed from a weapon table,
+// in a live scene, for interface tests.
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Devices;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Fps;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Hud;
-
-/// <summary>Records the slots the store selects.</summary>
-internal sealed class SlotRecorder : IPlayerWeaponHolder, IWeaponSlotSelector
-{
-    public readonly List<int> Slots = new();
-    public int FirstWeapon { get; set; }
-
-    public IEnumerator SelectWeapon(int slot)
-    {
-        Slots.Add(slot);
-        yield break;
-    }
-}
 
 internal sealed class HudFixture : IDisposable
 {
     /// <summary>Six weapons whose prices frame the cash edge cases (300 affordable, 301 not with 300 dollars).</summary>
     public static readonly WeaponInfo[] Weapons =
     {
-        new("Sidearm", "pistol", 0, 12, 18, 4, 0.03f),
-        new("Exact", "smg", 300, 30, 14, 12, 0.045f),
-        new("OneOver", "shotgun", 301, 8, 60, 1.2f, 0.08f),
-        new("Marksman", "rifle", 500, 15, 44, 3, 0.012f),
-        new("Long", "sniper", 1000, 5, 95, 0.8f, 0.004f),
-        new("Carbine", "rifle", 0, 30, 26, 9, 0.025f),
+        Row(0, "Sidearm", "pistol", 0, clip: 12, reserve: 48, damage: 18, rate: 4, spread: 0.03f),
+        Row(1, "Exact", "smg", 300, clip: 30, reserve: 120, damage: 14, rate: 12, spread: 0.045f),
+        Row(2, "OneOver", "shotgun", 301, clip: 8, reserve: 32, damage: 60, rate: 1.2f, spread: 0.08f),
+        Row(3, "Marksman", "rifle", 500, clip: 15, reserve: 45, damage: 44, rate: 3, spread: 0.012f),
+        Row(4, "Long", "sniper", 1000, clip: 5, reserve: 20, damage: 95, rate: 0.8f, spread: 0.004f),
+        Row(5, "Carbine", "rifle", 0, clip: 30, reserve: 90, damage: 26, rate: 9, spread: 0.025f),
     };
 
-    public HudFixture(int dollars = 0, bool tutorialDone = true)
+    private static WeaponInfo Row(int number, string name, string kind, int price, int clip, int reserve, int damage, float rate, float spread) =>
+        new(kind, price, new WeaponTuning { Name = name, Number = number, Clip = clip, Reserve = reserve, Damage = damage, FireRate = rate, Spread = spread });
+
+    /// <summary>The interface of a match whose player is armed from `table` (the fixture's by default).</summary>
+    public HudFixture(int dollars = 0, bool tutorialDone = true, IReadOnlyList<WeaponInfo>? table = null)
     {
+        table ??= Weapons;
         H = new EngineHarness();
         Profile.SetInt(ProfileKeys.Dollars, dollars);
         if (tutorialDone) Profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
+        var floor = H.Object("Floor");
+        floor.Transform.Position = new System.Numerics.Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(40, 1, 40);
         Gc = H.Object("GameController").AddComponent<GameController>();
-        Gc.playerWeapons = Holder;
-        foreach (var w in Weapons) Gc.weapons.Add(new DemoWeapon(w));
-        Ui = MatchHud.Build(H.Engine, Gc, Weapons);
+        Player = FpsPlayerBuilder.Build(H.Engine, System.Numerics.Vector3.Zero, 0f, WeaponCatalog.Guns(table));
+        Gc.WirePlayer(Player);
+        Ui = MatchHud.Build(H.Engine, Gc, table, Player.Input);
         Store = Ui.weaponStorePanel!.GetComponent<WeaponSelection>()!;
         Record = Gc.input!.input!;
     }
@@ -57,7 +53,8 @@ internal sealed class HudFixture : IDisposable
     public UIController Ui { get; }
     public WeaponSelection Store { get; }
     public PlayerInputState Record { get; }
-    public SlotRecorder Holder { get; } = new();
+    public FpsPlayer Player { get; }
+    public WeaponHolder Holder => Player.Weapons;
 
     public void Step(int frames = 1) => H.Step(frames);
     public void StepSeconds(float s) => H.StepSeconds(s);

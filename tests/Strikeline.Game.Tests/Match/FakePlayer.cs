@@ -1,19 +1,7 @@
-// Player-package test doubles: the input record, a gun and the weapon holder.
+// Player-package test double: the touch input controller recording the button releases.
 using Strikeline.Game.Match;
 
 namespace Strikeline.Game.Tests.Match;
-
-internal sealed class FakeWeapon : IPlayerWeapon
-{
-    public FakeWeapon(int left, int perReload) { BulletsLeft = left; BulletsPerReload = perReload; }
-    public int BulletsLeft { get; set; }
-    public int BulletsPerReload { get; }
-}
-
-internal sealed class FakeWeaponHolder : IPlayerWeaponHolder
-{
-    public int FirstWeapon { get; set; } = -1;
-}
 
 internal sealed class FakeTouchInput : MobleInputController
 {

@@ -11,12 +11,12 @@ internal sealed class FakeUI : UIController
     public readonly List<string> Times = new();
     public readonly List<int[]> Victories = new();
     public readonly List<int[]> Defeats = new();
-    public readonly List<(int Left, int PerReload)> Ammo = new();
+    public readonly List<(int Left, int PerReload, int Reserve)> Ammo = new();
     public string? HintShown;
 
     public int Count(string call) => Calls.Count(c => c == call);
 
-    public override void updateAmmoInfo(int bulletsLeft, int totalBullets) { Calls.Add(nameof(updateAmmoInfo)); Ammo.Add((bulletsLeft, totalBullets)); }
+    public override void updateAmmoInfo(int bulletsLeft, int bulletsPerReload, int reserve) { Calls.Add(nameof(updateAmmoInfo)); Ammo.Add((bulletsLeft, bulletsPerReload, reserve)); }
     public override void showHud() => Calls.Add(nameof(showHud));
     public override void ScreenFreezeTime() => Calls.Add(nameof(ScreenFreezeTime));
     public override void setTime(string time) => Times.Add(time);

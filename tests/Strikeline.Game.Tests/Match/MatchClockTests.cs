@@ -42,7 +42,7 @@ public sealed class MatchClockTests
         using var f = new MatchFixture();
         f.Gc.StartGamePlay();
 
-        Assert.Equal(new[] { (15, 35) }, f.Ui.Ammo);
+        Assert.Equal(new[] { (15, 35, 95) }, f.Ui.Ammo);
         Assert.Equal(1, f.Ui.Count(nameof(UIController.showHud)));
         Assert.Equal(0, f.Roster.StartRuns);
 
@@ -162,7 +162,7 @@ public sealed class MatchClockTests
         f.InputState.FireHeld = true;
         f.Step(3);
         Assert.Equal(3, f.Ui.Ammo.Count);
-        Assert.All(f.Ui.Ammo, a => Assert.Equal((15, 35), a));
+        Assert.All(f.Ui.Ammo, a => Assert.Equal((15, 35, 95), a));
         f.InputState.FireHeld = false;
         f.Step(3);
         Assert.Equal(3, f.Ui.Ammo.Count);

@@ -40,7 +40,7 @@ internal sealed class MatchFixture : IDisposable
     public FakeRoster Roster = null!;
     public FakeTouchInput Input = null!;
     public PlayerInputState InputState = null!;
-    public FakeWeaponHolder Holder = null!;
+    public WeaponHolder Holder = null!;
     public AudioSource Music = null!, Alert = null!, Click = null!;
     public SceneObject Hud = null!, Spectate = null!, LevelStart = null!, HintMenu = null!, BombDone = null!, CashNotice = null!;
     public SceneObject Player = null!;
@@ -91,7 +91,7 @@ internal sealed class MatchFixture : IDisposable
         Level = new SceneObject(e, "Level").AddComponent<LevelController>();
         if (RosterAfterMatch) Roster = new SceneObject(e, "Roster").AddComponent<FakeRoster>();
 
-        Holder = new FakeWeaponHolder();
+        Holder = Player.AddComponent<WeaponHolder>();
         Music = TestAudio.Source(e, "Music");
         Alert = TestAudio.Source(e, "Alert");
         Gc.ui = Ui;
@@ -102,7 +102,14 @@ internal sealed class MatchFixture : IDisposable
         Gc.music = Music;
         Gc.timeAlertAudio = Alert;
         Gc.cashPackUI = CashNotice;
-        for (int i = 0; i < 6; i++) Gc.weapons.Add(new FakeWeapon(10 + i, 30 + i));
+        // Guns the match reads (rounds 10+i of 30+i, 90+i spare); outside the holder, so they never fire.
+        for (int i = 0; i < 6; i++)
+        {
+            var gun = new SceneObject(e, "Gun" + i).AddComponent<FpsWeapon>();
+            gun.Apply(new WeaponTuning { Name = "Gun" + i, Number = i, Clip = 30 + i, Reserve = 90 + i });
+            gun.BulletsLeft = 10 + i;
+            Gc.weapons.Add(gun);
+        }
         Ui.gc = Gc;
         Level.gc = Gc;
         if (RosterWired) Gc.npcController = Roster;

@@ -20,7 +20,7 @@ public sealed class MatchSetupTests
         f.Load();
 
         Assert.Equal(new[] { 0, 5 }, f.Gc.purchasedWeapon);
-        Assert.Equal(5, f.Holder.FirstWeapon);
+        Assert.Equal(6, f.Holder.FirstWeapon);   // weapon number 5 sits in slot 6
         Assert.Equal(5, f.Gc.mainGunIndex);
         Assert.Equal(1, f.Gc.currentWeaponIndex);
         Assert.Equal(1f, f.Engine.Time.TimeScale);

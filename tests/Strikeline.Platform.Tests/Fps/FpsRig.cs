@@ -19,7 +19,7 @@ public sealed class FpsRig : IDisposable
         Hooks = new RecordingHooks(H.Engine);
         PlayerHooks.Register(H.Engine, Hooks);
         Static("Floor", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));
-        Player = FpsPlayerBuilder.Build(H.Engine, Vector3.Zero, 0f, arsenal);
+        Player = FpsPlayerBuilder.Build(H.Engine, Vector3.Zero, 0f, arsenal ?? Arsenal());
         Player.Input.ReadDevices = false;
         Hooks.HitPointsAtDamage = () => Player.Health.HitPoints;
     }
@@ -35,8 +35,12 @@ public sealed class FpsRig : IDisposable
         return o;
     }
 
-    /// <summary>One automatic gun with round numbers.</summary>
-    public static WeaponTuning[] TestGun(float fireRate = 0.1f, int clip = 30, int reserve = 40, float reload = 1.5f) => new[]
+    /// <summary>Plain guns numbered 0..count-1, for tests that need several slots.</summary>
+    public static WeaponTuning[] Arsenal(int count = 6) =>
+        Enumerable.Range(0, count).Select(i => new WeaponTuning { Name = "Gun " + i, Number = i, Spread = 0f }).ToArray();
+
+    /// <summary>One automatic gun with round numbers (fire rate in rounds per second).</summary>
+    public static WeaponTuning[] TestGun(float fireRate = 10f, int clip = 30, int reserve = 40, float reload = 1.5f) => new[]
     {
         new WeaponTuning { Name = "Test", Number = 0, Damage = 25, Clip = clip, Reserve = reserve, FireRate = fireRate, Spread = 0f, ReloadTime = reload },
     };

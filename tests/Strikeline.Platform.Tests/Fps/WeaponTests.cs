@@ -10,7 +10,7 @@ public class WeaponTests
     [Fact]
     public void Held_fire_respects_the_fire_rate_and_empties_the_clip()
     {
-        using var rig = new FpsRig(FpsRig.TestGun(fireRate: 0.1f));
+        using var rig = new FpsRig(FpsRig.TestGun(fireRate: 10f));
         rig.Settle();
         var gun = rig.Player.Weapons.CurrentGun!;
         Assert.Equal(30, gun.BulletsLeft);
@@ -27,7 +27,7 @@ public class WeaponTests
     [Fact]
     public void A_semi_automatic_gun_fires_once_per_pull()
     {
-        var spec = FpsRig.TestGun(fireRate: 0.05f);
+        var spec = FpsRig.TestGun(fireRate: 20f);
         spec[0].Automatic = false;
         using var rig = new FpsRig(spec);
         rig.Settle();
