@@ -2,8 +2,9 @@
 // pools of both teams, the bullet and the health bar. Validated at load with errors that name the file,
 // the JSON path and the fault.
 using System.Text.Json;
-using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
+using Strikeline.Game.Content;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.AI;
 

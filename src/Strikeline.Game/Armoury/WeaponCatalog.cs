@@ -1,10 +1,11 @@
 // Reads content/weapons.json, the one weapon table: every row is a store entry and the gun the player
 // carries as that weapon number. Validated so that a broken file names the file, the JSON path and the fault.
 using System.Text.Json;
-using Strikeline.Game.Scenes;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
+using Strikeline.Game.Content;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Armoury;
 

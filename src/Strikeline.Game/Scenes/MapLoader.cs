@@ -4,6 +4,8 @@ using System.Numerics;
 using System.Text.Json;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
+using Strikeline.Game.Content;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Scenes;
 

@@ -12,6 +12,8 @@ using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.AI;
 using Strikeline.Platform.Audio;
+using Strikeline.Game.Content;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Scenes;
 

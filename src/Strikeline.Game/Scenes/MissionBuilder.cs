@@ -14,6 +14,7 @@ using Strikeline.Platform.Fps;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Scenes;
 

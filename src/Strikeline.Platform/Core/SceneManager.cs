@@ -1,6 +1,8 @@
 // Named scene builders and scene loading: immediate loads switch at the end of the frame; asynchronous
 // loads build the next scene one builder step per frame (reporting the builder's own progress) while
 // the current scene keeps running, then swap. Objects in the persistent scene survive both.
+using Strikeline.Platform.Content;
+
 namespace Strikeline.Platform.Core;
 
 /// <summary>A scene load in progress.</summary>
@@ -22,15 +24,6 @@ public sealed class SceneLoad
 
     /// <summary>True when the load failed and the safe scene was loaded instead.</summary>
     public bool Failed { get; internal set; }
-}
-
-/// <summary>Thrown by scene builders when content is broken; the message names the file, the path and the fault.</summary>
-public sealed class ContentException : Exception
-{
-    /// <summary>A content fault; the message should name the file, the path and the fault.</summary>
-    public ContentException(string message) : base(message) { }
-    /// <summary>A content fault caused by another exception (a parse or read error).</summary>
-    public ContentException(string message, Exception inner) : base(message, inner) { }
 }
 
 /// <summary>Registers scene builders and loads scenes by name or build position.</summary>

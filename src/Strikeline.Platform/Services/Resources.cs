@@ -1,6 +1,7 @@
 // Text and picture resources by path under the content folder. Paths are relative and may not climb
 // out of the folder, so a path from a data file cannot reach other files on the machine.
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Platform.Services;
 

@@ -4,6 +4,7 @@
 // switch) is reported once with its file and key, and the default is used in its place.
 using System.Text.Json;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Platform.Services;
 

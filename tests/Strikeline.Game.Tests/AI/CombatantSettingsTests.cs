@@ -2,6 +2,7 @@
 // broken files are refused with the file, the JSON path and the fault.
 using Strikeline.Game.AI;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Tests.AI;
 

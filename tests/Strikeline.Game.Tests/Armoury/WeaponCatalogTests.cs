@@ -5,6 +5,7 @@ using Strikeline.Game.Armoury;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Tests.Armoury;
 

@@ -3,6 +3,7 @@
 using Strikeline.Game.AI;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Tests.Mission;
 

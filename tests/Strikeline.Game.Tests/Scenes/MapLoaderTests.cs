@@ -6,6 +6,7 @@ using Strikeline.Platform.Core;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.Services;
 using Strikeline.Testing;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Tests.Scenes;
 

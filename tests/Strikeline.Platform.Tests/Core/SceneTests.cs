@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Testing;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Platform.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Platform.Tests.Services;
 

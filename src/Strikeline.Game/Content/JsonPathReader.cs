@@ -3,8 +3,9 @@ using System.Numerics;
 using System.Text.Json;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
+using Strikeline.Platform.Content;
 
-namespace Strikeline.Game.Scenes;
+namespace Strikeline.Game.Content;
 
 /// <summary>Validating accessors for content files; every failure is a ContentException "file: $.path: fault".</summary>
 internal readonly struct JsonPathReader
