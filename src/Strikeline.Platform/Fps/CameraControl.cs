@@ -64,9 +64,8 @@ public sealed class CameraControl : Component
             _crouch += ((Body.IsCrouching ? 1f : 0f) - _crouch) * MathUtil.DampFactor(1e-4f, dt);
         }
         _stepOffset *= 1f - MathUtil.DampFactor(StepSmoothKeep, dt);
-        // Landing dip: a damped spring back to rest.
-        _dipVelocity += (-_dip * 120f - _dipVelocity * 16f) * dt;
-        _dip += _dipVelocity * dt;
+        // Landing dip: a damped spring back to rest (stepped in pieces: at long frames it would blow up).
+        DampedSpring.Step(ref _dip, ref _dipVelocity, 120f, 16f, dt);
         float bob = MathF.Abs(MathF.Sin(_bobPhase)) * BobHeight * _bobAmount;
         rig.LocalPosition = new Vector3(0f, EyeHeight - CrouchDrop * _crouch + _stepOffset + _dip + bob, 0f);
     }
