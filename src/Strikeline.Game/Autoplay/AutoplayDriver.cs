@@ -1,7 +1,9 @@
 // The built-in player for headless and demo runs (--autoplay). It plays only through the player's input
 // record, as a person at the controls would: walks the map's way points along navigation paths, turns to
 // the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
-// the match it closes the weapon store with its close button a moment after the store opens.
+// the match it closes the weapon store with its close button a moment after the store opens. It never
+// stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
+// another way point. Everything it does is in game seconds, so it plays alike at any frame rate.
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -37,8 +39,14 @@ public sealed class AutoplayDriver : Component
     private const float LookPeriod = 0.2f;
     private const float ReachDistance = 1.6f;
     private const float StuckSeconds = 3f;
+    // Well under the 5 s a player may stand; the strafe that follows takes the player out of the spot.
+    private const float UnstickSeconds = 2.5f;
+    private const float EscapeSeconds = 0.9f;
+    // Closer than a cash pack's pick-up reach, so reaching a pack's spot collects it.
+    private const float PackReachDistance = 0.7f;
     private const float ChestHeight = 1.25f;
     private const float CashPackReach = 30f;
+    private const float MaxLeadPerFrame = 3f;
     // Fire comes in bursts: held for the first part of each period, released for the rest.
     private const float BurstPeriod = 0.9f, BurstHeld = 0.55f;
 
@@ -46,6 +54,8 @@ public sealed class AutoplayDriver : Component
     private int _corner;
     private int _wayIndex = -1;
     private Transform? _target;
+    private Transform? _tracked;
+    private Vector3 _trackedAt;
     private float _targetSince;
     private float _nextLook;
     private float _lastProgress;
@@ -54,9 +64,21 @@ public sealed class AutoplayDriver : Component
     private float _storeSeenAt = -1f;
     private CashPackPickup? _pack;
     private readonly HashSet<CashPackPickup> _givenUp = new();
+    private StillnessClock _still;
+    private float _escapeUntil = -1f;
+    private float _escapeSide = 1f;
 
     // A glance at the store before closing it, as a player who keeps the starting guns would.
     private const float StoreGlanceSeconds = 1f;
+
+    /// <summary>Adds the stand-still meter beside the driver, watching the same player.</summary>
+    protected override void Start()
+    {
+        var meter = GameObject.GetComponent<StandStillMeter>() ?? AddComponent<StandStillMeter>();
+        meter.Player = Player;
+        meter.Roster = Roster;
+        meter.Match = Match;
+    }
 
     protected override void Update()
     {
@@ -65,7 +87,8 @@ public sealed class AutoplayDriver : Component
         var input = p.Input;
         Release(input);
         CloseStore();
-        if (p.Health.IsDead || !input.InputEnabled || MatchOver) return;
+        if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
+        if (_still.Sample(p.Transform.Position, Time.TimeAsDouble) > UnstickSeconds) Unstick();
 
         if (Time.Time >= _nextLook)
         {
@@ -85,6 +108,31 @@ public sealed class AutoplayDriver : Component
 
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
+        if (Time.Time < _escapeUntil) Escape(input);
+    }
+
+    // No progress for a while, whatever the reason (a prop, a combatant, a corner the grid rounds off,
+    // a cash pack out of reach): drop the goal, head for another way point and strafe out of the spot.
+    private void Unstick()
+    {
+        _still.Reset();
+        if (_pack != null) _givenUp.Add(_pack);
+        _pack = null;
+        int n = Roster?.walkPoints.Count ?? 0;
+        if (n > 1 && _wayIndex >= 0) _wayIndex = (_wayIndex + Random.Range(1, n)) % n;
+        _corners.Clear();
+        _corner = 0;
+        _escapeSide = -_escapeSide;
+        _escapeUntil = Time.Time + EscapeSeconds;
+    }
+
+    // Sideways and a little back, with a hop at the start over anything low; the aim and fire of this
+    // frame stay.
+    private void Escape(PlayerInputState input)
+    {
+        input.SidewaysAxis = _escapeSide;
+        input.ForwardAxis = -0.5f;
+        input.JumpPressed = Time.Time - (_escapeUntil - EscapeSeconds) < Time.DeltaTime;
     }
 
     private void CloseStore()
@@ -108,16 +156,20 @@ public sealed class AutoplayDriver : Component
         input.FireHeld = false;
         input.ReloadPressed = false;
         input.SprintHeld = false;
+        input.JumpPressed = false;
     }
 
     // Turn towards the target's chest and fire once the aim is close; step sideways a little so the
-    // player is not a standing target.
+    // player is not a standing target. What is written now moves the view next frame, so the aim leads
+    // the target by one frame of its motion: at long frames a running terrorist otherwise stays a frame
+    // ahead of the crosshair and is never fired at.
     private void Engage(FpsPlayer p, PlayerInputState input, Transform target)
     {
         var eye = p.MainCamera.Transform.Position;
         float t = Time.Time;
         var wobble = new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1f) * 0.6f, MathF.Cos(t * 1.3f)) * AimWobble;
-        var aim = target.Position + new Vector3(0, ChestHeight, 0) + wobble - eye;
+        var lead = TargetMotion(target);
+        var aim = target.Position + lead + new Vector3(0, ChestHeight, 0) + wobble - eye;
         float error = Turn(p, input, aim);
         input.SidewaysAxis = MathF.Sin(t * 1.3f) > 0 ? 0.35f : -0.35f;
         bool ready = t - _targetSince >= ReactionSeconds;
@@ -136,10 +188,13 @@ public sealed class AutoplayDriver : Component
         var to = _corners[_corner] - feet;
         to.Y = 0;
         float d = to.Length();
-        if (d < ReachDistance)
+        bool last = _corner == _corners.Count - 1;
+        if (d < (last && _pack != null ? PackReachDistance : ReachDistance))
         {
             _corner++;
             _bestDistance = float.MaxValue;
+            // At a pack's spot and it is still there: out of reach (on top of something), not worth another try.
+            if (last && _pack != null) _givenUp.Add(_pack);
             return;
         }
         if (d < _bestDistance - 0.25f) { _bestDistance = d; _lastProgress = Time.Time; }
@@ -151,7 +206,6 @@ public sealed class AutoplayDriver : Component
             if (_pack != null) _givenUp.Add(_pack);
             return;
         }
-        input.JumpPressed = false;
         float error = Turn(p, input, to with { Y = 0 });
         input.ForwardAxis = error < 35f ? 1f : 0.2f;
     }
@@ -206,8 +260,19 @@ public sealed class AutoplayDriver : Component
         return best;
     }
 
-    // Writes this frame's look axes towards `direction` at the turn rate and returns the remaining
-    // angle between aim and direction in degrees.
+    // The target's movement over the last frame (zero on the frame it is first tracked).
+    private Vector3 TargetMotion(Transform target)
+    {
+        var now = target.Position;
+        var moved = ReferenceEquals(target, _tracked) ? now - _trackedAt : Vector3.Zero;
+        _tracked = target;
+        _trackedAt = now;
+        // A teleport (a respawn at a spawn point) is no motion to lead.
+        return moved.LengthSquared() < MaxLeadPerFrame * MaxLeadPerFrame ? moved : Vector3.Zero;
+    }
+
+    // Writes this frame's look axes towards `direction` at the turn rate and returns the angle in
+    // degrees that is left between aim and direction once this turn is made.
     private float Turn(FpsPlayer p, PlayerInputState input, Vector3 direction)
     {
         if (direction.LengthSquared() < 1e-6f) return 0f;
@@ -220,7 +285,8 @@ public sealed class AutoplayDriver : Component
         float step = TurnRate * Time.DeltaTime;
         input.LookX = Math.Clamp(dy, -step, step);
         input.LookY = Math.Clamp(dp, -step, step);
-        return MathF.Sqrt(dy * dy + dp * dp);
+        float ry = dy - input.LookX, rp = dp - input.LookY;
+        return MathF.Sqrt(ry * ry + rp * rp);
     }
 
     private static float DeltaAngle(float from, float to)

@@ -1,4 +1,5 @@
 // Adds the match's outcome and counters to the headless run report.
+using Strikeline.Game.Autoplay;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -17,7 +18,8 @@ public sealed class MatchReportSource : IRunReportSource
         _engine = match.Engine;
     }
 
-    /// <summary>Writes outcome, counters, health, cash packs and level.</summary>
+    /// <summary>Writes outcome, counters, health, cash packs, level, when the clock started and when the
+    /// outcome was decided, and, under autoplay, the player's longest stand-still.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -33,5 +35,10 @@ public sealed class MatchReportSource : IRunReportSource
         facts["playerHP"] = _match.playerHP;
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
+        // Game time at which the mission clock started; none when the match never got that far.
+        facts["matchStartSeconds"] = _match.isGameStarted ? Math.Round(_match.startTime, 3) : null;
+        facts["matchDecidedSeconds"] = _match.DecidedAt is float end ? Math.Round(end, 3) : null;
+        var still = _engine.RunState.Get<StandStillRecord>();
+        if (still.Measured) facts["longestStandStillSeconds"] = Math.Round(still.LongestSeconds, 2);
     }
 }
