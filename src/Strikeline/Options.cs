@@ -51,6 +51,7 @@ internal sealed class Options
     {
         var o = new Options();
         error = null;
+        bool frameDtGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -79,7 +80,7 @@ internal sealed class Options
                     // Longer frames than the engine's 1/3 s cap would silently run slower than asked.
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fdt) || !float.IsFinite(fdt) || !(fdt > 0) || fdt > MaxFrameDt)
                         return Fail(out error, "--frame-dt needs a number of seconds above 0 and at most 1/3 (0.3333)");
-                    o.FrameDt = fdt; break;
+                    o.FrameDt = fdt; frameDtGiven = true; break;
                 case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;
                 case "--frames": if (!Int(out o.Frames, 1)) return Fail(out error, "--frames needs a number of 1 or more"); break;
@@ -100,6 +101,8 @@ internal sealed class Options
                 default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
             }
         }
+        // The window steps at the display's pace; a frame length it would ignore is refused, not dropped.
+        if (frameDtGiven && !o.Headless) return Fail(out error, "--frame-dt works only with --headless");
         return o;
     }
 

@@ -157,9 +157,11 @@ public sealed class NavAgent : Component
         offset.Y = 0f;
         float len = offset.Length();
         if (grid == null || len < 1e-6f) return 0f;
-        if (_node < 0) _node = grid.NearestNode(Transform.Position, 2f);
-        if (_node < 0) return 0f;
         var start = Transform.Position;
+        // Only from a cell it stands on: off the grid there is no telling where the walls are.
+        int node = grid.NearestNode(start, grid.CellSize);
+        if (node < 0) return 0f;
+        _node = node;
         var pos = MoveAcross(grid, start, offset);
         Transform.Position = pos;
         return Flat(pos - start);

@@ -50,6 +50,24 @@ public class RoutineTests
         Assert.True(cycles.Max() - cycles.Min() > 2f, "the waits are drawn at random");
     }
 
+    [Theory]
+    [InlineData(Enemies.Chief)]
+    [InlineData(Enemies.Soldier)]
+    [InlineData(Enemies.Ranger)]
+    public void Every_alert_restarts_the_routine_and_never_adds_a_second_one(Enemies kind)
+    {
+        using var w = new AiWorld();
+        var ai = Alerted(w, kind);
+        w.Step();
+        int running = w.Engine.Routines.Count;
+        for (int i = 0; i < 5; i++)
+        {
+            ai.getAlert();
+            w.Step();
+        }
+        Assert.Equal(running, w.Engine.Routines.Count);
+    }
+
     [Fact]
     public void A_soldier_that_can_crouch_stands_up_then_crouches_and_fires_in_place()
     {
