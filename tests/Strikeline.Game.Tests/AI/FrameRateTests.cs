@@ -1,8 +1,10 @@
 // The fight at 10 and at 60 frames a second: over the same game time a combatant fires as many shots,
-// turns onto its target as far, and runs a path around corners as fast, whatever the frame length.
+// turns onto its target as far, runs a path around corners as fast, and keeps a player walking across
+// its view in sight, whatever the frame length.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 
@@ -94,5 +96,38 @@ public class FrameRateTests
     {
         float fast = SecondsToRunTheZigzag(Fast), slow = SecondsToRunTheZigzag(Slow);
         Assert.InRange(slow, fast - 0.15f, fast + 0.15f);
+    }
+
+    // Share of frames in which a terrorist's line-of-sight check finds a player walking across its view.
+    private static float SightOfAWalkingPlayer(float dt)
+    {
+        using var w = new AiWorld();
+        var ai = w.Combatant("NPC", Enemies.Select, Vector3.Zero, active: false);
+        ai.CurrentBehave = Behave.Select;
+        ai.GameObject.SetActive(true);
+        var player = FpsPlayerBuilder.Build(w.Engine, new Vector3(-5, 0.05f, 12), 0f);
+        player.Input.ReadDevices = false;
+        // The mission's feet box, which catches the sight ray cast at the player's origin.
+        var feet = new SceneObject(w.Engine, "FeetBox", player.Transform) { Layer = PhysicsLayers.Ragdoll };
+        var box = feet.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.15f, 0);
+        box.Size = new Vector3(0.4f, 0.3f, 0.4f);
+        w.H.Step(2, dt);
+        player.Input.SidewaysAxis = 1f;
+        int frames = 0, seen = 0;
+        for (float t = 0; t < 2f; t += dt, frames++)
+        {
+            w.H.Step(1, dt);
+            if (ai.isFacing(player.Transform)) seen++;
+        }
+        Assert.True(player.Transform.Position.X > 0f, "the player walked across");
+        return seen / (float)frames;
+    }
+
+    [Fact]
+    public void A_terrorist_keeps_a_player_walking_across_its_view_in_sight_at_both_frame_rates()
+    {
+        Assert.True(SightOfAWalkingPlayer(Fast) > 0.9f);
+        Assert.True(SightOfAWalkingPlayer(Slow) > 0.9f, $"in sight in {SightOfAWalkingPlayer(Slow):P0} of long frames");
     }
 }
