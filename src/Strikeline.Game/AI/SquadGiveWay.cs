@@ -16,18 +16,15 @@ namespace Strikeline.Game.AI;
 /// <summary>Sits on the roster's object; pushes its squad mates out of the player's way.</summary>
 public sealed class SquadGiveWay : Component
 {
-    /// <summary>Half the opening of the cone ahead of the player's view, in degrees.</summary>
-    public float ConeHalfAngle = 10f;
-    /// <summary>How far ahead of the player the cone reaches.</summary>
-    public float ConeLength = 15f;
-    /// <summary>Half width of the cone at the player: a body's width and a margin, so a mate close
-    /// ahead counts even where the cone itself is still thin.</summary>
-    public float BodyClearance = 0.9f;
-    /// <summary>Within this distance of a player walking at it, a mate steps out of the walking line.</summary>
-    public float WalkIntoDistance = 2.5f;
-    /// <summary>Sideways speed of a mate giving way, units per second.</summary>
-    public float StepAsideSpeed = 3.5f;
-
+    // Half the opening of the cone ahead of the player's view, in degrees, and how far ahead it reaches.
+    private const float ConeHalfAngle = 10f, ConeLength = 15f;
+    // Half width of the cone at the player: a body's width and a margin, so a mate close ahead counts
+    // even where the cone itself is still thin.
+    private const float BodyClearance = 0.9f;
+    // Within this distance of a player walking at it, a mate steps out of the walking line.
+    private const float WalkIntoDistance = 2.5f;
+    // Sideways speed of a mate giving way, units per second: a brisk step, not a shove.
+    private const float StepAsideSpeed = 3.5f;
     private const float MinWalkingSpeed = 0.5f;
     // A push that moved less than this share of what was asked hit a wall: the other side is tried next.
     private const float BlockedShare = 0.25f;
@@ -71,7 +68,7 @@ public sealed class SquadGiveWay : Component
 
     // Inside the cone along `axis` up to `length`: `lateral` is the mate's offset from the axis and
     // `clearance` how far from the axis it has to be at that distance.
-    private bool NeedsToMove(Vector3 d, Vector3 axis, float length, out Vector3 axisOut, out Vector3 lateral, out float clearance)
+    private static bool NeedsToMove(Vector3 d, Vector3 axis, float length, out Vector3 axisOut, out Vector3 lateral, out float clearance)
     {
         axisOut = axis;
         float along = Vector3.Dot(d, axis);

@@ -50,22 +50,22 @@ public class RoutineTests
         Assert.True(cycles.Max() - cycles.Min() > 2f, "the waits are drawn at random");
     }
 
-    [Theory]
-    [InlineData(Enemies.Chief)]
-    [InlineData(Enemies.Soldier)]
-    [InlineData(Enemies.Ranger)]
-    public void Every_alert_restarts_the_routine_and_never_adds_a_second_one(Enemies kind)
+    [Fact]
+    public void Every_alert_restarts_the_routine_and_never_adds_a_second_one()
     {
-        using var w = new AiWorld();
-        var ai = Alerted(w, kind);
-        w.Step();
-        int running = w.Engine.Routines.Count;
-        for (int i = 0; i < 5; i++)
+        foreach (var kind in new[] { Enemies.Chief, Enemies.Soldier, Enemies.Ranger })
         {
-            ai.getAlert();
+            using var w = new AiWorld();
+            var ai = Alerted(w, kind);
             w.Step();
+            int running = w.Engine.Routines.Count;
+            for (int i = 0; i < 5; i++)
+            {
+                ai.getAlert();
+                w.Step();
+            }
+            Assert.True(running == w.Engine.Routines.Count, $"{kind}: {w.Engine.Routines.Count} routines after five alerts, {running} after one");
         }
-        Assert.Equal(running, w.Engine.Routines.Count);
     }
 
     [Fact]
