@@ -26,12 +26,12 @@ public sealed class SquadGiveWay : Component
     // Sideways speed of a mate giving way, units per second: a brisk step, not a shove.
     private const float StepAsideSpeed = 3.5f;
     private const float MinWalkingSpeed = 0.5f;
-    // A push that moved less than this share of what was asked hit a wall: the other side is tried next.
-    private const float BlockedShare = 0.25f;
+    // A push that moved less than this share of what was asked hit a wall: the other side is tried
+    // next, and kept for a while.
+    private const float BlockedShare = 0.25f, BlockedSideSeconds = 1.5f;
 
     private NPCController? _roster;
     private FpsPlayer? _player;
-    private const float BlockedSideSeconds = 1.5f;
 
     // Which way a mate was last sent (+1 to the player's right, -1 to the left) and until when that
     // side holds because the other one was blocked.

@@ -56,6 +56,7 @@ public sealed class AutoplayDriver : Component
     private Transform? _target;
     private Transform? _tracked;
     private Vector3 _trackedAt;
+    private long _trackedFrame;
     private float _targetSince;
     private float _nextLook;
     private float _lastProgress;
@@ -260,13 +261,15 @@ public sealed class AutoplayDriver : Component
         return best;
     }
 
-    // The target's movement over the last frame (zero on the frame it is first tracked).
+    // The target's movement over the last frame (zero when it was not tracked in the frame before).
     private Vector3 TargetMotion(Transform target)
     {
         var now = target.Position;
-        var moved = ReferenceEquals(target, _tracked) ? now - _trackedAt : Vector3.Zero;
+        long frame = Time.FrameCount;
+        var moved = ReferenceEquals(target, _tracked) && _trackedFrame == frame - 1 ? now - _trackedAt : Vector3.Zero;
         _tracked = target;
         _trackedAt = now;
+        _trackedFrame = frame;
         // A teleport (a respawn at a spawn point) is no motion to lead.
         return moved.LengthSquared() < MaxLeadPerFrame * MaxLeadPerFrame ? moved : Vector3.Zero;
     }

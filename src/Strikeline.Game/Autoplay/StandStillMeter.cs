@@ -42,8 +42,8 @@ public sealed class StandStillMeter : Component
         return AnyTerroristLives(Roster);
     }
 
-    /// <summary>True when the roster has a terrorist in play that is not dead.</summary>
-    public static bool AnyTerroristLives(NPCController? roster)
+    // True when the roster has a terrorist in play that is not dead.
+    private static bool AnyTerroristLives(NPCController? roster)
     {
         if (roster == null || roster.IsDestroyed) return false;
         var list = roster.enemies;
