@@ -39,8 +39,9 @@ public sealed class AutoplayDriver : Component
     private const float LookPeriod = 0.2f;
     private const float ReachDistance = 1.6f;
     private const float StuckSeconds = 3f;
-    // Well under the 5 s a player may stand; the strafe that follows takes the player out of the spot.
-    private const float UnstickSeconds = 2.5f;
+    // Well under the 5 s a player may stand; the strafe that follows takes the player out of the spot,
+    // and while it does not, the next try (the other way) comes sooner.
+    private const float UnstickSeconds = 2.5f, RetrySeconds = 1.1f;
     private const float EscapeSeconds = 0.9f;
     // Closer than a cash pack's pick-up reach, so reaching a pack's spot collects it.
     private const float PackReachDistance = 0.7f;
@@ -67,6 +68,8 @@ public sealed class AutoplayDriver : Component
     private readonly HashSet<CashPackPickup> _givenUp = new();
     private StillnessClock _still;
     private float _escapeUntil = -1f;
+    private float _unstuckAt = float.NegativeInfinity;
+    private int _tries;
     private float _escapeSide = 1f;
 
     // A glance at the store before closing it, as a player who keeps the starting guns would.
@@ -89,7 +92,9 @@ public sealed class AutoplayDriver : Component
         Release(input);
         CloseStore();
         if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
-        if (_still.Sample(p.Transform.Position, Time.TimeAsDouble) > UnstickSeconds) Unstick();
+        double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
+        if (still == 0.0) _tries = 0;
+        else if (still > UnstickSeconds && Time.Time - _unstuckAt > RetrySeconds) Unstick(p);
 
         if (Time.Time >= _nextLook)
         {
@@ -109,31 +114,52 @@ public sealed class AutoplayDriver : Component
 
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
-        if (Time.Time < _escapeUntil) Escape(input);
+        if (Time.Time < _escapeUntil) Escape(p, input);
     }
 
     // No progress for a while, whatever the reason (a prop, a combatant, a corner the grid rounds off,
-    // a cash pack out of reach): drop the goal, head for another way point and strafe out of the spot.
-    private void Unstick()
+    // a cash pack out of reach): drop the goal and head for another way point. The first try walks the
+    // new path out, even while fighting; while the player is still in the spot, the tries that follow
+    // (1.1 s apart) take turns at a strafe, one side then the other, and at the path again.
+    private void Unstick(FpsPlayer p)
     {
-        _still.Reset();
+        _unstuckAt = Time.Time;
+        _tries++;
         if (_pack != null) _givenUp.Add(_pack);
         _pack = null;
-        int n = Roster?.walkPoints.Count ?? 0;
+        var roster = Roster;
+        int n = roster?.walkPoints.Count ?? 0;
         if (n > 1 && _wayIndex >= 0) _wayIndex = (_wayIndex + Random.Range(1, n)) % n;
         _corners.Clear();
         _corner = 0;
+        if (roster != null && n > 0) NextWayPoint(roster, p.Transform.Position, packs: false);
         _escapeSide = -_escapeSide;
         _escapeUntil = Time.Time + EscapeSeconds;
     }
 
-    // Sideways and a little back, with a hop at the start over anything low; the aim and fire of this
-    // frame stay.
-    private void Escape(PlayerInputState input)
+    // Along the new path on the first try, else sideways and a little back. No hop: in the air the body
+    // hardly moves across, which would spend the escape going up and down on the spot. The aim and
+    // fire of this frame stay.
+    private void Escape(FpsPlayer p, PlayerInputState input)
     {
-        input.SidewaysAxis = _escapeSide;
-        input.ForwardAxis = -0.5f;
-        input.JumpPressed = Time.Time - (_escapeUntil - EscapeSeconds) < Time.DeltaTime;
+        float yaw = p.Look.Yaw * MathUtil.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var feet = p.Transform.Position;
+        // The path starts where the player stands; head for its first corner further off.
+        int c = _corner;
+        while (c < _corners.Count && Vector3.DistanceSquared(_corners[c] with { Y = feet.Y }, feet) < 0.25f) c++;
+        if (_tries % 2 == 1 && c < _corners.Count)
+        {
+            var way = Vector3.Normalize((_corners[c] - feet) with { Y = 0f });
+            input.SidewaysAxis = Vector3.Dot(way, right);
+            input.ForwardAxis = Vector3.Dot(way, forward);
+        }
+        else
+        {
+            input.SidewaysAxis = _escapeSide;
+            input.ForwardAxis = -0.5f;
+        }
     }
 
     private void CloseStore()
@@ -211,14 +237,14 @@ public sealed class AutoplayDriver : Component
         input.ForwardAxis = error < 35f ? 1f : 0.2f;
     }
 
-    private void NextWayPoint(NPCController roster, Vector3 feet)
+    private void NextWayPoint(NPCController roster, Vector3 feet, bool packs = true)
     {
         _corners.Clear();
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
         // A cash pack in reach is worth the detour, as it is to a player.
-        var pack = _pack = NearestCashPack(feet);
+        var pack = _pack = packs ? NearestCashPack(feet) : null;
         Vector3 goal;
         if (pack != null) goal = pack.Transform.Position;
         else
