@@ -1,4 +1,4 @@
-// Steps the game at a fixed 1/60 s as fast as it can, with no window and no audio device, and writes the
+// Steps the game at a fixed frame time (1/60 s, or --frame-dt) as fast as it can, with no window and no audio device, and writes the
 // run report; with --soak N it plays N seeded matches one after another and reports them together.
 using System.Diagnostics;
 using Strikeline.Platform.Core;
@@ -10,8 +10,8 @@ namespace Strikeline;
 /// <summary>The no-window run mode used by tests, benchmarks and soaks.</summary>
 internal static class HeadlessRunner
 {
-    public const float FrameTime = 1f / 60f;
-    private const int WarmUpFrames = 60;
+    // The first second of frames is warm-up (JIT, first ragdolls) and stays out of the frame figures.
+    private const double WarmUpSeconds = 1.0;
     private const float DefaultSeconds = 60f;
     private const float DefaultSoakSeconds = 700f;
 
@@ -41,7 +41,9 @@ internal static class HeadlessRunner
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
         // When the scene asked for could not be loaded there is nothing to run: the safe scene is no substitute.
-        long frames = loaded ? (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime) : 0;
+        float frameDt = o.FrameDt;
+        long frames = loaded ? (long)Math.Round((o.Seconds ?? DefaultSeconds) / frameDt) : 0;
+        long warmUpFrames = Math.Max(1, (long)Math.Round(WarmUpSeconds / frameDt));
         if (!loaded) failures = Math.Max(failures, 1);
         var wall = Stopwatch.StartNew();
         long allocAtWarm = 0, warmFrame = 0;
@@ -50,15 +52,15 @@ internal static class HeadlessRunner
         long f = 0;
         for (; f < frames && !app.QuitRequested; f++)
         {
-            if (f == WarmUpFrames) { allocAtWarm = GC.GetAllocatedBytesForCurrentThread(); warmFrame = f; }
-            engine.Step(FrameTime);
+            if (f == warmUpFrames) { allocAtWarm = GC.GetAllocatedBytesForCurrentThread(); warmFrame = f; }
+            engine.Step(frameDt);
             long t1 = Stopwatch.GetTimestamp();
-            if (f >= WarmUpFrames) longest = Math.Max(longest, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            if (f >= warmUpFrames) longest = Math.Max(longest, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             t0 = t1;
         }
         wall.Stop();
         long measured = f - warmFrame;
-        double allocPerFrame = f > WarmUpFrames && measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0;
+        double allocPerFrame = f > warmUpFrames && measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0;
 
         var report = new RunReport
         {
@@ -77,6 +79,7 @@ internal static class HeadlessRunner
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["loadMs"] = Math.Round(loadMs, 1);
+        report.Facts["frameDt"] = frameDt;
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
         return report;
     }

@@ -13,6 +13,8 @@ internal sealed class Options
     public bool Headless;
     public bool Autoplay;
     public float? Seconds;
+    /// <summary>Headless frame length in seconds (1/60 unless --frame-dt).</summary>
+    public float FrameDt = 1f / 60f;
     public string? ReportFile;
     public string? Screenshot;
     public int Frames = 120;
@@ -23,11 +25,14 @@ internal sealed class Options
     public int Soak;
     public string? BenchFile;
 
+    /// <summary>The longest frame the engine steps without capping it.</summary>
+    public const float MaxFrameDt = 1f / 3f;
+
     public const string Usage =
         "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
         "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
         "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]\n" +
-        "                  [--bench-render [FILE]] [--soak N]";
+        "                  [--bench-render [FILE]] [--soak N] [--frame-dt S]";
 
     /// <summary>A copy for one match of a soak: its seed, profile folder and time limit.</summary>
     public Options With(int seed, string profileDir, float seconds)
@@ -55,6 +60,7 @@ internal sealed class Options
     {
         var o = new Options();
         error = null;
+        bool frameDtGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -82,6 +88,11 @@ internal sealed class Options
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float sec) || !float.IsFinite(sec) || !(sec > 0) || sec > MaxSeconds)
                         return Fail(out error, $"--seconds needs a positive number up to {MaxSeconds:0}");
                     o.Seconds = sec; break;
+                case "--frame-dt":
+                    // Longer frames than the engine's 1/3 s cap would silently run slower than asked.
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fdt) || !float.IsFinite(fdt) || !(fdt > 0) || fdt > MaxFrameDt)
+                        return Fail(out error, "--frame-dt needs a number of seconds above 0 and at most 1/3 (0.3333)");
+                    o.FrameDt = fdt; frameDtGiven = true; break;
                 case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;
                 case "--frames": if (!Int(out o.Frames, 1)) return Fail(out error, "--frames needs a number of 1 or more"); break;
@@ -102,6 +113,8 @@ internal sealed class Options
                 default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
             }
         }
+        // The window steps at the display's pace; a frame length it would ignore is refused, not dropped.
+        if (frameDtGiven && !o.Headless) return Fail(out error, "--frame-dt works only with --headless");
         return o;
     }
 

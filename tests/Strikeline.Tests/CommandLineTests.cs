@@ -34,6 +34,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --report {dir}", "--report: {dir} is a folder, not a file")]
     [InlineData("--headless --report /proc/strikeline/r.json", "--report: cannot write /proc/strikeline/r.json")]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    [InlineData("--headless --frame-dt 0", "--frame-dt needs a number of seconds above 0 and at most 1/3")]
+    [InlineData("--headless --frame-dt NaN", "--frame-dt needs")]
+    [InlineData("--headless --frame-dt Infinity", "--frame-dt needs")]
+    [InlineData("--headless --frame-dt 0.34", "--frame-dt needs")]
+    [InlineData("--frame-dt 0.1 --scene Empty", "--frame-dt works only with --headless")]
     public void ABadCommandLineExits2NamingTheOptionAndDoesNoWork(string args, string message)
     {
         File.WriteAllText(Path.Combine(_dir, "a-file"), "x");

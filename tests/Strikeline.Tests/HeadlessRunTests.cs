@@ -39,15 +39,17 @@ public sealed class HeadlessRunTests : IDisposable
         return psi;
     }
 
-    [Fact]
-    public void TenMinutesOfTheEmptySceneGiveTheExactFrameAndStepCounts()
+    [Theory]
+    [InlineData("", 36000)]
+    [InlineData("--frame-dt 0.1", 6000)]
+    public void TenMinutesOfTheEmptySceneGiveTheExactFrameAndStepCounts(string frameDt, long frames)
     {
         string report = Path.Combine(_dir, "r.json");
-        var (code, err) = RunGame($"--headless --scene Empty --seconds 600 --seed 5 --report \"{report}\" --profile \"{_dir}/p\"");
+        var (code, err) = RunGame($"--headless --scene Empty --seconds 600 --seed 5 {frameDt} --report \"{report}\" --profile \"{_dir}/p\"");
         Assert.True(code == 0, err);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var r = doc.RootElement;
-        Assert.Equal(36000, r.GetProperty("frames").GetInt64());
+        Assert.Equal(frames, r.GetProperty("frames").GetInt64());
         Assert.Equal(30000, r.GetProperty("physicsSteps").GetInt64());
         Assert.Equal("Empty", r.GetProperty("scene").GetString());
         Assert.Equal(5, r.GetProperty("seed").GetInt32());

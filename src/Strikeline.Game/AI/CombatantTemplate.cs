@@ -19,6 +19,9 @@ public static class CombatantTemplate
     /// <summary>Tags of the hit boxes, as the damage relay reads them.</summary>
     public const string HeadTag = "Head", BodyTag = "Body", LegsTag = "Legs";
 
+    /// <summary>Layer of squad mates and their hit boxes: the player's movement passes through it.</summary>
+    public const int SquadLayer = 14;
+
     /// <summary>Collision group of bullets, so two bullets never stop each other.</summary>
     public const int BulletCollisionGroup = 77;
 
@@ -40,7 +43,11 @@ public static class CombatantTemplate
         var reloads = new[] { Synth.Get(SynthSound.Reload), Synth.Get(SynthSound.ReloadStart) };
         return new Template($"{(squad ? "Squad" : "Terrorist")}{kind}", () =>
         {
-            var root = new SceneObject(Engine.Current, $"{(squad ? "Squad" : "Terrorist")} {kind}") { Tag = teamTag };
+            var root = new SceneObject(Engine.Current, $"{(squad ? "Squad" : "Terrorist")} {kind}")
+            {
+                Tag = teamTag,
+                Layer = squad ? SquadLayer : PhysicsLayers.Default,
+            };
             var anim = root.AddComponent<Animator>();
             anim.Definition = CharacterAnimations.For(CharacterKind.Combatant);
             var rig = root.AddComponent<HumanoidRig>();

@@ -1,7 +1,9 @@
 // The built-in player for headless and demo runs (--autoplay). It plays only through the player's input
 // record, as a person at the controls would: walks the map's way points along navigation paths, turns to
 // the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
-// the match it closes the weapon store with its close button a moment after the store opens.
+// the match it closes the weapon store with its close button a moment after the store opens. It never
+// stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
+// another way point. Everything it does is in game seconds, so it plays alike at any frame rate.
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -37,8 +39,15 @@ public sealed class AutoplayDriver : Component
     private const float LookPeriod = 0.2f;
     private const float ReachDistance = 1.6f;
     private const float StuckSeconds = 3f;
+    // Well under the 5 s a player may stand; the strafe that follows takes the player out of the spot,
+    // and while it does not, the next try (the other way) comes sooner.
+    private const float UnstickSeconds = 2.5f, RetrySeconds = 1.1f;
+    private const float EscapeSeconds = 0.9f;
+    // Closer than a cash pack's pick-up reach, so reaching a pack's spot collects it.
+    private const float PackReachDistance = 0.7f;
     private const float ChestHeight = 1.25f;
     private const float CashPackReach = 30f;
+    private const float MaxLeadPerFrame = 3f;
     // Fire comes in bursts: held for the first part of each period, released for the rest.
     private const float BurstPeriod = 0.9f, BurstHeld = 0.55f;
 
@@ -46,6 +55,9 @@ public sealed class AutoplayDriver : Component
     private int _corner;
     private int _wayIndex = -1;
     private Transform? _target;
+    private Transform? _tracked;
+    private Vector3 _trackedAt;
+    private long _trackedFrame;
     private float _targetSince;
     private float _nextLook;
     private float _lastProgress;
@@ -54,9 +66,23 @@ public sealed class AutoplayDriver : Component
     private float _storeSeenAt = -1f;
     private CashPackPickup? _pack;
     private readonly HashSet<CashPackPickup> _givenUp = new();
+    private StillnessClock _still;
+    private float _escapeUntil = -1f;
+    private float _unstuckAt = float.NegativeInfinity;
+    private int _tries;
+    private float _escapeSide = 1f;
 
     // A glance at the store before closing it, as a player who keeps the starting guns would.
     private const float StoreGlanceSeconds = 1f;
+
+    /// <summary>Adds the stand-still meter beside the driver, watching the same player.</summary>
+    protected override void Start()
+    {
+        var meter = GameObject.GetComponent<StandStillMeter>() ?? AddComponent<StandStillMeter>();
+        meter.Player = Player;
+        meter.Roster = Roster;
+        meter.Match = Match;
+    }
 
     protected override void Update()
     {
@@ -65,7 +91,10 @@ public sealed class AutoplayDriver : Component
         var input = p.Input;
         Release(input);
         CloseStore();
-        if (p.Health.IsDead || !input.InputEnabled || MatchOver) return;
+        if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
+        double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
+        if (still == 0.0) _tries = 0;
+        else if (still > UnstickSeconds && Time.Time - _unstuckAt > RetrySeconds) Unstick(p);
 
         if (Time.Time >= _nextLook)
         {
@@ -85,6 +114,52 @@ public sealed class AutoplayDriver : Component
 
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
+        if (Time.Time < _escapeUntil) Escape(p, input);
+    }
+
+    // No progress for a while, whatever the reason (a prop, a combatant, a corner the grid rounds off,
+    // a cash pack out of reach): drop the goal and head for another way point. The first try walks the
+    // new path out, even while fighting; while the player is still in the spot, the tries that follow
+    // (1.1 s apart) take turns at a strafe, one side then the other, and at the path again.
+    private void Unstick(FpsPlayer p)
+    {
+        _unstuckAt = Time.Time;
+        _tries++;
+        if (_pack != null) _givenUp.Add(_pack);
+        _pack = null;
+        var roster = Roster;
+        int n = roster?.walkPoints.Count ?? 0;
+        if (n > 1 && _wayIndex >= 0) _wayIndex = (_wayIndex + Random.Range(1, n)) % n;
+        _corners.Clear();
+        _corner = 0;
+        if (roster != null && n > 0) NextWayPoint(roster, p.Transform.Position, packs: false);
+        _escapeSide = -_escapeSide;
+        _escapeUntil = Time.Time + EscapeSeconds;
+    }
+
+    // Along the new path on the first try, else sideways and a little back. No hop: in the air the body
+    // hardly moves across, which would spend the escape going up and down on the spot. The aim and
+    // fire of this frame stay.
+    private void Escape(FpsPlayer p, PlayerInputState input)
+    {
+        float yaw = p.Look.Yaw * MathUtil.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var feet = p.Transform.Position;
+        // The path starts where the player stands; head for its first corner further off.
+        int c = _corner;
+        while (c < _corners.Count && Vector3.DistanceSquared(_corners[c] with { Y = feet.Y }, feet) < 0.25f) c++;
+        if (_tries % 2 == 1 && c < _corners.Count)
+        {
+            var way = Vector3.Normalize((_corners[c] - feet) with { Y = 0f });
+            input.SidewaysAxis = Vector3.Dot(way, right);
+            input.ForwardAxis = Vector3.Dot(way, forward);
+        }
+        else
+        {
+            input.SidewaysAxis = _escapeSide;
+            input.ForwardAxis = -0.5f;
+        }
     }
 
     private void CloseStore()
@@ -108,16 +183,20 @@ public sealed class AutoplayDriver : Component
         input.FireHeld = false;
         input.ReloadPressed = false;
         input.SprintHeld = false;
+        input.JumpPressed = false;
     }
 
     // Turn towards the target's chest and fire once the aim is close; step sideways a little so the
-    // player is not a standing target.
+    // player is not a standing target. What is written now moves the view next frame, so the aim leads
+    // the target by one frame of its motion: at long frames a running terrorist otherwise stays a frame
+    // ahead of the crosshair and is never fired at.
     private void Engage(FpsPlayer p, PlayerInputState input, Transform target)
     {
         var eye = p.MainCamera.Transform.Position;
         float t = Time.Time;
         var wobble = new Vector3(MathF.Sin(t * 1.7f), MathF.Sin(t * 2.3f + 1f) * 0.6f, MathF.Cos(t * 1.3f)) * AimWobble;
-        var aim = target.Position + new Vector3(0, ChestHeight, 0) + wobble - eye;
+        var lead = TargetMotion(target);
+        var aim = target.Position + lead + new Vector3(0, ChestHeight, 0) + wobble - eye;
         float error = Turn(p, input, aim);
         input.SidewaysAxis = MathF.Sin(t * 1.3f) > 0 ? 0.35f : -0.35f;
         bool ready = t - _targetSince >= ReactionSeconds;
@@ -136,10 +215,13 @@ public sealed class AutoplayDriver : Component
         var to = _corners[_corner] - feet;
         to.Y = 0;
         float d = to.Length();
-        if (d < ReachDistance)
+        bool last = _corner == _corners.Count - 1;
+        if (d < (last && _pack != null ? PackReachDistance : ReachDistance))
         {
             _corner++;
             _bestDistance = float.MaxValue;
+            // At a pack's spot and it is still there: out of reach (on top of something), not worth another try.
+            if (last && _pack != null) _givenUp.Add(_pack);
             return;
         }
         if (d < _bestDistance - 0.25f) { _bestDistance = d; _lastProgress = Time.Time; }
@@ -151,19 +233,18 @@ public sealed class AutoplayDriver : Component
             if (_pack != null) _givenUp.Add(_pack);
             return;
         }
-        input.JumpPressed = false;
         float error = Turn(p, input, to with { Y = 0 });
         input.ForwardAxis = error < 35f ? 1f : 0.2f;
     }
 
-    private void NextWayPoint(NPCController roster, Vector3 feet)
+    private void NextWayPoint(NPCController roster, Vector3 feet, bool packs = true)
     {
         _corners.Clear();
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
         // A cash pack in reach is worth the detour, as it is to a player.
-        var pack = _pack = NearestCashPack(feet);
+        var pack = _pack = packs ? NearestCashPack(feet) : null;
         Vector3 goal;
         if (pack != null) goal = pack.Transform.Position;
         else
@@ -206,8 +287,21 @@ public sealed class AutoplayDriver : Component
         return best;
     }
 
-    // Writes this frame's look axes towards `direction` at the turn rate and returns the remaining
-    // angle between aim and direction in degrees.
+    // The target's movement over the last frame (zero when it was not tracked in the frame before).
+    private Vector3 TargetMotion(Transform target)
+    {
+        var now = target.Position;
+        long frame = Time.FrameCount;
+        var moved = ReferenceEquals(target, _tracked) && _trackedFrame == frame - 1 ? now - _trackedAt : Vector3.Zero;
+        _tracked = target;
+        _trackedAt = now;
+        _trackedFrame = frame;
+        // A teleport (a respawn at a spawn point) is no motion to lead.
+        return moved.LengthSquared() < MaxLeadPerFrame * MaxLeadPerFrame ? moved : Vector3.Zero;
+    }
+
+    // Writes this frame's look axes towards `direction` at the turn rate and returns the angle in
+    // degrees that is left between aim and direction once this turn is made.
     private float Turn(FpsPlayer p, PlayerInputState input, Vector3 direction)
     {
         if (direction.LengthSquared() < 1e-6f) return 0f;
@@ -220,7 +314,8 @@ public sealed class AutoplayDriver : Component
         float step = TurnRate * Time.DeltaTime;
         input.LookX = Math.Clamp(dy, -step, step);
         input.LookY = Math.Clamp(dp, -step, step);
-        return MathF.Sqrt(dy * dy + dp * dp);
+        float ry = dy - input.LookX, rp = dp - input.LookY;
+        return MathF.Sqrt(ry * ry + rp * rp);
     }
 
     private static float DeltaAngle(float from, float to)

@@ -106,7 +106,19 @@ public sealed partial class GameController : Component
     // ---- bookkeeping of our own ---------------------------------------------------------------------
 
     /// <summary>How the match ended so far.</summary>
-    public MatchOutcome Outcome { get; private set; }
+    public MatchOutcome Outcome
+    {
+        get => _outcome;
+        private set
+        {
+            if (_outcome == MatchOutcome.None && value != MatchOutcome.None) DecidedAt = Time.Time;
+            _outcome = value;
+        }
+    }
+    private MatchOutcome _outcome;
+
+    /// <summary>Game time at which the outcome was first decided; null while undecided.</summary>
+    public float? DecidedAt { get; private set; }
 
     /// <summary>Cash packs collected in this match.</summary>
     public int CashPacksCollected { get; private set; }

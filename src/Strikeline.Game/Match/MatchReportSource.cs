@@ -1,4 +1,6 @@
-// Adds the match's outcome, counters and the player's shooting and purchases to the run report.
+// Adds the match's outcome, counters, clock, the player's shooting and purchases and the autoplay's
+// stand-still to the run report.
+using Strikeline.Game.Autoplay;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -18,7 +20,8 @@ public sealed class MatchReportSource : IRunReportSource
     }
 
     /// <summary>Writes outcome, counters, health, cash packs, level, the player's shots and hits, the
-    /// shots by weapon name (guns fired, in weapon-number order) and the names bought in the store.</summary>
+    /// shots by weapon name (guns fired, in weapon-number order), the names bought in the store, when the
+    /// clock started and when the outcome was decided, and, under autoplay, the longest stand-still.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -51,5 +54,10 @@ public sealed class MatchReportSource : IRunReportSource
         foreach (int number in _match.StorePurchases)
             bought.Add(number >= 0 && number < _match.weapons.Count && _match.weapons[number] != null ? _match.weapons[number].DisplayName : "#" + number);
         facts["purchases"] = bought;
+        // Game time at which the mission clock started; none when the match never got that far.
+        facts["matchStartSeconds"] = _match.isGameStarted ? Math.Round(_match.startTime, 3) : null;
+        facts["matchDecidedSeconds"] = _match.DecidedAt is float end ? Math.Round(end, 3) : null;
+        var still = _engine.RunState.Get<StandStillRecord>();
+        if (still.Measured) facts["longestStandStillSeconds"] = Math.Round(still.LongestSeconds, 2);
     }
 }

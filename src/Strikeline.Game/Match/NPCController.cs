@@ -43,8 +43,13 @@ public partial class NPCController : Component
     /// <summary>Seconds between two spawns of the start routine.</summary>
     public const float SpawnInterval = 0.3f;
 
-    /// <summary>Registers as the scene's roster, unconditionally, in the creation step.</summary>
-    protected override void Awake() => MyGameController.Instance.npcController = this;
+    /// <summary>Registers as the scene's roster, unconditionally, in the creation step; its squad mates
+    /// give way to the player.</summary>
+    protected override void Awake()
+    {
+        MyGameController.Instance.npcController = this;
+        if (GetComponent<SquadGiveWay>() == null) AddComponent<SquadGiveWay>();
+    }
 
     /// <summary>Spawns the terrorists, then the squad mates, 0.3 s apart; run as a routine of the match controller.</summary>
     public virtual IEnumerator StartGame()

@@ -88,7 +88,11 @@ public sealed class FpsBody : Component
         // Someone else may have moved the body (teleports, spawns): start from where it is.
         _state.Position = Transform.Position;
         _state = PlayerMotor.Step(_state, move, dt, World ?? _world, Settings);
-        Transform.Position = _state.Position;
+        // The body's colliders go along at once: rays cast later this frame (a terrorist's line of sight)
+        // would otherwise meet them where the body stood at the last physics step, a long way back at
+        // low frame rates.
+        if (_rigid != null) _rigid.MovePosition(_state.Position);
+        else Transform.Position = _state.Position;
         IsSprinting = move.Sprint && move.Move.Y > 0.1f && _state.Grounded && !move.Crouch;
         IsCrouching = move.Crouch;
         if (_state.LandingSpeed > 0f) Landed?.Invoke(_state.LandingSpeed);

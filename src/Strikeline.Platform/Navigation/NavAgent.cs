@@ -1,6 +1,7 @@
 // A navigation agent: follows grid paths towards a destination with speed, acceleration and turning
 // limits, keeps apart from other agents, and never stays stuck: after 2 s without progress it re-plans,
-// and if that does not help it steps aside before trying again.
+// and if that does not help it steps aside before trying again. A long frame is walked in short pieces,
+// so corners, braking and separation come out the same at 10 and at 60 frames a second.
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -13,6 +14,8 @@ public sealed class NavAgent : Component
     private const float ProgressEpsilon = 0.2f;
     private const float SideStepDistance = 1.5f;
     private const float SideStepSeconds = 1.5f;
+    // Longest piece of a frame one movement step covers.
+    private const float MaxPiece = 1f / 60f;
 
     private readonly List<Vector3> _corners = new();
     private NavGrid? _grid;
@@ -146,8 +149,34 @@ public sealed class NavAgent : Component
         _velocity = Vector3.Zero;
     }
 
-    /// <summary>One movement step, called by the grid.</summary>
+    /// <summary>Shifts the agent by `offset` across the grid (walls and edges stop it) and keeps its path:
+    /// for being pushed aside while it goes about its way. Returns the distance moved.</summary>
+    public float Nudge(Vector3 offset)
+    {
+        var grid = Grid;
+        offset.Y = 0f;
+        float len = offset.Length();
+        if (grid == null || len < 1e-6f) return 0f;
+        var start = Transform.Position;
+        // Only from a cell it stands on: off the grid there is no telling where the walls are.
+        int node = grid.NearestNode(start, grid.CellSize);
+        if (node < 0) return 0f;
+        _node = node;
+        var pos = MoveAcross(grid, start, offset);
+        Transform.Position = pos;
+        return Flat(pos - start);
+    }
+
+    /// <summary>One frame of movement, called by the grid: walked in pieces of at most MaxPiece.</summary>
     internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        int pieces = Math.Max(1, (int)MathF.Ceiling(dt / MaxPiece - 1e-4f));
+        float piece = dt / pieces;
+        for (int i = 0; i < pieces; i++) StepPiece(piece);
+    }
+
+    private void StepPiece(float dt)
     {
         var grid = Grid;
         if (grid == null) return;
@@ -181,10 +210,7 @@ public sealed class NavAgent : Component
         var delta = _velocity * dt;
         if (delta.LengthSquared() > 1e-12f)
         {
-            // Cross at most a third of a cell per sub-move so no wall cell is skipped.
-            int pieces = Math.Max(1, (int)MathF.Ceiling(delta.Length() / (grid.CellSize * 0.33f)));
-            var piece = delta / pieces;
-            for (int i = 0; i < pieces; i++) pos = grid.Move(pos, piece, ref _node);
+            pos = MoveAcross(grid, pos, delta);
             Transform.Position = pos;
         }
         if (UpdateRotation && _velocity.LengthSquared() > 0.04f)
@@ -194,6 +220,15 @@ public sealed class NavAgent : Component
         }
         if (moving) WatchProgress(dt);
         else { _stuckTime = 0f; _bestRemaining = RemainingDistance; }
+    }
+
+    // Crosses at most a third of a cell per sub-move so no wall cell is skipped.
+    private Vector3 MoveAcross(NavGrid grid, Vector3 pos, Vector3 delta)
+    {
+        int pieces = Math.Max(1, (int)MathF.Ceiling(delta.Length() / (grid.CellSize * 0.33f)));
+        var piece = delta / pieces;
+        for (int i = 0; i < pieces; i++) pos = grid.Move(pos, piece, ref _node);
+        return pos;
     }
 
     private static bool JitterFree(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Z);

@@ -51,6 +51,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Every_alert_restarts_the_routine_and_never_adds_a_second_one()
+    {
+        foreach (var kind in new[] { Enemies.Chief, Enemies.Soldier, Enemies.Ranger })
+        {
+            using var w = new AiWorld();
+            var ai = Alerted(w, kind);
+            w.Step();
+            int running = w.Engine.Routines.Count;
+            for (int i = 0; i < 5; i++)
+            {
+                ai.getAlert();
+                w.Step();
+            }
+            Assert.True(running == w.Engine.Routines.Count, $"{kind}: {w.Engine.Routines.Count} routines after five alerts, {running} after one");
+        }
+    }
+
+    [Fact]
     public void A_soldier_that_can_crouch_stands_up_then_crouches_and_fires_in_place()
     {
         using var w = new AiWorld(seed: 4);

@@ -62,6 +62,9 @@ public class TargetChoiceTests
     [InlineData("P10b0", 0, "-1")]                               // a lone player-type candidate: chosen, nobody counted
     [InlineData("C10s0 C12s1 C14s0", 2, "0 1 1")]               // the last combatant in sight wins
     [InlineData("C10b0 C12s0 C14s2", 1, "0 1 2")]               // one already chosen twice is passed over
+    [InlineData("P10b0 C12s1", 1, "-1 2")]                      // one chosen once is still taken
+    [InlineData("C10s1", 0, "2")]                                // a lone one chosen once: counted again
+    [InlineData("C10s2", 0, "2")]                                // a lone one chosen twice: returned, not counted
     [InlineData("C10b2 C12b0", 0, "2 0")]                       // kept first choice chosen twice: returned, not counted again
     [InlineData("P10b0 P10b0", 1, "-1 -1")]                     // equal distances: the later one
     [InlineData("C10b0 C15s0 P5b0", 2, "0 0 -1")]               // a nearer player beats the combatant in sight

@@ -58,6 +58,25 @@ public class DeathTests
     }
 
     [Fact]
+    public void Each_death_is_counted_for_its_own_side()
+    {
+        using var w = new AiWorld();
+        var terrorists = Enumerable.Range(0, 2).Select(i => InPlay(w, "NPC", new Vector3(i * 3, 0, 20))).ToList();
+        var squad = Enumerable.Range(0, 3).Select(i => InPlay(w, "PlayerFriend", new Vector3(i * 3, 0, -20))).ToList();
+        w.Step(2);
+        Kill(terrorists[0], Vector3.Zero);
+        Kill(squad[0], Vector3.Zero);
+        Kill(squad[2], Vector3.Zero);
+
+        Assert.Equal((1, 2), (w.Gc.enemyDeathCounter, w.Gc.friendDeathCounter));
+        Assert.Equal((1, 2), (w.Gc.enemiesTeamDeathsCount, w.Gc.playerTeamDeathsCount));
+        Assert.Equal(new[] { terrorists[1] }, w.Roster.enemies);
+        Assert.Equal(new[] { squad[1] }, w.Roster.friends);
+        Assert.Equal(3, Kills(w));
+        Assert.Equal(MatchOutcome.None, w.Gc.Outcome);
+    }
+
+    [Fact]
     public void A_blast_death_leaves_a_body_and_counts_only_towards_the_match_end()
     {
         using var w = new AiWorld();

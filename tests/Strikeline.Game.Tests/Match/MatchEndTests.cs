@@ -49,6 +49,25 @@ public sealed class MatchEndTests
         Assert.Equal(0f, f.Music.Volume);
     }
 
+    [Fact]
+    public void The_kill_reward_per_terrorist_is_drawn_evenly_from_150_to_249()
+    {
+        using var f = new MatchFixture();
+        f.Gc.enemyDeathCounter = 1;
+        var seen = new int[100];
+        for (int i = 0; i < 3000; i++)
+        {
+            f.Gc.isGameCompleted = false;
+            f.Gc.setMissionCompleted();
+            int r = f.Ui.Victories[^1][1];
+            Assert.InRange(r, 150, 249);
+            seen[r - 150]++;
+        }
+        Assert.True(seen[0] > 0 && seen[^1] > 0, "150 and 249 are both drawn");
+        // 30 of each expected; a range of another width or offset leaves some values far off.
+        Assert.All(seen, n => Assert.InRange(n, 8, 60));
+    }
+
     // W victory (fourth terrorist), L defeat (fourth squad mate), H hostage timer, Q stationary quota
     // kill, B bomb defused, T clock runs out (time-up panel showing), P the 3-second panel passes.
     [Theory]

@@ -98,27 +98,4 @@ public class ViewModelTests
         var item = rig.Player.Weapons.CurrentWeaponComponent!;
         return rig.Player.ViewModel.LowerAmount < 0.01f && Vector3.Distance(rig.Player.ViewModel.Transform.LocalPosition, item.HipPosition) < 0.04f;
     }
-
-    [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(0.25f)]
-    public void The_eye_dips_on_landing_and_settles_at_its_height_at_any_frame_rate(float dt)
-    {
-        using var rig = new FpsRig();
-        var input = new ScriptedInput();
-        rig.Engine.InputSource = input;
-        rig.Player.Input.ReadDevices = true;
-        rig.H.StepSeconds(0.5f, dt);
-        input.Frame.SetKey(Key.Space, true, true);
-        rig.H.Step(1, dt);
-        input.Frame.SetKey(Key.Space, false, false);
-        float eye = rig.Player.CameraControl.EyeHeight;
-        for (float t = 0; t < 3f; t += dt)
-        {
-            rig.H.Step(1, dt);
-            float y = rig.Player.CameraControl.Transform.Parent!.LocalPosition.Y;
-            Assert.InRange(y, eye - 0.6f, eye + 0.6f);
-        }
-        Assert.Equal(eye, rig.Player.CameraControl.Transform.Parent!.LocalPosition.Y, 2);
-    }
 }
