@@ -312,9 +312,12 @@ public sealed class AutoplayDriver : Component
         float dy = DeltaAngle(look.Yaw, wantYaw);
         float dp = wantPitch - (look.rotationY + look.recoilY);
         float step = TurnRate * Time.DeltaTime;
-        input.LookX = Math.Clamp(dy, -step, step);
-        input.LookY = Math.Clamp(dp, -step, step);
-        float ry = dy - input.LookX, rp = dp - input.LookY;
+        float turnX = Math.Clamp(dy, -step, step), turnY = Math.Clamp(dp, -step, step);
+        // The record's look axes are look units, which the look multiplies by its sensitivity.
+        float perDegree = look.sensitivityAmt > 1e-4f ? 1f / look.sensitivityAmt : 1f;
+        input.LookX = turnX * perDegree;
+        input.LookY = turnY * perDegree;
+        float ry = dy - turnX, rp = dp - turnY;
         return MathF.Sqrt(ry * ry + rp * rp);
     }
 

@@ -51,6 +51,18 @@ public sealed class MissionMatchTests
     }
 
     [Fact]
+    public void AtTenFramesASecond_TheDriverStillTurnsOntoTerroristsAndWins()
+    {
+        // The look the mission uses turns by its sensitivity: a driver that asked for degrees as if it
+        // were 1 overshot every turn, which 60 frames a second hid and 10 did not.
+        using var h = MissionScene.Load(level: 21, autoplay: true, seed: 3);
+        var gc = MissionScene.Match(h);
+        Assert.True(h.StepUntil(() => gc.isGameStarted, 20f, 0.1f), "the clock never started");
+        Assert.True(h.StepUntil(() => gc.Outcome != MatchOutcome.None, 300f, 0.1f), $"no result after 300 s: {gc.enemyDeathCounter} terrorists down");
+        Assert.Equal(MatchOutcome.Won, gc.Outcome);
+    }
+
+    [Fact]
     public void TheClockEndsAnUndecidedMatch_AsALoss()
     {
         using var h = MissionScene.Load(level: 1, autoplay: true, seed: 4);
