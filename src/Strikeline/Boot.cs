@@ -19,6 +19,8 @@ internal static class Boot
             Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
         engine.Services.Set(ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         engine.Services.Set(new Application());
+        engine.Services.Set(new LinkOpener(log, launch: !o.Headless));
+        SceneHistory.Attach(engine);
         engine.Services.Set(new LaunchOptions { Scene = o.Scene, Level = o.Level, Seed = o.Seed, Headless = o.Headless, Autoplay = o.Autoplay });
         GameScenes.RegisterAll(engine);
         return engine;

@@ -66,6 +66,7 @@ internal static class HeadlessRunner
             Errors = log.ErrorCount - errorsBefore,
             ProfileBefore = before,
             ProfileAfter = profile.Snapshot(),
+            Scenes = engine.Services.Get<SceneHistory>()?.Names ?? Array.Empty<string>(),
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["loadMs"] = Math.Round(loadMs, 1);

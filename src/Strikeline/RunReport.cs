@@ -18,6 +18,8 @@ internal sealed class RunReport
     public int Errors;
     public IDictionary<string, object> ProfileBefore = new Dictionary<string, object>();
     public IDictionary<string, object> ProfileAfter = new Dictionary<string, object>();
+    /// <summary>The scenes loaded during the run, in order.</summary>
+    public IReadOnlyList<string> Scenes = Array.Empty<string>();
 
     /// <summary>Game facts with their defaults; the game's report source overwrites them.</summary>
     public readonly Dictionary<string, object?> Facts = new()
@@ -58,6 +60,9 @@ internal sealed class RunReport
             w.WriteNumber("allocatedBytesPerFrame", Math.Round(AllocatedBytesPerFrame, 1));
             w.WriteNumber("longestFrameMs", Math.Round(LongestFrameMs, 3));
             w.WriteNumber("errors", Errors);
+            w.WriteStartArray("scenes");
+            foreach (var name in Scenes) w.WriteStringValue(name);
+            w.WriteEndArray();
             WriteProfile(w, "profileBefore", ProfileBefore);
             WriteProfile(w, "profileAfter", ProfileAfter);
             w.WriteEndObject();
