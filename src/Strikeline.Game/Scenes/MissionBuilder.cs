@@ -34,6 +34,15 @@ public static class MissionBuilder
     /// <summary>Builds the mission of `def` into the scene under construction.</summary>
     public static Built Build(Engine engine, MapDefinition def, SceneObject mapRoot)
     {
+        Built? built = null;
+        foreach (var _ in Stages(engine, def, mapRoot, b => built = b)) { }
+        return built!;
+    }
+
+    /// <summary>Builds the mission in stages, yielding the share done (0..1) after each, so an asynchronous
+    /// load spreads the work over frames and its bar moves; `done` receives what was built.</summary>
+    public static IEnumerable<float> Stages(Engine engine, MapDefinition def, SceneObject mapRoot, Action<Built>? done = null)
+    {
         var mission = def.Mission ?? throw new ContentException($"{def.File}: $: missing \"mission\"");
         var settings = CombatantSettings.Load(engine);
         engine.Services.Set<IOneShotAudio>(new MissionOneShotAudio(engine));
@@ -75,6 +84,8 @@ public static class MissionBuilder
         foreach (var p in mission.CashPackPoints) gc.cashPackPoints.Add(Point(engine, points, "CashPackPoint", p));
         gc.cashPack = CashPack();
         foreach (var clip in mission.DeathClips) gc.deathClips.Add(Synth.Get(clip));
+        // The match music is the load's longest piece of work the first time (it is made once per run).
+        yield return 0.05f;
         var music = gcObj.AddComponent<AudioSource>();
         music.Clip = Synth.Get(mission.Music);
         music.Loop = true;
@@ -93,9 +104,11 @@ public static class MissionBuilder
         level.missionDetails = mission.Details;
         level.totalTime = mission.TotalTime;
         gc.level = level;
+        yield return 0.76f;
 
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
+        yield return 0.9f;
 
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw);
         player.UseLook<SmoothMouseLook>();
@@ -119,8 +132,10 @@ public static class MissionBuilder
             cam.SetActive(false);
             gc.spectateCams.Add(cam);
         }
+        yield return 0.93f;
 
         BuildInterface(engine, gc, player);
+        yield return 1f;
         gc.WirePlayer(player);
         // The same holder, seen also as the store's slot selector so a bought gun goes into the hands.
         gc.playerWeapons = new MissionHolderSeam(player.Weapons) { FirstWeapon = gc.mainGunIndex };
@@ -132,7 +147,7 @@ public static class MissionBuilder
             driver.Roster = roster;
             driver.Match = gc;
         }
-        return new Built(gc, roster, player, setup);
+        done?.Invoke(new Built(gc, roster, player, setup));
     }
 
     // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the

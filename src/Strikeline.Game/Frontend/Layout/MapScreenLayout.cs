@@ -27,8 +27,8 @@ internal static class MapScreenLayout
         var locks = new List<SceneObject>();
         for (int i = 0; i < content.Maps.Count; i++) locks.Add(Page(pages.Transform, i, pictures[i], engine.Scenes.Has(SceneOf(i))));
         var pager = scroll.GameObject.AddComponent<ScrollSnap>();
-        var prev = Arrow(root, "PreviousBtn", SpriteIcon.BackArrow, new Vector2(56 + 34, -146 - PagerSize.Y / 2));
-        var next = Arrow(root, "NextBtn", SpriteIcon.ForwardArrow, new Vector2(56 + PagerSize.X - 34, -146 - PagerSize.Y / 2));
+        var prev = Arrow(root, "PreviousMapBtn", SpriteIcon.BackArrow, new Vector2(56 + 34, -146 - PagerSize.Y / 2));
+        var next = Arrow(root, "NextMapBtn", SpriteIcon.ForwardArrow, new Vector2(56 + PagerSize.X - 34, -146 - PagerSize.Y / 2));
 
         var card = Card_(root, "MapCard", TopRight, new Vector2(-56, -146), new Vector2(424, 405)).Transform;
         var heading = Label(card, "MapHeading", "", TopLeft, new Vector2(28, -22), new Vector2(370, 46), 32, TextMain, TextAlign.MiddleLeft, true);
@@ -42,7 +42,7 @@ internal static class MapScreenLayout
         var back = HudStyle.Button(root, "BackBtn", "BACK", BottomLeft, new Vector2(56, 36), new Vector2(220, 64), menu.backFromMapSelection, ButtonDark, 26);
         var start = HudStyle.Button(root, "StartBtn", "PLAY", BottomRight, new Vector2(-56, 36), new Vector2(300, 72), menu.nextFromMapSelection, ButtonAccent, 34);
         menu.playButtons.Add(start);
-        var unlock = HudStyle.Button(root, "UnlockBtn", "", BottomRight, new Vector2(-56, 36), new Vector2(300, 72), null, UnlockGreen, 26);
+        var unlock = HudStyle.Button(root, "UnlockBtn", "UNLOCK", BottomRight, new Vector2(-56, 36), new Vector2(300, 72), null, UnlockGreen, 26);
         var pulse = Ui.Image(unlock.Transform, "Pulse", Centre, Vector2.Zero, new Vector2(312, 84), SpriteFactory.RoundedFrame(16, 3), Color.White);
         pulse.RaycastTarget = false;
         pulse.GameObject.AddComponent<MapButtonAnimationController>();

@@ -46,8 +46,8 @@ internal static class StatisticsLayout
         stats.playerBadge = Ui.Image(gauge, "Badge", Centre, new Vector2(0, 10), new Vector2(130, 130), sprites[0]);
         stats.playerBadge.RaycastTarget = false;
         stats.playerBadge.PreserveAspect = true;
-        Label(gauge, "LevelCaption", "LEVEL", Bottom, new Vector2(-22, 30), new Vector2(80, 24), 15, TextDim, TextAlign.MiddleRight, true);
-        stats.playerLevel = Label(gauge, "Level", "0", Bottom, new Vector2(24, 26), new Vector2(60, 32), 28, TextMain, TextAlign.MiddleLeft, true);
+        Label(gauge, "LevelCaption", "LEVEL", Bottom, new Vector2(-30, 30), new Vector2(80, 24), 15, TextDim, TextAlign.MiddleRight, true);
+        stats.playerLevel = Label(gauge, "Level", "0", Bottom, new Vector2(44, 26), new Vector2(60, 32), 28, TextMain, TextAlign.MiddleLeft, true);
         stats.playerBadgeText = Label(card, "Rank", content.Badges[0], TopLeft, new Vector2(36, -342), new Vector2(290, 40), 30, Accent, bold: true);
 
         // Right: experience and the statistics.
