@@ -142,6 +142,11 @@ public static class IntroScene
             cell.Add(Icon(t, "Hostile" + i, SpriteIcon.Skull, Centre, new Vector2(190 + i * 70, 70), 58, Enemy));
         }
         var vs = Label(t, "Versus", "VS", Centre, new Vector2(0, 70), new Vector2(120, 60), 44, TextDim, bold: true);
+        var squadName = Label(t, "SquadName", "YOUR SQUAD", Centre, new Vector2(-330, 138), new Vector2(340, 28), 20, Squad, bold: true);
+        var cellName = Label(t, "CellName", "TERRORIST CELL", Centre, new Vector2(330, 138), new Vector2(340, 28), 20, Enemy, bold: true);
+        var glow = Ui.Image(t, "Glow", Centre, new Vector2(0, 40), new Vector2(1300, 520), SpriteFactory.Glow(), new Color(0.3f, 0.45f, 0.8f, 0.12f));
+        glow.RaycastTarget = false;
+        glow.Transform.SetAsFirstSibling();
         var line = Label(t, "Line", "FIVE HOSTILES.  FIVE OPERATORS.  TEN MINUTES ON THE CLOCK.", Centre, new Vector2(0, -60), new Vector2(1200, 50), 34, TextMain, bold: true);
         var sub = Label(t, "Sub", "Your squad moves with you. Keep them alive and clear the compound.", Centre, new Vector2(0, -110), new Vector2(1000, 30), 20, TextDim);
         var changer = panel.GetComponent<Anim_Changer>()!;
@@ -152,7 +157,10 @@ public static class IntroScene
             Hide(vs);
             Hide(line);
             Hide(sub);
+            Hide(squadName);
+            Hide(cellName);
         });
+        panel.At(0.2f, () => { SlideIn(squadName, -40f); SlideIn(cellName, 40f); });
         for (int i = 0; i < 5; i++)
         {
             var a = squad[i]; var b = cell[4 - i];

@@ -106,7 +106,8 @@ public static class MainMenuLayout
         bg.RectTransform.Stretch();
         bg.RaycastTarget = false;
         menu.NextButtonBg = bg;
-        menu.NextButtonSprites = pictures;
+        // The card plays the first map, so it shows that map's plan and closer views of it.
+        menu.NextButtonSprites = MapPictures.Views(pictures[0]);
 
         var band = Ui.Image(card, "Band", Bottom, new Vector2(0, 8), new Vector2(664, 150), null, new Color(0.02f, 0.03f, 0.04f, 0.82f));
         band.RaycastTarget = false;

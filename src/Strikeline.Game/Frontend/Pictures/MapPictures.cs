@@ -27,6 +27,19 @@ internal static class MapPictures
         return Cache.GetOrAdd($"seed:{source.Seed}:{source.Ground}", _ => Generated(source));
     }
 
+    /// <summary>The picture and two closer views of it (its left and right halves at 1.5×), for a slide show of one map.</summary>
+    public static Sprite[] Views(Sprite picture)
+    {
+        var t = picture.Texture;
+        float w = t.Width / 1.5f, h = t.Height / 1.5f, y = (t.Height - h) / 2f;
+        return new[]
+        {
+            picture,
+            new Sprite(t, new Vector4(t.Width * 0.08f, y, w, h), picture.PixelsPerUnit),
+            new Sprite(t, new Vector4(t.Width * 0.92f - w, y, w, h), picture.PixelsPerUnit),
+        };
+    }
+
     private static Sprite? FromFile(Engine engine, string scene)
     {
         string file = $"scenes/{scene}.json";
