@@ -19,7 +19,8 @@ public sealed class Initializer : Component
     {
         var ads = Engine.Services.Get<IAdsManager>();
         CanvasObj = ads?.GetCanvas();
-        if (CanvasObj == null)
+        // A canvas handed in by a scene that has since been left is gone.
+        if (CanvasObj == null || CanvasObj.IsDestroyed)
         {
             CanvasObj = Engine.FindObjectOfType<Canvas>()?.GameObject;
             if (CanvasObj != null) ads?.SetCanvas(CanvasObj);

@@ -84,4 +84,25 @@ public sealed class LoadingOverlayTests
         Assert.Equal(shown, tip.GameObject.ActiveSelf);
         if (shown) Assert.Contains(tip.Value, new[] { "Stay with your squad.", "Aim for the head." });
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_preloader_loads_the_menu_through_an_overlay_only_when_there_is_no_ad_manager(bool ads)
+    {
+        using var f = new MenuFixture(p => p.SetInt(ProfileKeys.StartCashAwarded, 1), ads: ads);
+        var engine = f.H.Engine;
+        engine.Scenes.Register("Preloader", s =>
+        {
+            var canvas = Ui.Canvas(s.Engine, "PreloaderCanvas");
+            var preloader = new SceneObject(s.Engine, "Preloader").AddComponent<Initializer>();
+            preloader.LoadingTemplate = new Template("Loading", () => LoadingOverlayLayout.Build(canvas.Transform, "Loading", Array.Empty<string>()));
+        });
+        engine.Scenes.LoadSceneNow("Preloader");
+        f.H.Step();
+        var overlay = engine.FindObjectOfType<Loading>();
+        Assert.Equal(!ads, overlay != null);
+        if (ads) Assert.Equal("PreloaderCanvas", f.Ads!.GetCanvas()!.Name);
+        Assert.True(f.H.StepUntil(() => f.Scene == (ads ? "Preloader" : "MainMenu"), 0.5f));
+    }
 }

@@ -70,33 +70,4 @@ internal static class MenuDialogsLayout
         ModalPanel.On(root.GameObject, quit).BackButton = stay;
         menu.exitPrompt = root.GameObject;
     }
-
-    /// <summary>Shows a slider's value with one decimal.</summary>
-    private sealed class SliderValueLine : Component
-    {
-        public Text? text;
-        private float _shown = float.NaN;
-
-        protected override void Update()
-        {
-            var s = GetComponent<Slider>();
-            if (s == null || text == null || s.Value == _shown) return;
-            _shown = s.Value;
-            text.SetText(s.Value.ToString("0.0", CultureInfo.InvariantCulture));
-        }
-    }
-
-    /// <summary>Keeps the settings panel's sound icon in step with the top bar's.</summary>
-    private sealed class SoundIconMirror : Component
-    {
-        public MainMenuController? menu;
-        private Image? _icon;
-
-        protected override void Update()
-        {
-            _icon ??= Transform.Find("Icon")?.GameObject.GetComponent<Image>();
-            if (_icon == null || menu?.soundsImg == null) return;
-            _icon.Sprite = menu.soundsImg.Sprite;
-        }
-    }
 }

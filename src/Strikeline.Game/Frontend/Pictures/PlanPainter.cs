@@ -144,17 +144,7 @@ internal sealed class PlanPainter
         return inside / (float)(Samples * Samples);
     }
 
-    private void Put(int x, int y, Color c, float a)
-    {
-        int i = (y * Width + x) * 4;
-        float da = _rgba[i + 3];
-        float oa = a + da * (1f - a);
-        if (oa <= 0f) return;
-        _rgba[i] = (c.R * a + _rgba[i] * da * (1f - a)) / oa;
-        _rgba[i + 1] = (c.G * a + _rgba[i + 1] * da * (1f - a)) / oa;
-        _rgba[i + 2] = (c.B * a + _rgba[i + 2] * da * (1f - a)) / oa;
-        _rgba[i + 3] = oa;
-    }
+    private void Put(int x, int y, Color c, float a) => PixelBlend.Over(_rgba, (y * Width + x) * 4, c, a);
 
     /// <summary>A hash of a texel position and a seed (the painters' own random stream).</summary>
     public static uint Hash(uint x, uint y, uint seed)
@@ -165,10 +155,5 @@ internal sealed class PlanPainter
     }
 
     /// <summary>The picture as a sprite (texels per canvas unit as given).</summary>
-    public Sprite ToSprite(string name, float pixelsPerUnit = 1f)
-    {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
-        return new Sprite(new TextureData(name, Width, Height, bytes), pixelsPerUnit);
-    }
+    public Sprite ToSprite(string name, float pixelsPerUnit = 1f) => new(PixelBlend.ToTexture(_rgba, Width, Height, name), pixelsPerUnit);
 }
