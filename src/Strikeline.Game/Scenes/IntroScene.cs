@@ -28,9 +28,14 @@ public static class IntroScene
 
     private static void BuildCanvas(Engine engine)
     {
+        // The plan and the interface's sprites are made side by side; the plan is the slow one.
+        var jobs = MapPictures.Read(engine, new[] { new MapPictureSource("GameplayMap1", 1, new Color(0.45f, 0.43f, 0.38f)) });
+        Sprite[] plans = Array.Empty<Sprite>();
+        Parallel.Invoke(() => plans = MapPictures.Paint(jobs), SpriteFactory.Warm);
+        MapPictures.Report(engine, jobs);
+        var plan = plans[0];
         var canvas = Ui.Canvas(engine, "IntroCanvas");
         var c = canvas.Transform;
-        SpriteFactory.Warm();
         var rootObj = new SceneObject(engine, "Intro", c);
         rootObj.SetActive(false);
         var root = rootObj.AddComponent<RectTransform>();
@@ -42,7 +47,6 @@ public static class IntroScene
         var fader = Fader(root.Transform);
         var skip = HudStyle.Button(root.Transform, "SkipBtn", "SKIP INTRO", BottomRight, new Vector2(-32, 28), new Vector2(170, 52), null, new Color(0.1f, 0.12f, 0.16f, 0.8f), 20);
         var loading = LoadingScreen(root.Transform);
-        var plan = MapPictures.For(engine, new MapPictureSource("GameplayMap1", 1, new Color(0.45f, 0.43f, 0.38f)));
 
         var title = Panel(sequence.Transform, "Title", fader, loading, new[] { SynthSound.Explosion, SynthSound.CountdownGo });
         TitlePanel(title);

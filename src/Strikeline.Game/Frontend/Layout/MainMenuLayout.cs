@@ -17,10 +17,9 @@ public static class MainMenuLayout
     /// <summary>Builds the menu from its content and returns its controller.</summary>
     public static MainMenuController Build(Engine engine, MenuContent content)
     {
+        var pictures = PrepareAssets(engine, content);
         var canvas = Ui.Canvas(engine, "MenuCanvas");
         var c = canvas.Transform;
-        SpriteFactory.Warm();
-        var pictures = content.Maps.Select(m => MapPictures.For(engine, m.Picture)).ToArray();
         Background(c, pictures[0]);
 
         var menuObj = new SceneObject(engine, "MainMenuController", c);
@@ -46,6 +45,21 @@ public static class MainMenuLayout
 
         menuObj.SetActive(true);
         return menu;
+    }
+
+    // The music, the map plans and the badges take a while to make; they are made side by side (each is
+    // made once per run and shared) before the screens need them. Returns the maps' pictures.
+    private static Sprite[] PrepareAssets(Engine engine, MenuContent content)
+    {
+        var jobs = MapPictures.Read(engine, content.Maps.Select(m => m.Picture).ToList());
+        Sprite[] pictures = Array.Empty<Sprite>();
+        Parallel.Invoke(
+            () => pictures = MapPictures.Paint(jobs),
+            () => Synth.Get(SynthSound.MenuMusic),
+            () => BadgePictures.Warm(content.XpLevels.Count),
+            SpriteFactory.Warm);
+        MapPictures.Report(engine, jobs);
+        return pictures;
     }
 
     private static void Sound(SceneObject obj, SynthSound sound, float volume)

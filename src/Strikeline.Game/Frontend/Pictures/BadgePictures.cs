@@ -20,6 +20,9 @@ internal static class BadgePictures
     /// <summary>The badge of a level (0 is the first rank).</summary>
     public static Sprite For(int level) => Cache.GetOrAdd(level, Paint);
 
+    /// <summary>Paints the badges of `levels` levels side by side, ahead of their use.</summary>
+    public static void Warm(int levels) => Parallel.For(0, levels, i => For(i));
+
     private static Sprite Paint(int level)
     {
         var p = new PlanPainter(Size, Size);

@@ -16,15 +16,61 @@ internal static class MapPictures
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
     private static readonly Color Squad = new(0.36f, 0.66f, 1f), Enemy = new(0.96f, 0.36f, 0.3f);
 
-    /// <summary>The picture for a page: the map file's plan when it can be read, otherwise the generated plan.</summary>
-    public static Sprite For(Engine engine, MapPictureSource source)
+    /// <summary>A page's map file as read on the engine's thread, ready to be painted on any thread.</summary>
+    public sealed class Job
     {
-        if (source.FromMap != null)
+        public required MapPictureSource Source;
+        public string? File, Text;
+        /// <summary>Why the map file could not be drawn (a generated plan stands in); set while painting.</summary>
+        public string? Fault;
+    }
+
+    /// <summary>Reads the map files the pictures are drawn from (missing ones get generated plans).</summary>
+    public static Job[] Read(Engine engine, IReadOnlyList<MapPictureSource> sources)
+    {
+        var jobs = new Job[sources.Count];
+        for (int i = 0; i < jobs.Length; i++)
         {
-            var sprite = Cache.GetOrAdd("map:" + source.FromMap, _ => FromFile(engine, source.FromMap) ?? Generated(source));
-            return sprite;
+            var job = jobs[i] = new Job { Source = sources[i] };
+            if (sources[i].FromMap is not { } scene || Cache.ContainsKey("map:" + scene)) continue;
+            job.File = $"scenes/{scene}.json";
+            string? full = engine.Services.Get<Resources>()?.Resolve(job.File);
+            if (full == null) continue;
+            try { job.Text = System.IO.File.ReadAllText(full); }
+            catch (IOException ex) { job.Fault = ex.Message; }
         }
-        return Cache.GetOrAdd($"seed:{source.Seed}:{source.Ground}", _ => Generated(source));
+        return jobs;
+    }
+
+    /// <summary>Paints the pictures side by side (they are independent and cached); safe off the engine's thread.</summary>
+    public static Sprite[] Paint(Job[] jobs)
+    {
+        var sprites = new Sprite[jobs.Length];
+        Parallel.For(0, jobs.Length, i => sprites[i] = Paint(jobs[i]));
+        return sprites;
+    }
+
+    /// <summary>Logs, on the engine's thread, the map files that could not be drawn.</summary>
+    public static void Report(Engine engine, Job[] jobs)
+    {
+        foreach (var job in jobs)
+            if (job.Fault != null) engine.Log.Warning($"map picture: {job.Fault}; a generated plan stands in");
+    }
+
+    private static Sprite Paint(Job job)
+    {
+        var source = job.Source;
+        if (source.FromMap == null) return Cache.GetOrAdd($"seed:{source.Seed}:{source.Ground}", _ => Generated(source));
+        return Cache.GetOrAdd("map:" + source.FromMap, _ =>
+        {
+            if (job.Text == null) return Generated(source);
+            try { return Plan(MapLoader.Parse(job.Text, job.File!)); }
+            catch (ContentException ex)
+            {
+                job.Fault = ex.Message;
+                return Generated(source);
+            }
+        });
     }
 
     /// <summary>The picture and two closer views of it (its left and right halves at 1.5×), for a slide show of one map.</summary>
@@ -38,19 +84,6 @@ internal static class MapPictures
             new Sprite(t, new Vector4(t.Width * 0.08f, y, w, h), picture.PixelsPerUnit),
             new Sprite(t, new Vector4(t.Width * 0.92f - w, y, w, h), picture.PixelsPerUnit),
         };
-    }
-
-    private static Sprite? FromFile(Engine engine, string scene)
-    {
-        string file = $"scenes/{scene}.json";
-        string? full = engine.Services.Get<Resources>()?.Resolve(file);
-        if (full == null) return null;
-        try { return Plan(MapLoader.Parse(File.ReadAllText(full), file)); }
-        catch (Exception ex) when (ex is ContentException or IOException)
-        {
-            engine.Log.Warning($"map picture: {ex.Message}; a generated plan stands in");
-            return null;
-        }
     }
 
     /// <summary>The plan of a parsed map: solids from low to high with their shadows, props, then both sides' starts.</summary>

@@ -28,7 +28,7 @@ internal sealed class PlanPainter
         for (int y = 0; y < Height; y++)
         {
             var c = Color.Lerp(top, bottom, Height <= 1 ? 0f : y / (float)(Height - 1));
-            for (int x = 0; x < Width; x++) Put(x, y, c, 1f);
+            for (int x = 0; x < Width; x++) Set((y * Width + x) * 4, c);
         }
     }
 
@@ -144,7 +144,21 @@ internal sealed class PlanPainter
         return inside / (float)(Samples * Samples);
     }
 
-    private void Put(int x, int y, Color c, float a) => PixelBlend.Over(_rgba, (y * Width + x) * 4, c, a);
+    // Opaque texels are written outright; the rest are composited over what is there.
+    private void Put(int x, int y, Color c, float a)
+    {
+        int i = (y * Width + x) * 4;
+        if (a >= 1f) Set(i, c);
+        else PixelBlend.Over(_rgba, i, c, a);
+    }
+
+    private void Set(int i, Color c)
+    {
+        _rgba[i] = c.R;
+        _rgba[i + 1] = c.G;
+        _rgba[i + 2] = c.B;
+        _rgba[i + 3] = 1f;
+    }
 
     /// <summary>A hash of a texel position and a seed (the painters' own random stream).</summary>
     public static uint Hash(uint x, uint y, uint seed)
