@@ -96,6 +96,8 @@ public sealed class MapCarouselTests
         Assert.Equal(2, f.Menu.mapPager!.CurrentPage);
         Assert.Equal("Refinery", Screen(f).mapHeading!.Value);
         Assert.Equal(new[] { false, false, true, false }, f.Menu.maps.Select(m => m.selected!.ActiveSelf));
+        // The settings belong to the main menu: their button is not offered over the map screen.
+        Assert.False(f.Widget<RectTransform>("SettingsBtn").GameObject.ActiveSelf);
         // Choosing a map leaves the chosen level alone.
         Assert.Equal(1, Globals.Of(f.H.Engine).currentLevelNumber);
     }

@@ -37,7 +37,10 @@ internal static class TopBarLayout
         soundIcon.RectTransform.SizeDelta = new Vector2(28, 28);
         soundIcon.RectTransform.Scale = new Vector2(0.45f, 0.45f);
         menu.soundsImg = soundIcon;
-        Ui.IconButton(t, "SettingsBtn", SpriteIcon.Gear, Right, new Vector2(-272, 0), 46, menu.settingsOnClick, ButtonDark);
+        var settings = Ui.IconButton(t, "SettingsBtn", SpriteIcon.Gear, Right, new Vector2(-272, 0), 46, menu.settingsOnClick, ButtonDark);
+        var follow = bar.GameObject.AddComponent<VisibleWhile>();
+        follow.shown = settings.GameObject;
+        follow.with = menu.mainMenuParent;
 
         var cash = Ui.Panel(t, "Cash", Right, new Vector2(-20, 0), new Vector2(240, 46), new Color(0.07f, 0.09f, 0.12f, 0.95f), 12).Transform;
         cash.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
