@@ -20,6 +20,8 @@ internal static class Boot
         engine.Services.Set(ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));
+        engine.Services.Set(new LinkOpener(log, launch: !o.Headless));
+        SceneHistory.Attach(engine);
         engine.Services.Set(new LaunchOptions { Scene = o.Scene, Level = o.Level, Seed = o.Seed, Headless = o.Headless, Autoplay = o.Autoplay });
         GameScenes.RegisterAll(engine);
         return engine;

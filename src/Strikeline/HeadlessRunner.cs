@@ -76,6 +76,7 @@ internal static class HeadlessRunner
             ProfileBefore = before,
             ProfileAfter = profile.Snapshot(),
             SceneLoadFailures = failures,
+            Scenes = engine.Services.Get<SceneHistory>()?.Names ?? Array.Empty<string>(),
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["loadMs"] = Math.Round(loadMs, 1);

@@ -20,6 +20,8 @@ internal sealed class RunReport
     public int SceneLoadFailures;
     public IDictionary<string, object> ProfileBefore = new Dictionary<string, object>();
     public IDictionary<string, object> ProfileAfter = new Dictionary<string, object>();
+    /// <summary>The scenes loaded during the run, in order.</summary>
+    public IReadOnlyList<string> Scenes = Array.Empty<string>();
 
     /// <summary>Game facts with their defaults; the game's report source overwrites them.</summary>
     public readonly Dictionary<string, object?> Facts = new()
@@ -66,6 +68,9 @@ internal sealed class RunReport
             w.WriteNumber("errors", Errors);
             w.WriteNumber("sceneLoadFailures", SceneLoadFailures);
             if (ShutdownSignals.Received is string signal) w.WriteString("stoppedBy", signal);
+            w.WriteStartArray("scenes");
+            foreach (var name in Scenes) w.WriteStringValue(name);
+            w.WriteEndArray();
             WriteProfile(w, "profileBefore", ProfileBefore);
             WriteProfile(w, "profileAfter", ProfileAfter);
             w.WriteEndObject();

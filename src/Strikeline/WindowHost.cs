@@ -74,8 +74,10 @@ internal static class WindowHost
         var wall = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();
         bool screenshotAsked = false;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested && elapsed < limit)
+        while (!app.QuitRequested && elapsed < limit)
         {
+            // The close button goes through the game, which may ask the player first.
+            if (Raylib.WindowShouldClose()) { app.RequestClose(); if (app.QuitRequested) break; }
             float dt = shooting ? 1f / 60f : Raylib.GetFrameTime();
             elapsed += dt;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
@@ -125,6 +127,7 @@ internal static class WindowHost
             Errors = log.ErrorCount,
             ProfileBefore = before,
             ProfileAfter = profile.Snapshot(),
+            Scenes = engine.Services.Get<SceneHistory>()?.Names ?? Array.Empty<string>(),
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);

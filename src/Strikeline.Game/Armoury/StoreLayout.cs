@@ -13,8 +13,9 @@ namespace Strikeline.Game.Armoury;
 /// <summary>The store panel of the match canvas.</summary>
 public static class StoreLayout
 {
-    /// <summary>Builds the store (inactive) under the canvas and returns its screen component.</summary>
-    public static WeaponSelection Build(Transform canvas, GameController gc, IReadOnlyList<WeaponInfo> weapons)
+    /// <summary>Builds the store (inactive) under the canvas and returns its screen component. Without a
+    /// match controller (the menu's gun screen) it only shows the weapons.</summary>
+    public static WeaponSelection Build(Transform canvas, GameController? gc, IReadOnlyList<WeaponInfo> weapons)
     {
         var root = Backdrop_(canvas, "WeaponStore", new Color(0.035f, 0.045f, 0.06f, 1f)).Transform;
         var glow = Ui.Image(root, "Glow", new Vector2(0.7f, 0.55f), Vector2.Zero, new Vector2(900, 620), SpriteFactory.Glow(), new Color(0.95f, 0.6f, 0.15f, 0.09f));

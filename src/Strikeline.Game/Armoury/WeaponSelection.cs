@@ -112,7 +112,8 @@ public sealed class WeaponSelection : Component
         fireRate.Clear();
         for (int i = 0; i < weaponName.Length; i++) AppendStats(i);
         SetValue();
-        if (gc != null && gc.fromGamePlay)
+        // Outside a match (no controller) there is no buy phase to count down.
+        if (gc == null || gc.fromGamePlay)
         {
             timeText?.SetText("--:--");
             return;

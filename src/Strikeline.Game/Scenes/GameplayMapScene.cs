@@ -10,13 +10,20 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Builder of "GameplayMap1" and its kind.</summary>
 public static class GameplayMapScene
 {
-    /// <summary>Loads the map file named after the scene and builds it with a player rig.</summary>
-    public static void Build(Scene scene)
+    // Shares of the load each stage ends at (an asynchronous load shows them on its bar), from measured
+    // times of a first load: the scene's activation (colliders, the nav grid) takes the last quarter.
+    private const float MapRead = 0.01f, MapBuilt = 0.03f, MissionBuilt = 0.75f;
+
+    /// <summary>Loads the map file named after the scene and builds it with a player rig, in stages.</summary>
+    public static IEnumerable<float> Build(Scene scene)
     {
         var engine = scene.Engine;
         var def = MapLoader.Load(engine, scene.Name);
+        yield return MapRead;
         var root = MapBuilder.Build(engine, def);
-        if (def.Mission != null) MissionBuilder.Build(engine, def, root);
+        yield return MapBuilt;
+        if (def.Mission != null)
+            foreach (float share in MissionBuilder.Stages(engine, def, root)) yield return MapBuilt + (MissionBuilt - MapBuilt) * share;
         else FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(WeaponCatalog.Load(engine))).UseLook<SmoothMouseLook>();
     }
 }

@@ -35,6 +35,15 @@ public static class MissionBuilder
     /// <summary>Builds the mission of `def` into the scene under construction.</summary>
     public static Built Build(Engine engine, MapDefinition def, SceneObject mapRoot)
     {
+        Built? built = null;
+        foreach (var _ in Stages(engine, def, mapRoot, b => built = b)) { }
+        return built!;
+    }
+
+    /// <summary>Builds the mission in stages, yielding the share done (0..1) after each, so an asynchronous
+    /// load spreads the work over frames and its bar moves; `done` receives what was built.</summary>
+    public static IEnumerable<float> Stages(Engine engine, MapDefinition def, SceneObject mapRoot, Action<Built>? done = null)
+    {
         var mission = def.Mission ?? throw new ContentException($"{def.File}: $: missing \"mission\"");
         var settings = CombatantSettings.Load(engine);
         engine.Services.Set<IOneShotAudio>(new MissionOneShotAudio(engine));
@@ -76,6 +85,8 @@ public static class MissionBuilder
         foreach (var p in mission.CashPackPoints) gc.cashPackPoints.Add(Point(engine, points, "CashPackPoint", p));
         gc.cashPack = CashPack();
         foreach (var clip in mission.DeathClips) gc.deathClips.Add(Synth.Get(clip));
+        // The match music is the load's longest piece of work the first time (it is made once per run).
+        yield return 0.05f;
         var music = gcObj.AddComponent<AudioSource>();
         music.Clip = Synth.Get(mission.Music);
         music.Loop = true;
@@ -94,9 +105,11 @@ public static class MissionBuilder
         level.missionDetails = mission.Details;
         level.totalTime = mission.TotalTime;
         gc.level = level;
+        yield return 0.76f;
 
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
+        yield return 0.9f;
 
         // One weapon table arms the player and stocks the store.
         var weapons = WeaponCatalog.Load(engine);
@@ -122,8 +135,10 @@ public static class MissionBuilder
             cam.SetActive(false);
             gc.spectateCams.Add(cam);
         }
+        yield return 0.93f;
 
         BuildInterface(engine, gc, player, weapons);
+        yield return 1f;
         gc.WirePlayer(player);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
@@ -133,7 +148,7 @@ public static class MissionBuilder
             driver.Roster = roster;
             driver.Match = gc;
         }
-        return new Built(gc, roster, player, setup);
+        done?.Invoke(new Built(gc, roster, player, setup));
     }
 
     // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the

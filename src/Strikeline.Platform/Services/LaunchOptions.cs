@@ -27,8 +27,26 @@ public sealed class Application
     /// <summary>True once the game asked to quit; the host ends its loop at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Asked when the player closes the window; false keeps the game running (it shows its own prompt).</summary>
+    public Func<bool>? CloseRequested { get; set; }
+
+    /// <summary>Raised once, when the game starts to quit.</summary>
+    public event Action? Quitting;
+
     /// <summary>Asks the host to close the game.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>The window's close button: quits unless the game answers that it will ask the player first.</summary>
+    public void RequestClose()
+    {
+        if (CloseRequested?.Invoke() == false) return;
+        Quit();
+    }
 }
 
 /// <summary>Adds the game's own facts (outcome, counters) to the run report.</summary>

@@ -35,15 +35,7 @@ internal sealed class SdfPainter
             float cov = Coverage(shape(px, py) - grow);
             if (cov <= 0f) continue;
             var c = color(px, py);
-            float a = cov * c.A;
-            int i = (y * Width + x) * 4;
-            float da = _rgba[i + 3];
-            float oa = a + da * (1f - a);
-            if (oa <= 0f) continue;
-            _rgba[i] = (c.R * a + _rgba[i] * da * (1f - a)) / oa;
-            _rgba[i + 1] = (c.G * a + _rgba[i + 1] * da * (1f - a)) / oa;
-            _rgba[i + 2] = (c.B * a + _rgba[i + 2] * da * (1f - a)) / oa;
-            _rgba[i + 3] = oa;
+            PixelBlend.Over(_rgba, (y * Width + x) * 4, c, cov * c.A);
         }
     }
 
@@ -59,12 +51,7 @@ internal sealed class SdfPainter
     }
 
     /// <summary>The pixels as a texture.</summary>
-    public TextureData ToTexture(string name)
-    {
-        var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
-        return new TextureData(name, Width, Height, bytes);
-    }
+    public TextureData ToTexture(string name) => PixelBlend.ToTexture(_rgba, Width, Height, name);
 
     private static float Coverage(float d) => d <= -0.5f ? 1f : d >= 0.5f ? 0f : 0.5f - d;
 

@@ -1,0 +1,79 @@
+// The level screen by "LevelsCleared" and the career panel's experience bar, both opened and used by mouse.
+using System.Globalization;
+using Strikeline.Game.Frontend;
+using Strikeline.Game.Match;
+using Strikeline.Platform.UI;
+
+namespace Strikeline.Game.Tests.Frontend;
+
+public sealed class LevelAndCareerTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(TestMenus.LevelCount)]
+    public void Level_buttons_show_cleared_next_and_locked_levels(int cleared)
+    {
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt(ProfileKeys.LevelsCleared, cleared);
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+        }, TestMenus.Json());
+        f.Click("CampaignBtn");
+
+        for (int n = 1; n <= TestMenus.LevelCount; n++)
+        {
+            var level = f.Widget<LevelBtnController>("Level" + n);
+            Assert.Equal(n <= cleared + 1, level.GetComponent<Button>()!.Interactable);
+            Assert.Equal(n <= cleared, level.clearedLevel!.ActiveSelf);
+            Assert.Equal(n == cleared + 1, level.selectedCircle!.ActiveSelf);
+        }
+        int expected = cleared < TestMenus.LevelCount ? cleared + 1 : 1;
+        Assert.Equal(expected, Globals.Of(f.H.Engine).currentLevelNumber);
+        Assert.Equal($"LEVEL {expected} SELECTED", f.Widget<Text>("Chosen").Value);
+
+        // A locked level ignores the mouse; an open one becomes the level to play.
+        if (cleared + 2 <= TestMenus.LevelCount) f.Click("Level" + (cleared + 2));
+        Assert.Equal(expected, Globals.Of(f.H.Engine).currentLevelNumber);
+        if (cleared >= 1)
+        {
+            f.Click("Level1");
+            Assert.Equal(1, Globals.Of(f.H.Engine).currentLevelNumber);
+            Assert.Equal(new[] { 1 }, f.Menu.levelBtns.Where(b => b.selectedCircle!.ActiveSelf).Select(b => b.levelNumber));
+        }
+    }
+
+    [Theory]
+    // thresholds 100, 300, 600: score → bar value, bar maximum, level, rank
+    [InlineData(50, 50, 100, "0", "ROOKIE")]
+    [InlineData(300, 300, 300, "1", "VETERAN")]
+    [InlineData(301, 301, 600, "2", "ELITE")]
+    [InlineData(700, 600, 600, "2", "ELITE")]
+    public void The_experience_bar_and_rank_follow_the_thresholds(int score, float value, float max, string level, string rank)
+    {
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt(ProfileKeys.Score, score);
+            p.SetInt(ProfileKeys.HeadShots, 7);
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+        }, TestMenus.Json());
+        f.Click("CareerBtn");
+
+        var stats = f.Widget<PlayerStatistics>("Statistics");
+        Assert.Equal(value, stats.XpBar!.Value);
+        Assert.Equal(max, stats.XpBar.MaxValue);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), stats.xpValueText!.Value);
+        Assert.Equal("/ " + max.ToString(CultureInfo.InvariantCulture), stats.totalXpText!.Value);
+        Assert.Equal(level, stats.playerLevel!.Value);
+        Assert.Equal(rank, stats.playerBadgeText!.Value);
+        Assert.Equal("7", stats.headShotsText!.Value);
+        int reached = int.Parse(level, CultureInfo.InvariantCulture);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i <= reached), stats.SelectedBadgesSprite.Select(o => o.ActiveSelf));
+        // The gauge fills towards the bar's share.
+        f.H.StepSeconds(2f);
+        Assert.True(stats.playerLevelFiller!.FillAmount > 0.2f);
+
+        f.Hands.Press(Platform.Input.Key.Escape);
+        Assert.False(stats.GameObject.ActiveSelf);
+    }
+}
