@@ -33,6 +33,9 @@ public sealed class AimControl : Component
     /// <summary>How far the zoom has gone, 0..1 (the view model follows it).</summary>
     public float ZoomBlend => _zoomBlend;
 
+    /// <summary>Zooms while the zoom input is held with a zoomable weapon (not while switching, reloading or
+    /// sprinting), sets the look's effective sensitivity to match, lets recoil settle and eases the field of view; a
+    /// paused frame changes only IsZoomed and the sensitivity.</summary>
     protected override void Update()
     {
         float dt = Time.DeltaTime;

@@ -36,6 +36,8 @@ public sealed class CameraControl : Component
     /// <summary>How much of the bob is in play, 0..1.</summary>
     public float BobAmount => _bobAmount;
 
+    /// <summary>Finds what was not set: the player as the root object, its body and input record, and the nearest look
+    /// up the hierarchy.</summary>
     protected override void Start()
     {
         playerObj ??= GameObject.Transform.Root.GameObject;
@@ -44,6 +46,8 @@ public sealed class CameraControl : Component
         Look ??= GetComponentInParent<IPlayerLook>();
     }
 
+    /// <summary>After movement: places the rig at eye height with step smoothing, the landing dip, the crouch drop and
+    /// the walking bob; does nothing on a paused frame or without a parent.</summary>
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;

@@ -16,6 +16,8 @@ public sealed class ExplosionEffect : Component
     /// <summary>Seconds before the object is removed.</summary>
     public float Lifetime { get; set; } = 4.5f;
 
+    /// <summary>Bursts the fireball, smoke and debris, lights the blast, plays its sound and schedules the object's
+    /// removal after Lifetime.</summary>
     protected override void Start()
     {
         var up = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
@@ -60,6 +62,7 @@ public sealed class ExplosionEffect : Component
         e.Burst(count);
     }
 
+    /// <summary>Fades the blast light out over its first half second.</summary>
     protected override void Update()
     {
         _age += Time.DeltaTime;

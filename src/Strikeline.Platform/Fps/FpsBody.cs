@@ -50,6 +50,8 @@ public sealed class FpsBody : Component
     /// <summary>Raised when the body lands, with the downward speed.</summary>
     public event Action<float>? Landed;
 
+    /// <summary>Tags the object "Player" and sets up its capsule, sized from Settings as they are when it wakes (later
+    /// Settings do not resize it), and a kinematic rigid body, adding either when missing.</summary>
     protected override void Awake()
     {
         GameObject.Tag = "Player";
@@ -65,6 +67,8 @@ public sealed class FpsBody : Component
         _state.GroundNormal = Vector3.UnitY;
     }
 
+    /// <summary>Finds the input record on the object and the look below it when not set; the body's own collider is
+    /// left out of its world queries.</summary>
     protected override void Start()
     {
         Input ??= GetComponent<PlayerInputState>();
@@ -72,6 +76,8 @@ public sealed class FpsBody : Component
         _world.Ignore = Transform;
     }
 
+    /// <summary>Steps the movement from the input record and the look's heading, starting from wherever the object
+    /// stands, moves the colliders along at once and raises Landed; nothing moves on a paused frame.</summary>
     protected override void Update()
     {
         float dt = Time.DeltaTime;

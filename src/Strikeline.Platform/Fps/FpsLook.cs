@@ -32,6 +32,8 @@ public sealed class FpsLook : Component, IPlayerLook
     /// <summary>The input record read (found on the player when not set).</summary>
     public PlayerInputState? Input { get; set; }
 
+    /// <summary>Finds the input record on the player when not set, starts at full sensitivity and applies the
+    /// angles.</summary>
     protected override void Start()
     {
         Input ??= GetComponentInParent<PlayerInputState>();
@@ -39,6 +41,8 @@ public sealed class FpsLook : Component, IPlayerLook
         Apply();
     }
 
+    /// <summary>Adds the look axes times the effective sensitivity (not while time is stopped), keeps the pitch within
+    /// its limits with recoil counted in, and turns the rig.</summary>
     protected override void Update()
     {
         float scale = Time.TimeScale;

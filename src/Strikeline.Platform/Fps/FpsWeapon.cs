@@ -109,6 +109,9 @@ public sealed class FpsWeapon : WeaponBase
         Sound = row.Sound;
     }
 
+    /// <summary>While this is the holder's weapon and it is ready: reloads on request, fires on the trigger at most at
+    /// FireRate (once per pull unless Automatic), and on an empty clip clicks, raises Empty and reloads when
+    /// AutoReload.</summary>
     protected override void Update()
     {
         var holder = Holder;
@@ -230,6 +233,8 @@ public sealed class FpsWeapon : WeaponBase
         (Holder?.Hooks ?? PlayerHooks.Resolve(Engine, null)).updateAmmoInfo();
     }
 
+    /// <summary>Putting the gun away cancels a running reload (the clip is not filled) and forgets the
+    /// trigger.</summary>
     protected override void OnDisable()
     {
         // Putting the gun away cancels a reload in progress (the engine stops the routine).

@@ -28,6 +28,7 @@ public sealed class Grenade : Component, ICollisionHandler
     /// <summary>True once it has gone off.</summary>
     public bool Exploded { get; private set; }
 
+    /// <summary>Lights the fuse: the grenade goes off Fuse seconds after its first frame.</summary>
     protected override void Start() => Invoke("Explode", Fuse);
 
     /// <summary>Goes off now: the run state picks fragmentation or flashbang (see Explosion).</summary>

@@ -27,6 +27,8 @@ public sealed class ImpactEffects : Component
         return reg.Current;
     }
 
+    /// <summary>Makes the pools: for each kind, six impact emitters and six debris emitters under this
+    /// object.</summary>
     protected override void Awake()
     {
         for (int k = 0; k < 3; k++)

@@ -25,6 +25,8 @@ public sealed class MuzzleFlash : Component
     private static readonly Material Core = new(new Color(1f, 0.9f, 0.6f)) { Name = "muzzle-core", Emissive = new Color(1f, 0.85f, 0.5f), Unlit = true };
     private static readonly Material Outer = new(new Color(1f, 0.62f, 0.25f, 0.85f)) { Name = "muzzle-outer", Emissive = new Color(1f, 0.55f, 0.2f), Unlit = true };
 
+    /// <summary>Builds the hidden flash (three crossed blades, a core and a light) at the Size set by then; a later
+    /// Size has no effect.</summary>
     protected override void Awake()
     {
         int layer = GameObject.Layer;
@@ -65,11 +67,13 @@ public sealed class MuzzleFlash : Component
         Show(true);
     }
 
+    /// <summary>Hides the flash once its duration is over.</summary>
     protected override void Update()
     {
         if (IsShowing && Time.Time >= _until) Show(false);
     }
 
+    /// <summary>Hides the flash so a gun put away mid-shot does not come back lit.</summary>
     protected override void OnDisable() => Show(false);
 
     private void Show(bool on)

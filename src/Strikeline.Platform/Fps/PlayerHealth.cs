@@ -59,6 +59,8 @@ public sealed class PlayerHealth : Component
 
     private IPlayerHooks Hooks => PlayerHooks.Resolve(Engine, WiredHooks);
 
+    /// <summary>Finds the body, weapon holder and input record on the object, and the screen fade below it or in the
+    /// scene, when not set.</summary>
     protected override void Start()
     {
         Body ??= GetComponent<FpsBody>();

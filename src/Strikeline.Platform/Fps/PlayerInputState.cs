@@ -109,6 +109,8 @@ public sealed class PlayerInputState : Component
         return i;
     }
 
+    /// <summary>Clears the look axes and drops the cached sample so released controls do not stay held when the player
+    /// comes back.</summary>
     protected override void OnDisable()
     {
         // Released controls must not stay stuck on when the player comes back.

@@ -12,8 +12,10 @@ public sealed class RemoveBody : Component
     /// <summary>The dropped-gun object under the body, detached before the body goes; may be null.</summary>
     public SceneObject? DroppedGun { get; set; }
 
+    /// <summary>Enabling starts the countdown: the body goes StayTime seconds later.</summary>
     protected override void OnEnable() => Invoke("RemoveNow", StayTime);
 
+    /// <summary>Disabling stops the countdown; enabling again starts it afresh.</summary>
     protected override void OnDisable() => CancelInvoke("RemoveNow");
 
     /// <summary>Detaches the dropped gun and removes the body now.</summary>

@@ -18,6 +18,8 @@ public sealed class ScreenFade : Component
     /// <summary>True while either overlay is shown.</summary>
     public bool IsShowing => FadeOutAlpha > 0f || FadeInAlpha > 0f;
 
+    /// <summary>Makes the overlay canvas (drawn above the interface) with both overlays hidden and letting clicks
+    /// through.</summary>
     protected override void Awake()
     {
         var canvas = Ui.Canvas(Engine, "Fade Canvas", 1000);

@@ -27,6 +27,8 @@ public sealed class ShellEjector : Component
     /// <summary>Case colour material.</summary>
     public Material Material { get; set; } = Brass;
 
+    /// <summary>Makes the hidden pool of cases under the camera rig (the root without one), so they fly in the rig's
+    /// space, not the recoiling gun's; Eject before this does nothing.</summary>
     protected override void Start()
     {
         // The cases fly in the space of the rig, not of the recoiling gun.
@@ -69,6 +71,7 @@ public sealed class ShellEjector : Component
         _next = (_next + 1) % Pool;
     }
 
+    /// <summary>Flies the cases in the air: gravity, spin, and each hidden again after Lifetime.</summary>
     protected override void Update()
     {
         float dt = Time.DeltaTime;

@@ -69,6 +69,8 @@ public sealed class ViewModel : Component
         ResetMagazine();
     }
 
+    /// <summary>After the camera has moved: places the item in hand from its hip-to-zoom pose plus breathing, walk bob,
+    /// look lag, sprint, kick, reload and switch motion; springs and smoothing hold still on a paused frame.</summary>
     protected override void LateUpdate()
     {
         float dt = Time.DeltaTime;

@@ -91,8 +91,11 @@ public sealed class WeaponHolder : Component
     /// <summary>The gun with a weapon number, or null.</summary>
     public FpsWeapon? GunByNumber(int weaponNumber) => GetSlot(weaponNumber + 1) as FpsWeapon;
 
+    /// <summary>Takes the object's audio source for the holder's sounds, adding one when missing.</summary>
     protected override void Awake() => _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
 
+    /// <summary>Finds the input record and the player root when not set, picks the current grenade and, with nothing
+    /// selected yet, brings up FirstWeapon.</summary>
     protected override void Start()
     {
         Input ??= GetComponent<PlayerInputState>();
@@ -152,6 +155,9 @@ public sealed class WeaponHolder : Component
         GrenadeWeaponNumber = GrenadeWeapon.WeaponNumber;
     }
 
+    /// <summary>Finishes a switch whose routine was stopped from outside, then (while weapons may be used) picks the
+    /// grenade kind, readies a grenade on press and throws it on release, and selects a gun by number or by
+    /// scroll.</summary>
     protected override void Update()
     {
         // A selection whose routine was stopped from outside must not leave the hands stuck.

@@ -5,7 +5,29 @@ using Strikeline.Platform.Audio;
 namespace Strikeline.Platform.Fps;
 
 /// <summary>Which first-person model a gun is drawn with.</summary>
-public enum GunModel { Pistol, Smg, Shotgun, Rifle, Marksman, Carbine, Lmg }
+public enum GunModel
+{
+    /// <summary>A handgun.</summary>
+    Pistol,
+
+    /// <summary>A compact submachine gun with a red dot and a short stock.</summary>
+    Smg,
+
+    /// <summary>A pump shotgun in wood and steel.</summary>
+    Shotgun,
+
+    /// <summary>An assault rifle with iron sights (also the model for any value not listed).</summary>
+    Rifle,
+
+    /// <summary>A long marksman rifle with a scope.</summary>
+    Marksman,
+
+    /// <summary>A carbine with a red dot.</summary>
+    Carbine,
+
+    /// <summary>A light machine gun: long barrel, red dot, deep magazine.</summary>
+    Lmg,
+}
 
 /// <summary>A gun's numbers.</summary>
 public sealed class WeaponTuning

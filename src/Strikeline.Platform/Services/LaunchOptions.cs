@@ -10,7 +10,10 @@ public sealed record LaunchOptions
     /// <summary>Level number for the run state, when given.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Seed the engine's random source was made with (1 unless the command line gave one).</summary>
     public int Seed { get; init; } = 1;
+
+    /// <summary>True for the no-window run (tests, benchmarks, soaks): no window and no audio device.</summary>
     public bool Headless { get; init; }
 
     /// <summary>A built-in driver plays the player.</summary>
@@ -20,8 +23,13 @@ public sealed record LaunchOptions
 /// <summary>Quitting and application facts.</summary>
 public sealed class Application
 {
+    /// <summary>The game's name as shown to the player.</summary>
     public string ProductName { get; init; } = "Strikeline";
+
+    /// <summary>Reverse-domain identifier of the game.</summary>
     public string Identifier { get; init; } = "org.strikeline.game";
+
+    /// <summary>Version as major.minor.patch, taken from the assembly.</summary>
     public string Version { get; init; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
 
     /// <summary>True once the game asked to quit; the host ends its loop at the end of the frame.</summary>

@@ -114,12 +114,15 @@ public sealed class Settings
     public string GetString(string key, string defaultValue = "") =>
         Read(key, JsonValueKind.String, out var v) ? v.GetString()! : defaultValue;
 
+    /// <summary>A whole-number setting, or the default when missing, of another kind or fractional (reported once).</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         Read(key, JsonValueKind.Number, out var v) && v.TryGetInt32(out int i) ? i : Mistyped(key, "a whole number", defaultValue);
 
+    /// <summary>A number setting, or the default when missing, of another kind or not finite (reported once).</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         Read(key, JsonValueKind.Number, out var v) && v.TryGetSingle(out float f) && float.IsFinite(f) ? f : Mistyped(key, "a number", defaultValue);
 
+    /// <summary>A true/false setting, or the default when missing or of another kind (reported once).</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
         Read(key, JsonValueKind.True, out var v) ? v.GetBoolean() : defaultValue;
 

@@ -7,28 +7,36 @@ namespace Strikeline.Platform.Storage;
 /// <summary>IProfileFileSystem on System.IO, with a libc call to flush folders on Unix.</summary>
 public sealed class DiskProfileFileSystem : IProfileFileSystem
 {
+    /// <inheritdoc/>
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
+    /// <inheritdoc/>
     public bool FileExists(string path) => File.Exists(path);
 
+    /// <inheritdoc/>
     public bool IsLink(string path)
     {
         try { return new FileInfo(path).LinkTarget != null; }
         catch (Exception ex) when (StorageFault.IsFileError(ex)) { return false; }
     }
 
+    /// <inheritdoc/>
     public string ResolveLink(string path)
     {
         var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true);
         return target == null ? path : Path.GetFullPath(target.FullName);
     }
 
+    /// <inheritdoc/>
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 
+    /// <inheritdoc/>
     public long Length(string path) => new FileInfo(path).Length;
 
+    /// <inheritdoc/>
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
+    /// <inheritdoc/>
     public void WriteNew(string path, byte[] bytes)
     {
         // CreateNew is O_CREAT|O_EXCL: it fails on any existing name, a dangling link included.
@@ -47,10 +55,13 @@ public sealed class DiskProfileFileSystem : IProfileFileSystem
         }
     }
 
+    /// <inheritdoc/>
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    /// <inheritdoc/>
     public void Delete(string path) => File.Delete(path);
 
+    /// <inheritdoc/>
     public void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return; // NTFS commits the rename with the file's own flush
@@ -60,9 +71,11 @@ public sealed class DiskProfileFileSystem : IProfileFileSystem
         Native.close(fd);
     }
 
+    /// <inheritdoc/>
     public IReadOnlyList<string> List(string folder, string pattern) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : Array.Empty<string>();
 
+    /// <inheritdoc/>
     public IDisposable Lock(string path, byte[] content)
     {
         // A link planted at the lock's name would have the truncation below reach its target.

@@ -8,7 +8,17 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Platform.Storage;
 
 /// <summary>The kinds a profile entry can hold.</summary>
-public enum ProfileKind { Int, Float, String }
+public enum ProfileKind
+{
+    /// <summary>A whole number.</summary>
+    Int,
+
+    /// <summary>A single-precision number.</summary>
+    Float,
+
+    /// <summary>A text value.</summary>
+    String,
+}
 
 /// <summary>The player's persistent entries. Reads of a missing key, or of a key holding another kind, return the reader's default.</summary>
 public sealed partial class ProfileStore : IDisposable
@@ -19,6 +29,7 @@ public sealed partial class ProfileStore : IDisposable
     /// <summary>Backups kept beside the file.</summary>
     public const int BackupCount = 5;
 
+    /// <summary>Name of the profile file inside <see cref="Folder"/>; backups sit beside it.</summary>
     public const string FileName = "profile.json";
     private const string LockName = "profile.lock";
 
@@ -70,17 +81,25 @@ public sealed partial class ProfileStore : IDisposable
 
     // ---- the seven operations -------------------------------------------------------------------
 
+    /// <summary>The integer at the key, or the default when missing or holding another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _entries.TryGetValue(key, out var e) && e.Kind == ProfileKind.Int ? e.I : defaultValue;
 
+    /// <summary>The float at the key, or the default when missing or holding another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _entries.TryGetValue(key, out var e) && e.Kind == ProfileKind.Float ? e.F : defaultValue;
 
+    /// <summary>The string at the key, or the default when missing or holding another kind.</summary>
     public string GetString(string key, string defaultValue = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == ProfileKind.String ? e.S! : defaultValue;
 
+    /// <summary>Stores an integer, replacing any kind held at the key; saved at once unless unchanged.</summary>
     public void SetInt(string key, int value) => Put(key, new(ProfileKind.Int, value, 0f, null));
+
+    /// <summary>Stores a float, replacing any kind held at the key; saved at once unless unchanged.</summary>
     public void SetFloat(string key, float value) => Put(key, new(ProfileKind.Float, 0, value, null));
+
+    /// <summary>Stores a string (null as empty), replacing any kind held at the key; saved at once unless unchanged.</summary>
     public void SetString(string key, string value) => Put(key, new(ProfileKind.String, 0, 0f, value ?? ""));
 
     /// <summary>Erases every entry.</summary>

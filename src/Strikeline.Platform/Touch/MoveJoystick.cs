@@ -20,5 +20,6 @@ public sealed class MoveJoystick : Component
     /// <summary>True while a finger holds the stick.</summary>
     public bool IsHeld => Stick != null && Stick.IsHeld;
 
+    /// <summary>Takes the Joystick on this object when no stick was set.</summary>
     protected override void Awake() => Stick ??= GetComponent<Joystick>();
 }

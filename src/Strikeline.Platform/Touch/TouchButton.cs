@@ -31,6 +31,7 @@ public sealed class TouchButton : Selectable
         Release();
     }
 
+    /// <summary>A button hidden while held lets go: IsHeld clears and Released is raised.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
