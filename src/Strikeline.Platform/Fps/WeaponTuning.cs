@@ -34,7 +34,7 @@ public sealed class WeaponTuning
 {
     /// <summary>Name shown by interfaces.</summary>
     public string Name = "Rifle";
-    /// <summary>Weapon number (slot number + 1 in the holder).</summary>
+    /// <summary>Weapon number; the holder keeps weapon number n in slot n + 1.</summary>
     public int Number;
     /// <summary>Damage of one bullet.</summary>
     public int Damage = 25;
