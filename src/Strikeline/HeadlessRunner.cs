@@ -17,17 +17,23 @@ internal static class HeadlessRunner
 
     public static int Run(Options o, Log log)
     {
+        if (!InputSession.TryOpen(o, log, out var session)) return 2;
         if (o.Soak > 0) return Soak(o, log);
-        var report = RunOnce(o, log);
-        if (o.ReportFile == null) return 0;
-        return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
+        using (session)
+        {
+            var report = RunOnce(session?.Options ?? o, log, session);
+            bool done = session?.Finish() ?? true;
+            if (o.ReportFile != null && !RunReport.TryWriteFile(o.ReportFile, log, report.Write)) return 1;
+            return done ? 0 : 1;
+        }
     }
 
-    /// <summary>One run from boot to the time limit; returns its report.</summary>
-    public static RunReport RunOnce(Options o, Log log)
+    /// <summary>One run from boot to the time limit (or to the end of a replay); returns its report.</summary>
+    public static RunReport RunOnce(Options o, Log log, InputSession? session = null)
     {
         int errorsBefore = log.ErrorCount;
-        using var engine = Boot.CreateEngine(o, log);
+        using var engine = Boot.CreateEngine(o, log, session?.Start);
+        session?.Attach(engine);
         var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
         var app = engine.Services.Require<Application>();
@@ -35,7 +41,8 @@ internal static class HeadlessRunner
         Boot.LoadFirstScene(engine, o);
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
-        long frames = (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime);
+        // A replay runs to its own end (its frame times or the script's steps), or to --seconds of them.
+        long frames = session != null ? long.MaxValue : (long)Math.Round((o.Seconds ?? DefaultSeconds) / FrameTime);
         var wall = Stopwatch.StartNew();
         long allocAtWarm = 0, warmFrame = 0;
         double longest = 0;
@@ -44,10 +51,13 @@ internal static class HeadlessRunner
         for (; f < frames && !app.QuitRequested; f++)
         {
             if (f == WarmUpFrames) { allocAtWarm = GC.GetAllocatedBytesForCurrentThread(); warmFrame = f; }
-            engine.Step(FrameTime);
+            float dt = session?.FrameTime(FrameTime) ?? FrameTime;
+            engine.Step(dt);
+            session?.EndFrame(dt);
             long t1 = Stopwatch.GetTimestamp();
             if (f >= WarmUpFrames) longest = Math.Max(longest, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             t0 = t1;
+            if (session?.Done == true) { f++; break; }
         }
         wall.Stop();
         long measured = f - warmFrame;
