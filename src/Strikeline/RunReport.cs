@@ -19,6 +19,9 @@ internal sealed class RunReport
     public IDictionary<string, object> ProfileBefore = new Dictionary<string, object>();
     public IDictionary<string, object> ProfileAfter = new Dictionary<string, object>();
 
+    /// <summary>The figures of the machine rather than the game: the only ones a replay may give differently.</summary>
+    public static readonly string[] MachineFigures = { "wallSeconds", "loadMs", "firstFrameMs", "allocatedBytesPerFrame", "longestFrameMs" };
+
     /// <summary>Game facts with their defaults; the game's report source overwrites them.</summary>
     public readonly Dictionary<string, object?> Facts = new()
     {

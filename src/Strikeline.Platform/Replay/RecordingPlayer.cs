@@ -30,6 +30,10 @@ public sealed class RecordingPlayer : IInputSource
     /// <summary>The time of the frame the next step plays (0 once finished).</summary>
     public float NextFrameTime => Finished ? 0f : _recording.Lines[_line].Dt;
 
+    /// <summary>The frame played last, and whether it reached the engine (for checks).</summary>
+    internal HostInputFrame LastFrame => _frame;
+    internal bool LastHadInput { get; private set; }
+
     /// <summary>Feeds the next recorded frame (called by the engine at the start of the frame).</summary>
     public void Poll(Engine engine)
     {
@@ -37,6 +41,7 @@ public sealed class RecordingPlayer : IInputSource
         var line = _recording.Lines[_line];
         _frame.EndFrame();
         if (_inLine == 0) _recording.Apply(line, _frame);
+        LastHadInput = line.HasInput;
         if (line.HasInput) HostInput.Apply(engine, _frame);
         _played++;
         _playedSeconds += line.Dt;
