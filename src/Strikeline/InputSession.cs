@@ -9,7 +9,7 @@ using Strikeline.Platform.Storage;
 
 namespace Strikeline;
 
-/// <summary>The --replay and --record side of a run. Null-free to use: a run without either has no session.</summary>
+/// <summary>The --replay and --record side of a run; a run with neither (and not a windowed match) has none.</summary>
 internal sealed class InputSession : IDisposable
 {
     private readonly Log _log;
@@ -80,7 +80,8 @@ internal sealed class InputSession : IDisposable
         return true;
     }
 
-    // The file's start wins; the same options given on the command line must agree with it.
+    // The file's start wins; the same options given on the command line must agree with it (a --seed is
+    // only told apart from the default when it is not 1).
     private static Options WithStart(Options o, InputFile file, out string? problem)
     {
         var h = file.Header;

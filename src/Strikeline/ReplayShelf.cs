@@ -17,6 +17,7 @@ internal sealed class ReplayShelf : IReplayKeeper
     private string? _path;
     private bool _move;
     private string? _keepAs;
+    private string _label = "match";
 
     /// <summary>The shelf under a profile folder (its replays and replays/kept subfolders).</summary>
     public ReplayShelf(string profileFolder, Log log)
@@ -54,8 +55,6 @@ internal sealed class ReplayShelf : IReplayKeeper
         _move = moveOnKeep;
         _label = Label(o);
     }
-
-    private string _label = "match";
 
     public string? KeptName => _keepAs == null ? null : Path.GetFileNameWithoutExtension(_keepAs);
 

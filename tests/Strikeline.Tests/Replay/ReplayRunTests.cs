@@ -1,6 +1,8 @@
 // Replays through the executable: a match is the same match every time it is played from the same start
-// and input, in one process and across processes, windowed or headless; a script plays the armoury and
-// the match through the real input road; bad files and failing steps end the run with a clear error.
+// and input, in one process and across processes, windowed (under Xvfb) or headless; a script plays the
+// armoury and the match through the real input road; bad files and failing steps end the run with a clear
+// error; the replays folder keeps the newest recordings and the ones the player keeps.
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Strikeline.Platform.Core;
@@ -104,5 +106,58 @@ public sealed class ReplayRunTests : IDisposable
         // A bad file is found before the run; a failing step still leaves the run's report, with its error.
         Assert.Equal(exit == 1, File.Exists(report));
         if (exit == 1) Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [XvfbFact]
+    public void AScriptRunsInTheWindow_AndItsRecordingReplaysHeadlessToTheSameReport()
+    {
+        string script = Path.Combine(_dir, "store.script"), rec = Path.Combine(_dir, "window.replay");
+        string windowed = Path.Combine(_dir, "w.json"), headless = Path.Combine(_dir, "h.json");
+        File.WriteAllText(script, StoreScript);
+
+        var psi = new ProcessStartInfo(WindowScreenshotTests.FindOnPath("xvfb-run")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Strikeline.dll"),
+                     "--replay", script, "--record", rec, "--report", windowed, "--vsync", "off" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(_dir, "state");
+        using (var p = Process.Start(psi)!)
+        {
+            var err = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(240_000), "the windowed script did not end within four minutes");
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err.Result}");
+        }
+        var (code, text) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --report \"{headless}\"");
+        Assert.True(code == 0, text);
+        string figures = GameFigures(windowed);
+        Assert.Contains("\"Dollars\": 4", figures);   // spent in the armoury: 4xxx of 5000 left
+        Assert.Equal(figures, GameFigures(headless));
+    }
+
+    [Fact]
+    public void TheNewestRecordingsStay_AndAKeptOneMovesToTheKeptFolder()
+    {
+        var shelf = new ReplayShelf(_dir, new Log());
+        Directory.CreateDirectory(shelf.Folder);
+        for (int i = 0; i < 25; i++) File.WriteAllText(Path.Combine(shelf.Folder, $"2025010{i / 10}-1200{i % 10:00}-000-old{ReplayShelf.Extension}"), "x");
+        File.WriteAllText(Path.Combine(shelf.Folder, "notes.txt"), "mine");
+        var o = Options.Parse(new[] { "--scene", "GameplayMap1", "--seed", "7" }, out _)!;
+
+        string path = shelf.NewRecordingPath(o)!;
+        File.WriteAllText(path, "recording");
+        var left = Directory.GetFiles(shelf.Folder, "*" + ReplayShelf.Extension).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayShelf.Newest, left.Count);
+        Assert.Equal("20250100-120006-000-old.replay", left[0]);   // the six oldest went
+        Assert.Contains("GameplayMap1-seed7", left[^1]);
+        Assert.True(File.Exists(Path.Combine(shelf.Folder, "notes.txt")));
+
+        shelf.Track(path, o, moveOnKeep: true);
+        Assert.Null(shelf.KeptName);
+        string name = shelf.Keep()!;
+        Assert.StartsWith("GameplayMap1-seed7-", name);
+        Assert.Equal(name, shelf.Keep());
+        shelf.FileKept();
+        Assert.False(File.Exists(path));
+        Assert.Equal("recording", File.ReadAllText(Path.Combine(shelf.KeptFolder, name + ReplayShelf.Extension)));
     }
 }
