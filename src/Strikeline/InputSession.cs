@@ -3,6 +3,7 @@
 // feeds it the recorded frames or the script, and writes a recording (--record, or every windowed match
 // into the replays folder).
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Replay;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
@@ -173,6 +174,14 @@ internal sealed class InputSession : IDisposable
         foreach (var prefix in InputFileHeader.GameSettingPrefixes)
             foreach (var (k, v) in settings.RawValues(prefix)) all[k] = v;
         return all;
+    }
+
+    /// <summary>A script in the window plays at the window's size (a recording keeps its own).</summary>
+    public void FollowWindow(HostInputFrame window)
+    {
+        if (Script == null) return;
+        Script.Frame.Width = window.Width;
+        Script.Frame.Height = window.Height;
     }
 
     /// <summary>The time of the next frame: the recorded one while a recording plays, else `own`.</summary>

@@ -89,7 +89,11 @@ internal static class WindowHost
             allocBeforeFrame = allocStart;
 
             // While a replay or script drives the game, the devices only work the window (and the watcher's keys).
-            if (session?.Plays == true) input.ReadOnly();
+            if (session?.Plays == true)
+            {
+                input.ReadOnly();
+                session.FollowWindow(input.Frame);
+            }
             if (watch != null)
             {
                 watch.Controls(input.Frame);

@@ -4,15 +4,6 @@ namespace Strikeline.Platform.Replay;
 /// <summary>What a script step does.</summary>
 public enum ScriptAction { Down, Up, Press, Look, Pointer, Wheel, Click, Wait, Focus, End }
 
-/// <summary>A length of time in seconds or in frames.</summary>
-public readonly record struct ScriptTime(double Amount, bool InFrames)
-{
-    /// <summary>One frame.</summary>
-    public static readonly ScriptTime OneFrame = new(1, true);
-
-    public override string ToString() => InFrames ? $"{Amount:0}f" : $"{Amount:0.###}s";
-}
-
 /// <summary>A step: when it runs (from the start, or after the step before) and what it does.</summary>
 public sealed class ScriptStep
 {
