@@ -56,6 +56,14 @@ public sealed class InputRecorder : IDisposable
     public void Capture(HostInputFrame f)
     {
         if (_closed) return;
+        if (_tokenLength > _tokens.Length / 2)
+        {
+            // Frames keep coming without EndFrame: the host is not driving the recording; stop it cleanly.
+            Problem ??= "input frames were captured without the host ending its frames";
+            _tokenLength = 0;
+            Dispose();
+            return;
+        }
         _seen = true;
         var all = InputButton.All;
         for (int i = 0; i < all.Length; i++)
