@@ -91,7 +91,7 @@ internal static class MissionBench
         return n;
     }
 
-    private static Engine NewEngine(int seed, out Log log)
+    internal static Engine NewEngine(int seed, out Log log)
     {
         log = new Log { MinimumLevel = LogLevel.Warning };
         log.AddSink(new StderrLogSink());

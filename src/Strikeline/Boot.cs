@@ -1,6 +1,7 @@
 // Builds an engine with the game's services (log, settings, resources, profile) and its scenes.
 using Strikeline.Game;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Replay;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
 
@@ -9,15 +10,18 @@ namespace Strikeline;
 /// <summary>Engine set-up shared by the window host and the headless runner.</summary>
 internal static class Boot
 {
-    public static Engine CreateEngine(Options o, Log log)
+    /// <summary>The engine for a run; `replay` is the recorded start of a --replay file, whose settings and
+    /// profile copy take the place of the local ones.</summary>
+    public static Engine CreateEngine(Options o, Log log, InputFileHeader? replay = null)
     {
         var engine = new Engine(o.Seed, log);
         string? content = ContentPaths.FindContentRoot();
         if (content == null) log.Error("content folder not found; set STRIKELINE_CONTENT or run from the project folder");
         engine.Services.Set(new Resources(content, log));
-        engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
+        var settings = engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
             Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
-        engine.Services.Set(ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
+        if (replay != null) InputSession.ApplySettings(settings, replay);
+        engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));
         engine.Services.Set(new LinkOpener(log, launch: !o.Headless));

@@ -18,18 +18,24 @@ internal static class HeadlessRunner
     /// <summary>Runs and writes the report; 1 when a scene could not be loaded or the report not written, else 0.</summary>
     public static int Run(Options o, Log log)
     {
+        if (!InputSession.TryOpen(o, log, out var session)) return 2;
         if (o.Soak > 0) return Soak(o, log);
-        var report = RunOnce(o, log);
-        int code = report.SceneLoadFailures > 0 ? 1 : 0;
-        if (o.ReportFile != null && !RunReport.TryWriteFile(o.ReportFile, log, report.Write)) code = 1;
-        return code;
+        using (session)
+        {
+            var report = RunOnce(session?.Options ?? o, log, session);
+            bool done = session?.Finish() ?? true;
+            int code = report.SceneLoadFailures > 0 || !done ? 1 : 0;
+            if (o.ReportFile != null && !RunReport.TryWriteFile(o.ReportFile, log, report.Write)) code = 1;
+            return code;
+        }
     }
 
-    /// <summary>One run from boot to the time limit; returns its report.</summary>
-    public static RunReport RunOnce(Options o, Log log)
+    /// <summary>One run from boot to the time limit (or to the end of a replay); returns its report.</summary>
+    public static RunReport RunOnce(Options o, Log log, InputSession? session = null)
     {
         int errorsBefore = log.ErrorCount;
-        using var engine = Boot.CreateEngine(o, log);
+        using var engine = Boot.CreateEngine(o, log, session?.Start);
+        session?.Attach(engine);
         // Closed however the run ends, so the lock is released.
         using var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
@@ -41,8 +47,9 @@ internal static class HeadlessRunner
         double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
 
         // When the scene asked for could not be loaded there is nothing to run: the safe scene is no substitute.
+        // A replay runs to its own end (its frame times or the script's steps), or to --seconds of them.
         float frameDt = o.FrameDt;
-        long frames = loaded ? (long)Math.Round((o.Seconds ?? DefaultSeconds) / frameDt) : 0;
+        long frames = !loaded ? 0 : session != null ? long.MaxValue : (long)Math.Round((o.Seconds ?? DefaultSeconds) / frameDt);
         long warmUpFrames = Math.Max(1, (long)Math.Round(WarmUpSeconds / frameDt));
         if (!loaded) failures = Math.Max(failures, 1);
         var wall = Stopwatch.StartNew();
@@ -53,10 +60,13 @@ internal static class HeadlessRunner
         for (; f < frames && !app.QuitRequested; f++)
         {
             if (f == warmUpFrames) { allocAtWarm = GC.GetAllocatedBytesForCurrentThread(); warmFrame = f; }
-            engine.Step(frameDt);
+            float dt = session?.FrameTime(frameDt) ?? frameDt;
+            engine.Step(dt);
+            session?.EndFrame(dt);
             long t1 = Stopwatch.GetTimestamp();
             if (f >= warmUpFrames) longest = Math.Max(longest, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             t0 = t1;
+            if (session?.Done == true) { f++; break; }
         }
         wall.Stop();
         long measured = f - warmFrame;
@@ -80,7 +90,8 @@ internal static class HeadlessRunner
         };
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["loadMs"] = Math.Round(loadMs, 1);
-        report.Facts["frameDt"] = frameDt;
+        // A recording or replay steps the frame times it carries, so only a plain run has one frame time to name.
+        if (session == null) report.Facts["frameDt"] = frameDt;
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
         return report;
     }

@@ -24,6 +24,8 @@ internal sealed class Options
     public bool BenchRender;
     public int Soak;
     public string? BenchFile;
+    public string? RecordFile;
+    public string? ReplayFile;
 
     /// <summary>The longest frame the engine steps without capping it.</summary>
     public const float MaxFrameDt = 1f / 3f;
@@ -32,7 +34,7 @@ internal sealed class Options
         "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
         "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
         "                  [--windowed|--fullscreen] [--width W] [--height H] [--vsync on|off]\n" +
-        "                  [--bench-render [FILE]] [--soak N] [--frame-dt S]";
+        "                  [--bench-render [FILE]] [--soak N] [--frame-dt S] [--record FILE] [--replay FILE]";
 
     /// <summary>A copy for one match of a soak: its seed, profile folder and time limit.</summary>
     public Options With(int seed, string profileDir, float seconds)
@@ -109,6 +111,8 @@ internal sealed class Options
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.BenchFile = args[++i];
                     break;
                 case "--soak": if (!Int(out o.Soak, 1)) return Fail(out error, "--soak needs a number of matches, 1 or more"); o.Headless = true; o.Autoplay = true; break;
+                case "--record": o.RecordFile = Next(); if (string.IsNullOrEmpty(o.RecordFile)) return Fail(out error, "--record needs a file"); break;
+                case "--replay": o.ReplayFile = Next(); if (string.IsNullOrEmpty(o.ReplayFile)) return Fail(out error, "--replay needs a recording or input script"); break;
                 case "--help" or "-h": return Fail(out error, Usage);
                 default: return Fail(out error, $"unknown option '{a}'\n{Usage}");
             }

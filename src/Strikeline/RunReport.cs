@@ -23,6 +23,9 @@ internal sealed class RunReport
     /// <summary>The scenes loaded during the run, in order.</summary>
     public IReadOnlyList<string> Scenes = Array.Empty<string>();
 
+    /// <summary>The figures of the machine rather than the game: the only ones a replay may give differently.</summary>
+    public static readonly string[] MachineFigures = { "wallSeconds", "loadMs", "firstFrameMs", "allocatedBytesPerFrame", "longestFrameMs" };
+
     /// <summary>Game facts with their defaults; the game's report source overwrites them.</summary>
     public readonly Dictionary<string, object?> Facts = new()
     {

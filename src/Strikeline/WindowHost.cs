@@ -1,6 +1,7 @@
 // The desktop window: opens Raylib with the command-line options, steps the engine once per drawn
 // frame and draws it. Window keys: F11 fullscreen, F12 screenshot to the pictures folder, F3 overlay.
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Strikeline.Input;
 using Strikeline.Platform.Audio;
@@ -36,15 +37,22 @@ internal static class WindowHost
     {
         if (o.BenchRender) return RenderBench.Run(o, log);
         bool shooting = o.Screenshot != null;
+        // Every match played in the window is recorded into the replays folder.
+        if (!InputSession.TryOpen(o, log, out var session, recordMatch: !shooting)) return 2;
+        using var _ = session;
+        o = session?.Options ?? o;
+        // A recording is watched at the window size it was made in, so the interface lies where it did.
+        if (session?.Recording != null) (o.Width, o.Height) = session.File!.Recording!.WindowSize;
         var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
-        using var engine = Boot.CreateEngine(o, log);
+        using var engine = Boot.CreateEngine(o, log, session?.Start);
         var notice = new FailureNotice(engine);
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
         if (audio != null) engine.Services.Set<IAudioBackend>(audio);
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
+        session?.Attach(engine);
         var app = engine.Services.Require<Application>();
         var profile = engine.Services.Require<ProfileStore>();
         var before = profile.Snapshot();
@@ -54,8 +62,9 @@ internal static class WindowHost
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             Boot.LoadFirstScene(engine, o);
-            code = Loop(o, log, engine, input, gfx, app, before, profile, notice);
+            code = Loop(o, log, engine, input, gfx, app, before, profile, notice, session);
         }
+        if (session != null && !session.Finish()) code = 1;
         input.Release();
         audio?.Dispose();
         Raylib.CloseWindow();
@@ -65,8 +74,9 @@ internal static class WindowHost
     }
 
     private static int Loop(Options o, Log log, Engine engine, RaylibInput input, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile,
-        FailureNotice notice)
+        FailureNotice notice, InputSession? session)
     {
+        var watch = session?.Recording != null ? new ReplayWatch(session.Recording) : null;
         bool shooting = o.Screenshot != null;
         long frame = 0;
         double limit = o.Seconds ?? double.MaxValue, elapsed = 0, longest = 0, firstFrameMs = 0;
@@ -79,12 +89,33 @@ internal static class WindowHost
             // The close button goes through the game, which may ask the player first.
             if (Raylib.WindowShouldClose()) { app.RequestClose(); if (app.QuitRequested) break; }
             float dt = shooting ? 1f / 60f : Raylib.GetFrameTime();
-            elapsed += dt;
             if (frame == WarmUpFrames) allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             long allocStart = GC.GetAllocatedBytesForCurrentThread();
             allocBeforeFrame = allocStart;
 
-            engine.Step(dt);
+            // While a replay or script drives the game, the devices only work the window (and the watcher's keys).
+            if (session?.Plays == true)
+            {
+                input.ReadOnly();
+                session.FollowWindow(input.Frame);
+            }
+            if (watch != null)
+            {
+                watch.Controls(input.Frame);
+                watch.Advance(dt);
+                while (watch.TakeStep(out float step))
+                {
+                    engine.Step(step);
+                    session!.EndFrame(step);
+                    elapsed += step;
+                }
+            }
+            else
+            {
+                engine.Step(dt);
+                session?.EndFrame(dt);
+                elapsed += dt;
+            }
             // Window keys, from the frame the step just read (it catches taps shorter than a frame).
             var keys = input.Frame;
             if (keys.KeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
@@ -93,6 +124,7 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             gfx.Draw(engine);
             notice.Draw(dt);
+            watch?.Draw(gfx.Ui, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             frame++;
             bool finalShot = shooting && frame >= o.Frames;
             // Screenshots read the framebuffer: push out the batched 2D drawing first.
@@ -110,6 +142,7 @@ internal static class WindowHost
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
             allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
+            if (session?.Done == true) break;
         }
         log.Info($"first frame drawn {firstFrameMs:F0} ms after start");
         if (o.ReportFile == null) return 0;

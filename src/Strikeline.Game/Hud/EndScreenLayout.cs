@@ -12,6 +12,8 @@ namespace Strikeline.Game.Hud;
 internal static class EndScreenLayout
 {
     private const float RowWidth = 620f;
+    /// <summary>Where the keep-replay button sits on every end screen (from the top-right corner).</summary>
+    public static readonly Vector2 KeepReplayAt = new(-30, -30);
 
     public static void Build(Transform canvas, UIController ui, GameController gc)
     {
@@ -52,6 +54,7 @@ internal static class EndScreenLayout
         Button(buttons, "MenuBtn", "MAIN MENU", Centre, new Vector2(300, 0), new Vector2(270, 62), ui.loadMainMenu, ButtonDark, 24);
         ModalPanel.On(root.GameObject, again);
         ui.buttonParent = Hidden(buttons);
+        KeepReplayButton.Build(root, TopRight, KeepReplayAt);
 
         root.GameObject.SetActive(false);
         ui.missionCompleteParent = root.GameObject;
@@ -82,6 +85,7 @@ internal static class EndScreenLayout
         ModalPanel.On(root.GameObject, retry);
         Button(buttons, "MenuBtn", "MAIN MENU", Centre, new Vector2(150, 0), new Vector2(270, 62), ui.loadMainMenu, ButtonDark, 24);
         ui.resultButtonParent = Hidden(buttons);
+        KeepReplayButton.Build(root, TopRight, KeepReplayAt);
 
         ui.winResultText.AddRange(ResultLines.Win);
         ui.tieResultText.AddRange(ResultLines.Tie);
@@ -127,6 +131,7 @@ internal static class EndScreenLayout
         var again = Button(card, "RestartBtn", "PLAY AGAIN", Bottom, new Vector2(-140, 30), new Vector2(250, 60), ui.restartLevel, ButtonAccent);
         ModalPanel.On(root.GameObject, again);
         Button(card, "MenuBtn", "MAIN MENU", Bottom, new Vector2(140, 30), new Vector2(250, 60), ui.loadMainMenu);
+        KeepReplayButton.Build(root, TopRight, KeepReplayAt);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

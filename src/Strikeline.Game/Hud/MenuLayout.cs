@@ -161,6 +161,7 @@ internal static class MenuLayout
         var slider = Ui.Slider(card, "Sensitivity", Top, new Vector2(60, -410), new Vector2(240, 14), 0.2f, 3f, 0.5f);
         slider.OnValueChanged.AddListener(_ => ui.sensitivitySliderOnClick());
         ui.sensitivityslider = slider;
+        KeepReplayButton.Build(root, TopRight, EndScreenLayout.KeepReplayAt);
         Label(card, "Slow", "SLOW", Top, new Vector2(-30, -436), new Vector2(60, 18), 12, TextDim);
         Label(card, "Fast", "FAST", Top, new Vector2(150, -436), new Vector2(60, 18), 12, TextDim);
         root.GameObject.SetActive(false);

@@ -3,6 +3,7 @@
 // reach the player only while the cursor is captured; otherwise the pointer belongs to the interface.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Replay;
 using Strikeline.Platform.UI;
 
 namespace Strikeline.Platform.Input;
@@ -20,6 +21,8 @@ public static class HostInput
     /// <summary>Writes the frame into the engine's input state, the interface's pointer and the player's record.</summary>
     public static void Apply(Engine engine, HostInputFrame f)
     {
+        // A recording in progress keeps every frame exactly as the engine receives it.
+        engine.Services.Get<InputRecorder>()?.Capture(f);
         var state = InputState.Of(engine);
         var ui = UiSystem.Of(engine);
         ui.SetScreenSize(f.Width, f.Height);

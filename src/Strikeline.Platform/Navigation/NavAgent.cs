@@ -26,6 +26,9 @@ public sealed class NavAgent : Component
     private Vector3 _velocity, _desired;
     private float _bestRemaining, _stuckTime, _sideStepTime;
     private int _stuckCount;
+    // Which way to step out when another agent stands exactly here: fixed when the agent joins its grid,
+    // so the same match always separates the same way (an object hash would differ from run to run).
+    private float _tieAngle;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -139,7 +142,11 @@ public sealed class NavAgent : Component
     {
         var grid = Grid;
         if (grid == null) return;
-        if (!grid.Agents.Contains(this)) grid.Agents.Add(this);
+        if (!grid.Agents.Contains(this))
+        {
+            grid.Agents.Add(this);
+            _tieAngle = ++grid.AgentsJoined * 2.39996f;
+        }
         _node = grid.NearestNode(Transform.Position, 2f);
     }
 
@@ -286,7 +293,7 @@ public sealed class NavAgent : Component
             float reach = Radius + other.Radius + 0.2f;
             if (dist < reach)
             {
-                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(GetHashCode()), 0f, MathF.Cos(GetHashCode()));
+                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(_tieAngle), 0f, MathF.Cos(_tieAngle));
                 push += away * ((reach - dist) / reach) * Speed * (moving ? 1f : 0.6f);
             }
             // Someone ahead and coming our way: keep to the right, as people do in doorways.

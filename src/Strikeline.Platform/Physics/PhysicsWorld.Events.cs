@@ -1,6 +1,7 @@
 // Contact and trigger events: collected during the step, delivered after it to the components of each
 // party's object and of its rigid-body root.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Strikeline.Platform.Core;
@@ -14,7 +15,22 @@ public sealed partial class PhysicsWorld
         public Collider A, B;
         public Vector3 Point, Normal, RelativeVelocity;   // normal points from B to A; velocity is B's relative to A
         public bool Enter, Trigger;
+        public ulong Body1, Body2;   // Jitter's ids of the pair, for a run-independent order
+        public int Sequence;
     }
+
+    // Orders the events of one Jitter step by the pair's body ids (creation order), then by arrival.
+    private sealed class EventOrder : IComparer<PendingEvent>
+    {
+        public int Compare(PendingEvent x, PendingEvent y)
+        {
+            int c = x.Body1.CompareTo(y.Body1);
+            if (c == 0) c = x.Body2.CompareTo(y.Body2);
+            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+        }
+    }
+
+    private static readonly EventOrder s_eventOrder = new();
 
     private readonly Action<Arbiter> _onBegin, _onEnd;
     private readonly HashSet<Arbiter> _begun = new();
@@ -43,6 +59,7 @@ public sealed partial class PhysicsWorld
             normal = data.Contact0.Normal.ToNum();
         }
         QueueContact(c1, c2, point, normal, (p2.Jitter.Velocity - p1.Jitter.Velocity).ToNum(), true);
+        MarkPair(arbiter);
     }
 
     private void OnEndCollide(Arbiter arbiter)
@@ -53,6 +70,24 @@ public sealed partial class PhysicsWorld
         if (c1 == null || c2 == null) return;
         QueueContact(c1, c2, (p1.Jitter.Position.ToNum() + p2.Jitter.Position.ToNum()) * 0.5f, Vector3.UnitY,
             (p2.Jitter.Velocity - p1.Jitter.Velocity).ToNum(), false);
+        MarkPair(arbiter);
+    }
+
+    private void MarkPair(Arbiter arbiter)
+    {
+        var span = CollectionsMarshal.AsSpan(_pending);
+        ref var e = ref span[^1];
+        e.Body1 = arbiter.Body1.RigidBodyId;
+        e.Body2 = arbiter.Body2.RigidBodyId;
+        e.Sequence = span.Length;
+    }
+
+    /// <summary>Jitter reports begun and ended contacts in its hash set's order, which changes from
+    /// process to process; events from `from` on are put in an order of their own.</summary>
+    private void SortContactEvents(int from)
+    {
+        int n = _pending.Count - from;
+        if (n > 1) _pending.Sort(from, n, s_eventOrder);
     }
 
     private void QueueContact(Collider a, Collider b, Vector3 point, Vector3 normal, Vector3 relVel, bool enter) =>

@@ -14,7 +14,9 @@ public sealed partial class PhysicsWorld
         PushTransforms();
         SweepFastBodies(dt);
         _begun.Clear();
+        int fromJitter = _pending.Count;
         Jitter.Step(dt, false);
+        SortContactEvents(fromJitter);
         PullTransforms();
         UpdateTriggers();
         DispatchEvents();

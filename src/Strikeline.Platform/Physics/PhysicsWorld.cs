@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         Jitter = new World();
         Jitter.BroadPhaseFilter = this;
         Jitter.SubstepCount = 2;
+        // Jitter finds contact pairs in the order of a hash set whose hash is seeded afresh by each process;
+        // the deterministic solver sorts them first, so a match plays out the same in every run.
+        Jitter.SolveMode = SolveMode.Deterministic;
         Array.Fill(_matrix, uint.MaxValue);
         _rayPre = AcceptProxy;
         _sweepPre = AcceptProxy;

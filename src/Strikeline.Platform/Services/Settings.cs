@@ -107,6 +107,32 @@ public sealed class Settings
         _values[prefix] = (e.Clone(), file);
     }
 
+    /// <summary>Every value whose key starts with `prefix`, as raw JSON text, sorted by key (a recording keeps these).</summary>
+    public SortedDictionary<string, string> RawValues(string prefix)
+    {
+        var d = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (k, v) in _values)
+            if (k.StartsWith(prefix, StringComparison.Ordinal)) d[k] = v.Value.GetRawText();
+        return d;
+    }
+
+    /// <summary>Drops every value under `prefix` and puts the given raw JSON values in their place (a replay
+    /// restores the recorded ones); a value that is not JSON throws ContentException.</summary>
+    public void ReplaceValues(string prefix, IReadOnlyDictionary<string, string> raw)
+    {
+        foreach (var k in _values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList()) _values.Remove(k);
+        foreach (var (k, json) in raw)
+        {
+            if (!k.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(json);
+                _values[k] = (doc.RootElement.Clone(), "replay");
+            }
+            catch (JsonException ex) { throw new ContentException($"setting {k}: {ex.Message}", ex); }
+        }
+    }
+
     /// <summary>True when a value exists at the path.</summary>
     public bool Has(string key) => _values.ContainsKey(key);
 

@@ -139,8 +139,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             var v = _voices[i];
             if (!v.Live || !v.Playing || v.Paused) continue;
             v.Position += realDt * MathF.Max(v.Pitch, 0f);
-            bool deviceDone = v.HasSound && !Raylib.IsSoundPlaying(v.Sound) && v.Position > 0.05f;
-            if (v.Position < v.Clip.Length && !deviceDone) continue;
+            // The game sees a voice end by the frame clock alone, as the null backend does: the device's own
+            // timing must not change what the game does, or a replay would not play out as recorded.
+            if (v.Position < v.Clip.Length)
+            {
+                // A loop the device ran out of early starts over on the device only.
+                if (v.Loop && v.HasSound && v.Position > 0.05f && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+                continue;
+            }
             if (v.Loop)
             {
                 v.Position = v.Clip.Length > 0 ? v.Position % v.Clip.Length : 0f;

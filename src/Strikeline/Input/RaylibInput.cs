@@ -64,6 +64,16 @@ internal sealed class RaylibInput : IInputSource
         UpdateCapture(InputState.Of(engine).ShouldCaptureCursor);
     }
 
+    /// <summary>Reads the devices into Frame without handing them to an engine: while a replay or script
+    /// drives the game, the window still answers its own keys.</summary>
+    public void ReadOnly()
+    {
+        _frame.Width = Raylib.GetScreenWidth();
+        _frame.Height = Raylib.GetScreenHeight();
+        if (Disabled) _frame.ReleaseAll();
+        else Read(_frame);
+    }
+
     private void Read(HostInputFrame f)
     {
         f.Focused = Raylib.IsWindowFocused();

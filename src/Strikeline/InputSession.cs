@@ -1,0 +1,219 @@
+// Recording and playback for one run of the executable: reads a --replay file before anything starts
+// (a bad file exits 2), gives the engine the recorded start (options, settings, a copy of the profile),
+// feeds it the recorded frames or the script, and writes a recording (--record, or every windowed match
+// into the replays folder).
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Replay;
+using Strikeline.Platform.Services;
+using Strikeline.Platform.Storage;
+
+namespace Strikeline;
+
+/// <summary>The --replay and --record side of a run; a run with neither (and not a windowed match) has none.</summary>
+internal sealed class InputSession : IDisposable
+{
+    private readonly Log _log;
+    private readonly string? _replayName;
+    private InputRecorder? _recorder;
+    private ReplayShelf? _shelf;
+    private string? _recordPath;
+    private double _elapsed;
+    private readonly double _limit;
+    private bool _recordMatch;
+
+    private InputSession(Options options, Log log, InputFile? file)
+    {
+        Options = options;
+        _log = log;
+        File = file;
+        _replayName = options.ReplayFile;
+        _limit = options.Seconds ?? double.MaxValue;
+        if (file?.Recording != null) Recording = new RecordingPlayer(file.Recording);
+        if (file?.Script != null) Script = new ScriptPlayer(file.Script);
+    }
+
+    /// <summary>The run's options with a replay's recorded start put in.</summary>
+    public Options Options { get; }
+
+    /// <summary>The --replay file, or null.</summary>
+    public InputFile? File { get; }
+
+    /// <summary>The recording being played, or null.</summary>
+    public RecordingPlayer? Recording { get; }
+
+    /// <summary>The script being run, or null.</summary>
+    public ScriptPlayer? Script { get; }
+
+    /// <summary>True when the engine's input comes from the file instead of the devices.</summary>
+    public bool Plays => Recording != null || Script != null;
+
+    /// <summary>The recorded start the engine is built with (null without --replay).</summary>
+    public InputFileHeader? Start => File?.Header;
+
+    /// <summary>True once the run should stop: the recording or script is over, or --seconds have passed.</summary>
+    public bool Done => (Recording?.Finished ?? false) || (Script != null && (Script.Finished || Script.Failure != null)) || _elapsed >= _limit;
+
+    /// <summary>True when the run did not do what was asked (a script step failed, the recording could not be written).</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Reads --replay (when given) and checks the options around it. Returns false, with the reason
+    /// logged, when the run must not start (exit 2).
+    /// `recordMatch` (windowed play) records into the replays folder when nothing else is asked.</summary>
+    public static bool TryOpen(Options o, Log log, out InputSession? session, bool recordMatch = false)
+    {
+        session = null;
+        if (o.ReplayFile == null && o.RecordFile == null && !recordMatch) return true;
+        string? problem = o.Soak > 0 ? "--record and --replay cannot be used with --soak"
+            : o.ReplayFile != null && o.ProfileDir != null ? "--profile cannot be used with --replay: a replay runs on a copy of the profile it starts from"
+            : null;
+        if (problem != null) { log.Error(problem); return false; }
+        InputFile? file = null;
+        var options = o;
+        if (o.ReplayFile != null)
+        {
+            try { file = InputFile.Load(o.ReplayFile); }
+            catch (InputFileException ex) { log.Error($"replay: {ex.Message}"); return false; }
+            options = WithStart(o, file, out problem);
+            if (problem != null) { log.Error($"replay: {o.ReplayFile}: {problem}"); return false; }
+        }
+        session = new InputSession(options, log, file) { _recordMatch = recordMatch && file == null };
+        return true;
+    }
+
+    // The file's start wins; the same options given on the command line must agree with it (a --seed is
+    // only told apart from the default when it is not 1).
+    private static Options WithStart(Options o, InputFile file, out string? problem)
+    {
+        var h = file.Header;
+        problem = null;
+        // With() makes the copy (it also clears what a soak sets per match, which a replay never has).
+        var r = o.With(o.Seed, o.ProfileDir ?? "", o.Seconds ?? 0f);
+        r.ProfileDir = o.ProfileDir;
+        r.Seconds = o.Seconds;
+        r.ReportFile = o.ReportFile;
+        if (h.Scene != null && o.Scene != null && o.Scene != h.Scene) problem = $"it starts in scene {h.Scene}, not {o.Scene}";
+        else if (h.Level != null && o.Level != null && o.Level != h.Level) problem = $"it plays level {h.Level}, not {o.Level}";
+        else if (h.Seed != null && o.Seed != 1 && o.Seed != h.Seed) problem = $"it was recorded with seed {h.Seed}, not {o.Seed}";
+        else if (h.Autoplay == false && o.Autoplay) problem = "it was recorded without --autoplay";
+        r.Scene = h.Scene ?? o.Scene;
+        r.Level = h.Level ?? o.Level;
+        r.Seed = h.Seed ?? o.Seed;
+        r.Autoplay = h.Autoplay ?? o.Autoplay;
+        return r;
+    }
+
+    /// <summary>The profile a replay runs on: a copy in memory of the recorded entries (the player's own
+    /// profile is never opened).</summary>
+    public static ProfileStore ProfileFrom(InputFileHeader start)
+    {
+        var store = ProfileStore.InMemory();
+        if (start.Profile == null) return store;
+        foreach (var (k, v) in start.Profile)
+        {
+            switch (v)
+            {
+                case int i: store.SetInt(k, i); break;
+                case float f: store.SetFloat(k, f); break;
+                default: store.SetString(k, v.ToString() ?? ""); break;
+            }
+        }
+        return store;
+    }
+
+    /// <summary>Puts the recorded settings that change play in place of the local ones.</summary>
+    public static void ApplySettings(Settings settings, InputFileHeader start)
+    {
+        if (start.Settings == null) return;
+        foreach (var prefix in InputFileHeader.GameSettingPrefixes) settings.ReplaceValues(prefix, start.Settings);
+    }
+
+    /// <summary>Hooks the session into a new engine: its input source and, when asked, the recorder. A
+    /// --record file that cannot be written marks the run failed; the run itself still plays.</summary>
+    public void Attach(Engine engine)
+    {
+        if (Recording != null) engine.InputSource = Recording;
+        if (Script != null) engine.InputSource = Script;
+        if (Start?.GameVersion is { } v && v != engine.Services.Require<Application>().Version)
+            _log.Warning($"replay: {_replayName} was recorded by game {v}, this is {engine.Services.Require<Application>().Version}; it may play out differently");
+        string? path = Options.RecordFile;
+        var shelf = new ReplayShelf(Options.ProfileDir ?? ProfileStore.DefaultFolder(), _log);
+        if (path == null && _recordMatch) path = shelf.NewRecordingPath(Options);
+        if (path == null) return;
+        try { _recorder = InputRecorder.Create(path, HeaderOf(engine)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (Options.RecordFile == null) { _log.Warning($"replays: cannot record this match to {path}: {ex.Message}"); return; }
+            _log.Error($"record: cannot write {path}: {ex.Message}");
+            Failed = true;
+            return;
+        }
+        _recordPath = path;
+        engine.Services.Set(_recorder);
+        // A match recording moves to the kept folder; a --record file stays where it was asked for and is copied.
+        shelf.Track(path, Options, moveOnKeep: Options.RecordFile == null);
+        _shelf = shelf;
+        engine.Services.Set<IReplayKeeper>(shelf);
+    }
+
+    private InputFileHeader HeaderOf(Engine engine) => new()
+    {
+        GameVersion = engine.Services.Require<Application>().Version,
+        Scene = Options.Scene,
+        Level = Options.Level,
+        Seed = Options.Seed,
+        Autoplay = Options.Autoplay,
+        Settings = MergePrefixes(engine.Services.Get<Settings>()),
+        Profile = engine.Services.Require<ProfileStore>().Snapshot(),
+    };
+
+    private static SortedDictionary<string, string> MergePrefixes(Settings? settings)
+    {
+        var all = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (settings == null) return all;
+        foreach (var prefix in InputFileHeader.GameSettingPrefixes)
+            foreach (var (k, v) in settings.RawValues(prefix)) all[k] = v;
+        return all;
+    }
+
+    /// <summary>A script in the window plays at the window's size (a recording keeps its own).</summary>
+    public void FollowWindow(HostInputFrame window)
+    {
+        if (Script == null) return;
+        Script.Frame.Width = window.Width;
+        Script.Frame.Height = window.Height;
+    }
+
+    /// <summary>The time of the next frame: the recorded one while a recording plays, else `own`.</summary>
+    public float FrameTime(float own) => Recording != null ? Recording.NextFrameTime : own;
+
+    /// <summary>After each engine step: the recorder writes the frame; the script's failure is reported once.</summary>
+    public void EndFrame(float dt)
+    {
+        _elapsed += dt;
+        _recorder?.EndFrame(dt);
+        if (Script?.Failure is { } why && !Failed)
+        {
+            _log.Error($"script {_replayName}: {why}");
+            Failed = true;
+        }
+    }
+
+    /// <summary>Closes the recording (and files a kept one); false when it could not be written whole.</summary>
+    public bool Finish()
+    {
+        if (_recorder == null) return !Failed;
+        bool ok = _recorder.Finish();
+        if (!ok)
+        {
+            string message = $"record: {_recordPath} was not written whole: {_recorder.Problem}";
+            if (Options.RecordFile != null) { _log.Error(message); Failed = true; }
+            else _log.Warning(message);
+        }
+        else _shelf?.FileKept();
+        _recorder = null;
+        return !Failed;
+    }
+
+    public void Dispose() => _recorder?.Dispose();
+}

@@ -1,0 +1,163 @@
+// Replays through the executable: a match is the same match every time it is played from the same start
+// and input, in one process and across processes, windowed (under Xvfb) or headless; a script plays the
+// armoury and the match through the real input road; bad files and failing steps end the run with a clear
+// error; the replays folder keeps the newest recordings and the ones the player keeps.
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Strikeline.Platform.Core;
+
+namespace Strikeline.Tests.Replay;
+
+public sealed class ReplayRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("strikeline-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>Buys a weapon by the armoury's buttons, then walks, turns, fires and pauses.</summary>
+    internal const string StoreScript = """
+        strikeline-input 1
+        scene "GameplayMap1"
+        seed 4
+        profile int "Dollars" 5000
+        script
+        0s      wait "GOT IT" 20s       # the armoury's tutorial shows on a fresh profile
+        +0.2s   click "GOT IT"
+        +0.3s   click "Entry1"
+        +0.3s   click "BUY"
+        +0.3s   click "DEPLOY"
+        +0s     wait "MISSION STARTS IN" 10s
+        +4s     down W
+        +0.5s   down LeftShift
+        +1.5s   up LeftShift
+        +0s     look 300 0 0.5s
+        +1s     up W
+        +0.2s   press MouseLeft 0.6s
+        +1s     press Escape
+        +0.3s   wait "RESUME"
+        +0.5s   click "RESUME"
+        +1s     end
+        """;
+
+    /// <summary>The report's game figures (everything but the machine's), as JSON text.</summary>
+    internal static string GameFigures(string reportFile)
+    {
+        var o = JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
+        foreach (var k in RunReport.MachineFigures) o.Remove(k);
+        return o.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(_dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameMatchTwiceInOneProcess()
+    {
+        string Play(int round)
+        {
+            var o = Options.Parse(new[] { "--headless", "--autoplay", "--scene", "GameplayMap1", "--seed", "3", "--seconds", "420", "--profile", Path.Combine(_dir, "p" + round) }, out _)!;
+            var report = HeadlessRunner.RunOnce(o, new Log());
+            string file = Path.Combine(_dir, $"r{round}.json");
+            report.Write(file);
+            return GameFigures(file);
+        }
+        string first = Play(1);
+        Assert.Contains("\"outcome\"", first);
+        Assert.Equal(first, Play(2));
+    }
+
+    [Fact]
+    public void AScriptPlaysTheArmouryAndTheMatchHeadless_AndItsRecordingReplaysToTheSameReport()
+    {
+        string script = Write("store.script", StoreScript);
+        string rec = Path.Combine(_dir, "store.replay"), r1 = Path.Combine(_dir, "r1.json"), r2 = Path.Combine(_dir, "r2.json");
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{script}\" --record \"{rec}\" --report \"{r1}\"");
+        Assert.True(code == 0, err);
+        using (var doc = JsonDocument.Parse(File.ReadAllText(r1)))
+        {
+            var r = doc.RootElement;
+            Assert.Equal(5000, r.GetProperty("profileBefore").GetProperty("Dollars").GetInt32());
+            Assert.True(r.GetProperty("profileAfter").GetProperty("Dollars").GetInt32() < 5000, "the script bought nothing");
+            Assert.Equal(4, r.GetProperty("seed").GetInt32());
+            Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        }
+        (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --report \"{r2}\"");
+        Assert.True(code == 0, err);
+        Assert.Equal(GameFigures(r1), GameFigures(r2));
+    }
+
+    [Theory]
+    [InlineData("cut.replay", "strikeline-input 1\nseed 3\nframes\n0.016 +W\n", "", 2, "cut.replay: cut short: the recording stops after 1 frames")]
+    [InlineData("old.replay", "strikeline-input 9\nframes\nend 0\n", "", 2, "old.replay: line 1: format version 9 is not supported")]
+    [InlineData("odd.script", "strikeline-input 1\nscript\n0s hop W\n", "", 2, "odd.script: line 3: unknown event 'hop'")]
+    [InlineData("gone.script", "strikeline-input 1\nscene \"Empty\"\nscript\n0.5s click \"Nowhere\"\n", "", 1, "gone.script: line 4: no visible UI element \"Nowhere\" to click")]
+    [InlineData("own.script", "strikeline-input 1\nscript\n0s end\n", "--profile /tmp/strikeline-mine", 2, "--profile cannot be used with --replay")]
+    public void ABadFileOrAFailingStepEndsTheRunWithItsLine(string name, string text, string extra, int exit, string message)
+    {
+        string file = Write(name, text), report = Path.Combine(_dir, "r.json");
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{file}\" --report \"{report}\" {extra}");
+        Assert.Equal(exit, code);
+        Assert.Contains(message, err);
+        // A bad file is found before the run; a failing step still leaves the run's report, with its error.
+        Assert.Equal(exit == 1, File.Exists(report));
+        if (exit == 1) Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("errors").GetInt32());
+    }
+
+    [XvfbFact]
+    public void AScriptRunsInTheWindow_AndItsRecordingReplaysHeadlessToTheSameReport()
+    {
+        string script = Path.Combine(_dir, "store.script"), rec = Path.Combine(_dir, "window.replay");
+        string windowed = Path.Combine(_dir, "w.json"), headless = Path.Combine(_dir, "h.json");
+        File.WriteAllText(script, StoreScript);
+
+        var psi = new ProcessStartInfo(WindowScreenshotTests.FindOnPath("xvfb-run")!) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Strikeline.dll"),
+                     "--replay", script, "--record", rec, "--report", windowed, "--vsync", "off" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["XDG_STATE_HOME"] = Path.Combine(_dir, "state");
+        using (var p = Process.Start(psi)!)
+        {
+            var err = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(240_000), "the windowed script did not end within four minutes");
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err.Result}");
+        }
+        var (code, text) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --report \"{headless}\"");
+        Assert.True(code == 0, text);
+        string figures = GameFigures(windowed);
+        Assert.Contains("\"Dollars\": 4", figures);   // spent in the armoury: 4xxx of 5000 left
+        Assert.Equal(figures, GameFigures(headless));
+    }
+
+    [Fact]
+    public void TheNewestRecordingsStay_AndAKeptOneMovesToTheKeptFolder()
+    {
+        var shelf = new ReplayShelf(_dir, new Log());
+        Directory.CreateDirectory(shelf.Folder);
+        for (int i = 0; i < 25; i++) File.WriteAllText(Path.Combine(shelf.Folder, $"2025010{i / 10}-1200{i % 10:00}-000-old{ReplayShelf.Extension}"), "x");
+        File.WriteAllText(Path.Combine(shelf.Folder, "notes.txt"), "mine");
+        var o = Options.Parse(new[] { "--scene", "GameplayMap1", "--seed", "7" }, out _)!;
+
+        string path = shelf.NewRecordingPath(o)!;
+        File.WriteAllText(path, "recording");
+        var left = Directory.GetFiles(shelf.Folder, "*" + ReplayShelf.Extension).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayShelf.Newest, left.Count);
+        Assert.Equal("20250100-120006-000-old.replay", left[0]);   // the six oldest went
+        Assert.Contains("GameplayMap1-seed7", left[^1]);
+        Assert.True(File.Exists(Path.Combine(shelf.Folder, "notes.txt")));
+
+        shelf.Track(path, o, moveOnKeep: true);
+        Assert.Null(shelf.KeptName);
+        string name = shelf.Keep()!;
+        Assert.StartsWith("GameplayMap1-seed7-", name);
+        Assert.Equal(name, shelf.Keep());
+        shelf.FileKept();
+        Assert.False(File.Exists(path));
+        Assert.Equal("recording", File.ReadAllText(Path.Combine(shelf.KeptFolder, name + ReplayShelf.Extension)));
+    }
+}
