@@ -1,5 +1,5 @@
-// Ray casts, sphere casts and overlap tests against the world's colliders. Filters are cached delegates
-// reading per-query fields, so a query allocates nothing.
+// Ray casts, sphere casts and overlap tests against the world's colliders (the Jitter tree, then the
+// query-only colliders). Filters are cached delegates reading per-query fields, so a query allocates nothing.
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -55,14 +55,23 @@ public sealed partial class PhysicsWorld
         if (len < 1e-8f) return false;
         var dir = direction / len;
         SetQuery(mask, triggers, ignore, ignoreBody);
-        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance,
-            _rayPre, null, out var proxy, out var normal, out var lambda);
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, _rayPre, null, out var proxy, out var jn, out var lambda);
+        found &= proxy is ColliderShape;
+        var normal = jn.ToNum();
+        Collider? collider = found ? ((ColliderShape)proxy!).Owner : null;
+        if (_queryGroups.Count > 0)
+        {
+            float best = found ? lambda : limit;
+            var q = RayQueryOnly(origin, dir, ref best, out var qn);
+            if (q != null) { collider = q; lambda = best; normal = qn; }
+        }
         SetQuery(0, false, null, null);
-        if (!found || proxy is not ColliderShape s) return false;
-        hit.Collider = s.Owner;
+        if (collider == null) return false;
+        hit.Collider = collider;
         hit.Distance = lambda;
         hit.Point = origin + dir * lambda;
-        hit.Normal = normal.LengthSquared() > 1e-12f ? normal.ToNum() : -dir;
+        hit.Normal = normal.LengthSquared() > 1e-12f ? normal : -dir;
         return true;
     }
 
@@ -93,6 +102,7 @@ public sealed partial class PhysicsWorld
                 Normal = normal.LengthSquared() > 1e-12f ? normal.ToNum() : -dir,
             });
         }
+        if (_queryGroups.Count > 0) RayAllQueryOnly(origin, dir, maxDistance, results);
         SetQuery(0, false, null, null);
         int added = results.Count - start;
         if (added > 1) results.Sort(start, added, Comparer<RaycastHit>.Create(ByDistance));
@@ -117,14 +127,23 @@ public sealed partial class PhysicsWorld
         var jo = origin.ToJ();
         var jd = dir.ToJ();
         SetQuery(mask, triggers, ignore, ignoreBody);
-        bool found = Jitter.DynamicTree.SweepCastSphere(radius, jo, jd, float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
-        SetQuery(0, false, null, null);
-        if (!found || proxy is not ColliderShape s) return false;
-        hit.Collider = s.Owner;
-        hit.Distance = lambda;
-        hit.Point = pointB.ToNum();
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        bool found = Jitter.DynamicTree.SweepCastSphere(radius, jo, jd, limit, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        found &= proxy is ColliderShape;
+        Collider? collider = found ? ((ColliderShape)proxy!).Owner : null;
+        var point = pointB.ToNum();
         var n = normal.ToNum();
+        if (_queryGroups.Count > 0)
+        {
+            float best = found ? lambda : limit;
+            var q = SweepQueryOnly(origin, radius, dir, ref best, out var qp, out var qn);
+            if (q != null) { collider = q; lambda = best; point = qp; n = qn; }
+        }
+        SetQuery(0, false, null, null);
+        if (collider == null) return false;
+        hit.Collider = collider;
+        hit.Distance = lambda;
+        hit.Point = point;
         // Report the normal facing back along the sweep, as ray hits do.
         if (Vector3.Dot(n, dir) > 0f) n = -n;
         hit.Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
@@ -151,6 +170,7 @@ public sealed partial class PhysicsWorld
             var p = b.Position;
             if (NarrowPhase.Overlap(_probeSphere, s, identity, q, jc, p) && !results.Contains(s.Owner)) results.Add(s.Owner);
         }
+        if (_queryGroups.Count > 0) OverlapQueryOnly(center, radius, results);
         SetQuery(0, false, null, null);
         return results.Count - start;
     }

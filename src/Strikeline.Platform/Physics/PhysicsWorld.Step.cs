@@ -1,5 +1,5 @@
-// The physics step: transforms into bodies, projectile sweeps, the Jitter step, bodies back into
-// transforms, trigger overlaps, then contact and trigger events.
+// The physics step: transforms into bodies, projectile sweeps, the Jitter step, bodies kept out of
+// query-only colliders, bodies back into transforms, trigger overlaps, then contact and trigger events.
 using System.Numerics;
 using Jitter2.LinearMath;
 
@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
         SweepFastBodies(dt);
         _begun.Clear();
         Jitter.Step(dt, false);
+        KeepBodiesOutOfQueryOnly();
         PullTransforms();
         UpdateTriggers();
         DispatchEvents();
@@ -63,11 +64,11 @@ public sealed partial class PhysicsWorld
                 ? SphereCastCore(origin, rb.SweepRadius, dir, out var hit, dist, mask, false, null, b)
                 : RaycastCore(origin, dir, out hit, dist, mask, false, null, b);
             if (!hitSomething || hit.Collider == b.LastSweptCollider) continue;
-            var other = hit.Collider.Body!;
-            var otherGroup = other.RigidBody?.CollisionGroup ?? 0;
+            var other = hit.Collider.Body;   // null for a query-only collider
+            var otherGroup = other?.RigidBody?.CollisionGroup ?? 0;
             if (rb.CollisionGroup != 0 && rb.CollisionGroup == otherGroup) continue;
             b.LastSweptCollider = hit.Collider;
-            var otherVel = other.IsDynamic ? other.Jitter.Velocity.ToNum() : Vector3.Zero;
+            var otherVel = other != null && other.IsDynamic ? other.Jitter.Velocity.ToNum() : Vector3.Zero;
             QueueContact(FirstSolid(b) ?? b.Colliders[0], hit.Collider, hit.Point, -dir, otherVel - v, true);
             b.Jitter.Position = (origin + dir * MathF.Max(hit.Distance - 0.01f, 0f)).ToJ();
             b.Jitter.Velocity = JVector.Zero;

@@ -85,9 +85,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     internal void AddCollider(Collider c)
     {
-        if (_disposed || c.Body != null) return;
+        if (_disposed || c.Body != null || c.QueryPrimitive != null) return;
         c.World = this;
         var owner = FindOwnerBody(c);
+        if (owner == null && c.QueryOnly)
+        {
+            AddQueryOnly(c);
+            return;
+        }
         if (owner == null)
         {
             var jb = Jitter.CreateRigidBody();
@@ -101,6 +106,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     internal void RemoveCollider(Collider c)
     {
+        if (c.QueryPrimitive != null) RemoveQueryOnly(c);
         if (c.Body == null) { c.World = null; return; }
         DetachShape(c);
         ForgetTriggerPairs(c);
@@ -109,7 +115,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     internal void RebuildCollider(Collider c)
     {
-        if (c.Body == null || _disposed) return;
+        if ((c.Body == null && c.QueryPrimitive == null) || _disposed) return;
         RemoveCollider(c);
         AddCollider(c);
     }
@@ -127,8 +133,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         for (int i = 0; i < _colliderScratch.Count; i++)
         {
             var c = _colliderScratch[i];
-            if (c.World != this || c.Body == null || NearestRigidBody(c) != rb) continue;
-            DetachShape(c);
+            if (c.World != this || (c.Body == null && c.QueryPrimitive == null) || NearestRigidBody(c) != rb) continue;
+            if (c.QueryPrimitive != null) RemoveQueryOnly(c);
+            else DetachShape(c);
             AttachShape(c, body);
         }
         body.ApplyAll();
@@ -242,6 +249,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
             if (b.RigidBody != null) { b.RigidBody.Body = null; b.RigidBody.World = null; }
         }
+        ClearQueryOnly();
         _statics.Clear();
         _moving.Clear();
         _triggers.Clear();
