@@ -17,6 +17,7 @@ public sealed class Transform
     private bool _dirty = true;
     private int _version;
     private IDeferredPose? _deferred;
+    private ITransformWatcher? _watcher;
 
     internal Transform(SceneObject owner) => GameObject = owner;
 
@@ -31,6 +32,10 @@ public sealed class Transform
     /// <summary>Set on the top bone of a rig whose pose is computed but not yet written into the bones: the first
     /// read of a world value at or below this transform writes it (see HumanoidRig). Null when not in use.</summary>
     internal IDeferredPose? DeferredPose { get => _deferred; set => _deferred = value; }
+
+    /// <summary>Told when this transform's world placement may have changed after it was last read (one per
+    /// transform; null when none). The static bodies of the physics world use it instead of polling.</summary>
+    internal ITransformWatcher? Watcher { get => _watcher; set => _watcher = value; }
 
     /// <summary>Marks this transform and its subtree as changed without touching local values (a deferred pose
     /// is pending below it).</summary>
@@ -217,6 +222,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        _watcher?.TransformChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -14,7 +14,14 @@ public sealed partial class PhysicsWorld
         PushTransforms();
         SweepFastBodies(dt);
         _begun.Clear();
-        Jitter.Step(dt, false);
+        // Jitter's step scans its whole pair table whatever moves (a fixed cost of tens of microseconds): when
+        // no dynamic body needs the solver, coasting bodies are moved here and the tree is refreshed alone.
+        if (NeedsSolver()) Jitter.Step(dt, false);
+        else
+        {
+            Coast(dt);
+            Jitter.DynamicTree.Update(false, dt);
+        }
         KeepBodiesOutOfQueryOnly();
         PullTransforms();
         UpdateTriggers();
@@ -25,7 +32,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Moves bodies whose transforms were changed by game code, animation or a parent.</summary>
     private void PushTransforms()
     {
-        for (int i = 0; i < _statics.Count; i++) _statics[i].PushTransform(false);
+        // Statics are pushed when their transform reported a change; the few sharing a watched transform are polled.
+        for (int i = 0; i < _movedStatics.Count; i++)
+        {
+            _movedStatics[i].QueuedMove = false;
+            _movedStatics[i].PushTransform(false);
+        }
+        _movedStatics.Clear();
+        for (int i = 0; i < _polledStatics.Count; i++) _polledStatics[i].PushTransform(false);
         for (int i = 0; i < _moving.Count; i++) _moving[i].PushTransform(false);
     }
 
@@ -72,6 +86,24 @@ public sealed partial class PhysicsWorld
             QueueContact(FirstSolid(b) ?? b.Colliders[0], hit.Collider, hit.Point, -dir, otherVel - v, true);
             b.Jitter.Position = (origin + dir * MathF.Max(hit.Distance - 0.01f, 0f)).ToJ();
             b.Jitter.Velocity = JVector.Zero;
+        }
+    }
+
+    private bool NeedsSolver()
+    {
+        for (int i = 0; i < _moving.Count; i++)
+            if (_moving[i].IsDynamic && !_moving[i].IsBallistic) return true;
+        return false;
+    }
+
+    private void Coast(float dt)
+    {
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var b = _moving[i];
+            if (!b.IsDynamic || !b.Jitter.IsActive) continue;
+            var v = b.Jitter.Velocity;
+            if (v != JVector.Zero) b.Jitter.Position += v * dt;
         }
     }
 

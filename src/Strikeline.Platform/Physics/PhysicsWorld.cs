@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 {
     internal readonly World Jitter;
     private readonly List<PhysicsBody> _statics = new();
+    private readonly List<PhysicsBody> _polledStatics = new();   // statics whose transform another body watches
+    private readonly List<PhysicsBody> _movedStatics = new();
     private readonly List<PhysicsBody> _moving = new();   // kinematic and dynamic bodies, parents before children
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _colliderScratch = new();
@@ -100,6 +102,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             owner.ApplyAll();
             owner.PushTransform(true);
             _statics.Add(owner);
+            if (c.Transform.Watcher == null) c.Transform.Watcher = owner;
+            else _polledStatics.Add(owner);
         }
         AttachShape(c, owner);
     }
@@ -195,6 +199,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         var shapeRot = Quaternion.Normalize(relRot * c.PrimitiveRotation);
         var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix());
         body.Jitter.AddShape(shape);
+        // A static shape never leaves its box unless we move it (which reinserts it), so the tree need not
+        // refit it every step.
+        if (body.RigidBody == null) Jitter.DynamicTree.DeactivateProxy(shape);
         body.Colliders.Add(c);
         body.ApplyMass();
         c.Body = body;
@@ -214,11 +221,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         {
             if (!_disposed) Jitter.Remove(body.Jitter);
             _statics.Remove(body);
+            _polledStatics.Remove(body);
+            if (body.QueuedMove) _movedStatics.Remove(body);
+            body.QueuedMove = false;
+            if (body.Transform.Watcher == body) body.Transform.Watcher = null;
         }
         else body.ApplyMass();
     }
 
     private int _groups;
+
+    internal void QueueStaticMove(PhysicsBody body) => _movedStatics.Add(body);
 
     /// <summary>A fresh non-zero collision group for RigidBody.CollisionGroup.</summary>
     public int NewCollisionGroup() => ++_groups;
@@ -243,7 +256,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var b in _statics) foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
+        foreach (var b in _statics)
+        {
+            foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
+            if (b.Transform.Watcher == b) b.Transform.Watcher = null;
+        }
+        _polledStatics.Clear();
+        _movedStatics.Clear();
         foreach (var b in _moving)
         {
             foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }

@@ -59,11 +59,21 @@ internal sealed class SdfPainter
     }
 
     /// <summary>The pixels as a texture.</summary>
-    public TextureData ToTexture(string name)
+    public TextureData ToTexture(string name) => new(name, Width, Height, ToBytes());
+
+    /// <summary>A texture of a size whose pixels `paint` makes on first use.</summary>
+    public static TextureData Deferred(string name, int width, int height, Action<SdfPainter> paint) => new(name, width, height, () =>
+    {
+        var p = new SdfPainter(width, height);
+        paint(p);
+        return p.ToBytes();
+    });
+
+    private byte[] ToBytes()
     {
         var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(_rgba[i] * 255f), 0, 255);
-        return new TextureData(name, Width, Height, bytes);
+        return bytes;
     }
 
     private static float Coverage(float d) => d <= -0.5f ? 1f : d >= 0.5f ? 0f : 0.5f - d;

@@ -27,7 +27,7 @@ public sealed class UiSystem : IEngineSystem
     {
         var ui = engine.Services.Get<UiSystem>();
         if (ui != null) return ui;
-        ui = new UiSystem(engine);
+        ui = new UiSystem(engine) { Paints = !(engine.Services.Get<Services.LaunchOptions>()?.Headless ?? false) };
         engine.Services.Set(ui);
         engine.AddSystem(ui);
         return ui;
@@ -47,6 +47,10 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Routes pointer input to widgets.</summary>
     public EventSystem Events { get; }
+
+    /// <summary>False in headless runs: layout, raycast targets and events still run, but nothing is painted
+    /// into the draw list (nobody would draw it).</summary>
+    public bool Paints { get; set; } = true;
 
     /// <summary>The last frame's draw commands, in painting order, window pixels.</summary>
     public UiDrawList DrawList { get; } = new();
@@ -150,12 +154,12 @@ public sealed class UiSystem : IEngineSystem
         var g = rt.Graphic;
         if (g != null && g.IsActiveAndEnabled)
         {
-            g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
+            if (Paints) g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
             if (blocks && g.RaycastTarget) _targets.Add(g, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, clip, scale);
         }
 
         var outerClip = clip;
-        bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;
+        bool masked = Paints && rt.Mask != null && rt.Mask.IsActiveAndEnabled;
         if (masked)
         {
             clip = Intersect(clip, rt.WindowRect);

@@ -67,10 +67,12 @@ public class PhysicsEventTests
         Assert.Empty(log.Seen);
     }
 
+    // A bullet that only coasts (no gravity, drag or turning) skips the solver when nothing else needs it.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ProjectileAt200UnitsPerSecondHitsASmallHitBoxInsteadOfTunnelling(bool queryOnly)
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ProjectileAt200UnitsPerSecondHitsASmallHitBoxInsteadOfTunnelling(bool queryOnly, bool coasting)
     {
         using var f = new PhysicsFixture();
         var hitBox = f.Box("Head", new Vector3(0, 1.5f, 1f), new Vector3(0.2f, 0.2f, 0.2f), queryOnly: queryOnly);
@@ -80,6 +82,7 @@ public class PhysicsEventTests
         var bullet = f.Ball("Bullet", new Vector3(0, 1.5f, 0), radius: 0.02f, mass: 0.01f, gravity: false);
         bullet.SweepPath = true;
         bullet.Drag = 0f;
+        bullet.FreezeRotation = coasting;
         var bulletLog = bullet.GameObject.AddComponent<EventRecorder>();
         bullet.Velocity = new Vector3(0, 0, 200f);
         f.Frames(3);
