@@ -2,6 +2,7 @@
 // query-only colliders, bodies back into transforms, trigger overlaps, then contact and trigger events.
 using System.Numerics;
 using Jitter2.LinearMath;
+using Jitter2.Collision;
 
 namespace Strikeline.Platform.Physics;
 
@@ -89,10 +90,36 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // The solver is needed while a dynamic body other than a coasting one is awake, or when something that
+    // moves (a kinematic or coasting body) reaches a sleeping one, which the solver would wake.
     private bool NeedsSolver()
     {
+        bool sleeping = false;
         for (int i = 0; i < _moving.Count; i++)
-            if (_moving[i].IsDynamic && !_moving[i].IsBallistic) return true;
+        {
+            var b = _moving[i];
+            if (!b.IsDynamic || b.IsBallistic) continue;
+            if (b.Jitter.IsActive) return true;
+            sleeping = true;
+        }
+        if (!sleeping) return false;
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var b = _moving[i];
+            if (b.IsDynamic && !b.IsBallistic) continue;
+            for (int k = 0; k < b.Colliders.Count; k++)
+                if (b.Colliders[k].Shape is { } shape && TouchesSleepingBody(shape.WorldBoundingBox, b)) return true;
+        }
+        return false;
+    }
+
+    private bool TouchesSleepingBody(in JBoundingBox box, PhysicsBody self)
+    {
+        _proxyScratch.Clear();
+        Jitter.DynamicTree.Query(_proxyScratch, box);
+        for (int i = 0; i < _proxyScratch.Count; i++)
+            if (_proxyScratch[i] is ColliderShape s && s.Owner.Body is { } other && other != self
+                && other.IsDynamic && !other.IsBallistic && !other.Jitter.IsActive) return true;
         return false;
     }
 
