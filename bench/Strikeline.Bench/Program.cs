@@ -9,8 +9,9 @@ switch (which)
     case "ui": return UiBench.Run();
     case "render": return RenderBench.Run(args[1..]);
     case "mission": return MissionBench.Run(args[1..]);
+    case "scaling": return ScalingBench.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission, scaling");
         return 2;
 }
 return 0;
