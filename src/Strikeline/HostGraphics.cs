@@ -67,7 +67,7 @@ internal sealed class HostGraphics : IDisposable
             _hud.Build(_ui, screen, engine.Time.Time);
         Ui.Draw(_ui);
 
-        Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Commands);
+        Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Batches);
     }
 
     /// <summary>The bench's bare draw: only the merged static geometry with the same shader and cameras.</summary>
