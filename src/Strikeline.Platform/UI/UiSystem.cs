@@ -93,9 +93,25 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Routes input, then lays out and paints (again after handlers changed things).</summary>
     public void LateStep(float dt, float unscaledDt)
     {
+        if (SkipIdleFrame()) return;
         Rebuild();
         Events.Process(Pointer, _engine.Time.RealTime);
         if (Events.DispatchedAny) Rebuild();
+    }
+
+    // Unpainted (headless), a pointer that neither moves, presses, scrolls nor touches can only meet the same
+    // widgets again, so the layout and the routing run on every few such frames instead of every one.
+    private const int IdleRoutingEvery = 8;
+    private int _idleFrames;
+    private Vector2 _lastMouse;
+
+    private bool SkipIdleFrame()
+    {
+        var p = Pointer;
+        bool idle = !Paints && !p.MouseLeftDown && p.MouseWheel == 0f && p.TouchCount == 0 && p.MousePosition == _lastMouse && !Events.Mouse.IsPressed;
+        _lastMouse = p.MousePosition;
+        if (!idle) { _idleFrames = 0; return false; }
+        return _idleFrames++ % IdleRoutingEvery != 0;
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the raycast targets now.</summary>
