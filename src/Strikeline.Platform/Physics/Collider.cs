@@ -26,6 +26,7 @@ public abstract class Collider : Component
     internal RigidBodyShape? QueryPrimitive;
     internal Vector3 QueryOffset;
     internal float QueryRadius;
+    internal SweepPrimitive QuerySweep;
     internal QueryOnlyGroup? QueryGroup;
 
     /// <summary>Offset of the primitive from the object's origin, in the object's local space.</summary>
@@ -87,6 +88,9 @@ public abstract class Collider : Component
 
     /// <summary>Builds the primitive at the given world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>The primitive's kind and half sizes at a world scale, matching CreatePrimitive, for closed-form sweeps.</summary>
+    internal abstract SweepPrimitive SweepForm(Vector3 scale, Vector3 localPosition, Quaternion localRotation);
 
     /// <summary>Extra local rotation of the primitive (capsules use it to pick their axis).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;

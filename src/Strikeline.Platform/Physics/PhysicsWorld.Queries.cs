@@ -32,6 +32,33 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Off: every sphere cast goes through Jitter's general sweep (for tests comparing the two).</summary>
+    internal bool ClosedFormSweeps = true;
+
+    private Vector3 _sOrigin, _sDir, _sPoint, _sNormal;
+    private float _sRadius, _sBest;
+    private Collider? _sHit;
+
+    // The sweep's candidate filter: box, sphere and capsule colliders are swept here in closed form (and
+    // turned down so Jitter does not sweep them again); anything else is left to Jitter.
+    private bool SweepProxy(IDynamicTreeProxy proxy)
+    {
+        if (!AcceptProxy(proxy)) return false;
+        if (!ClosedFormSweeps || proxy is not ColliderShape s) return true;
+        var body = s.Owner.Body!.Jitter;
+        var bq = body.Orientation.ToNum();
+        var prim = s.Sweep;
+        var pos = body.Position.ToNum() + Vector3.Transform(prim.LocalPosition, bq);
+        if (SphereSweep.Cast(prim, pos, bq * prim.LocalRotation, _sOrigin, _sRadius, _sDir, _sBest, out float t, out var point, out var normal) && t < _sBest)
+        {
+            _sBest = t;
+            _sHit = s.Owner;
+            _sPoint = point;
+            _sNormal = normal;
+        }
+        return false;
+    }
+
     private void SetQuery(int mask, bool triggers, Transform? ignore, PhysicsBody? ignoreBody)
     {
         _qMask = mask;
@@ -128,11 +155,21 @@ public sealed partial class PhysicsWorld
         var jd = dir.ToJ();
         SetQuery(mask, triggers, ignore, ignoreBody);
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _sOrigin = origin; _sDir = dir; _sRadius = radius; _sBest = limit; _sHit = null;
         bool found = Jitter.DynamicTree.SweepCastSphere(radius, jo, jd, limit, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
         found &= proxy is ColliderShape;
         Collider? collider = found ? ((ColliderShape)proxy!).Owner : null;
         var point = pointB.ToNum();
         var n = normal.ToNum();
+        // The primitives the filter swept in closed form.
+        if (_sHit != null && (!found || _sBest < lambda))
+        {
+            collider = _sHit;
+            lambda = _sBest;
+            point = _sPoint;
+            n = _sNormal;
+        }
+        _sHit = null;
         if (_queryGroups.Count > 0)
         {
             float best = found ? lambda : limit;

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
         var primitive = c.CreatePrimitive(scale);
         primitive.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
         c.QueryPrimitive = primitive;
+        c.QuerySweep = c.SweepForm(scale, Vector3.Zero, Quaternion.Identity);
         c.QueryOffset = c.Center * scale;
         c.QueryRadius = MathF.Max(box.Min.ToNum().Length(), box.Max.ToNum().Length());
         var bounds = c.GameObject.GetComponentInParent<QueryBounds>();
@@ -126,11 +127,6 @@ public sealed partial class PhysicsWorld
     {
         point = normal = default;
         Collider? found = null;
-        _probeSphere.Radius = radius;
-        var jo = origin.ToJ();
-        var jd = dir.ToJ();
-        var identity = JQuaternion.Identity;
-        var still = JVector.Zero;
         for (int g = 0; g < _queryGroups.Count; g++)
         {
             var group = _queryGroups[g];
@@ -142,14 +138,11 @@ public sealed partial class PhysicsWorld
                 var c = members[i];
                 if (!AcceptQueryOnly(c)) continue;
                 c.QueryPose(out var p, out var q);
-                var jq = q.ToJ();
-                var jp = p.ToJ();
-                if (!NarrowPhase.Sweep(_probeSphere, c.QueryPrimitive!, identity, jq, jo, jp, jd, still,
-                        out _, out var pointB, out var n, out float lambda) || !(lambda < best)) continue;
+                if (!SphereSweep.Cast(c.QuerySweep, p, q, origin, radius, dir, best, out float lambda, out var at, out var n) || !(lambda < best)) continue;
                 best = lambda;
                 found = c;
-                point = pointB.ToNum();
-                normal = n.ToNum();
+                point = at;
+                normal = n;
             }
         }
         return found;

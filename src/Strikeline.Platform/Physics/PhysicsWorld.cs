@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         Jitter.SubstepCount = 2;
         Array.Fill(_matrix, uint.MaxValue);
         _rayPre = AcceptProxy;
-        _sweepPre = AcceptProxy;
+        _sweepPre = SweepProxy;
         _onBegin = OnBeginCollide;
         _onEnd = OnEndCollide;
     }
@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         var relRot = Quaternion.Normalize(inv * ct.Rotation);
         var relPos = Vector3.Transform(ct.Position - body.Transform.Position, inv) + Vector3.Transform(c.Center * scale, relRot);
         var shapeRot = Quaternion.Normalize(relRot * c.PrimitiveRotation);
-        var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix());
+        var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix()) { Sweep = c.SweepForm(scale, relPos, shapeRot) };
         body.Jitter.AddShape(shape);
         // A static shape never leaves its box unless we move it (which reinserts it), so the tree need not
         // refit it every step.
