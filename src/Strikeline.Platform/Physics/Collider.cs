@@ -44,7 +44,8 @@ public abstract class Collider : Component
     }
 
     /// <summary>Kept out of the simulated world: ray casts, sphere casts, overlaps and projectile sweeps still
-    /// find it where its transform is now, while bodies are kept out of it by a separate overlap test. For
+    /// find it where its transform was at the last physics step (as for any static collider), while bodies are
+    /// kept out of it by a separate overlap test. For
     /// colliders on animated bones (hit boxes), which would otherwise be re-inserted into the broadphase on
     /// every move. Ignored on a collider that belongs to a rigid body.</summary>
     public bool QueryOnly
@@ -77,14 +78,30 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>World position and orientation of a query-only primitive now.</summary>
+    // A lone query-only primitive's world pose as of the last physics step (as a simulated static collider's
+    // body stands where its transform was at the last step); grouped ones are placed by their group.
+    private Vector3 _queryPosition;
+    private Quaternion _queryRotation = Quaternion.Identity;
+
+    /// <summary>World position and orientation of the query-only primitive for queries now.</summary>
     internal void QueryPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (QueryGroup is { Bounds: not null } g) { g.PoseOf(this, out position, out rotation); return; }
+        position = _queryPosition;
+        rotation = _queryRotation;
+    }
+
+    /// <summary>The query-only primitive's world pose from its transform now.</summary>
+    internal void LiveQueryPose(out Vector3 position, out Quaternion rotation)
     {
         var t = Transform;
         var r = t.Rotation;
         position = t.Position + Vector3.Transform(QueryOffset, r);
         rotation = r * PrimitiveRotation;
     }
+
+    /// <summary>Takes the lone query-only primitive's pose from its transform now.</summary>
+    internal void SnapshotQueryPose() => LiveQueryPose(out _queryPosition, out _queryRotation);
 
     /// <summary>Builds the primitive at the given world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);

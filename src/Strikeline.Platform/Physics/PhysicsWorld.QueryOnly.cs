@@ -1,5 +1,6 @@
 // Query-only colliders: kept out of the Jitter world and tested by the queries here, one bound test per
-// group first; dynamic bodies are pushed out of them after each solver step and get contact events.
+// group first; dynamic bodies are pushed out of them after each solver step and get contact events. Like
+// a static collider's body, each stands where its transform was at the last physics step.
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -32,6 +33,13 @@ public sealed partial class PhysicsWorld
         }
         group.Members.Add(c);
         c.QueryGroup = group;
+        group.Snapshot();
+    }
+
+    /// <summary>Takes every query-only collider's pose for the queries until the next step.</summary>
+    private void SnapshotQueryOnly()
+    {
+        for (int g = 0; g < _queryGroups.Count; g++) _queryGroups[g].Snapshot();
     }
 
     private void RemoveQueryOnly(Collider c)

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         }
         _movedStatics.Clear();
         for (int i = 0; i < _polledStatics.Count; i++) _polledStatics[i].PushTransform(false);
+        SnapshotQueryOnly();
         for (int i = 0; i < _moving.Count; i++) _moving[i].PushTransform(false);
     }
 

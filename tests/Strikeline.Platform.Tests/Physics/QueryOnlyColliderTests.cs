@@ -1,5 +1,5 @@
-// Query-only colliders answer every query as simulated ones do, where their transforms are now, and a
-// group bound lets queries skip them.
+// Query-only colliders answer every query as simulated ones do, where their transforms were at the last
+// physics step, and a group bound lets queries skip them.
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -84,7 +84,7 @@ public class QueryOnlyColliderTests
     }
 
     [Fact]
-    public void QueriesSeeTheTransformNowHonourFiltersAndForgetDisabledColliders()
+    public void QueriesSeeTheLastStepsPlacementHonourFiltersAndForgetDisabledColliders()
     {
         using var f = new PhysicsFixture();
         var caster = new SceneObject(f.Engine, "Caster");
@@ -96,7 +96,11 @@ public class QueryOnlyColliderTests
         Assert.False(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, ignore: caster.Transform));
         Assert.False(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out _, layerMask: ~1));
 
-        caster.Transform.Position = new Vector3(0, 0, 2);           // no physics step in between
+        // Like a simulated static collider, it stands where the last physics step found it.
+        caster.Transform.Position = new Vector3(0, 0, 2);
+        Assert.True(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out h));
+        Assert.Equal(4.5f, h.Distance, 3);
+        f.Frames(2);
         Assert.True(f.World.Raycast(Vector3.Zero, Vector3.UnitZ, out h));
         Assert.Equal(6.5f, h.Distance, 3);
 
