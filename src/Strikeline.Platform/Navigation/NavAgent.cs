@@ -137,6 +137,7 @@ public sealed class NavAgent : Component
         var grid = Grid;
         if (grid == null) return;
         if (!grid.Agents.Contains(this)) grid.Agents.Add(this);
+        if (_number < 0) _number = grid.NextAgentNumber++;
         _node = grid.NearestNode(Transform.Position, 2f);
     }
 
@@ -235,6 +236,8 @@ public sealed class NavAgent : Component
         _bestRemaining = float.MaxValue;
     }
 
+    private int _number = -1;   // join order in the grid's agents
+
     private Vector3 Separation(NavGrid grid, Vector3 pos, bool moving)
     {
         var push = Vector3.Zero;
@@ -251,7 +254,10 @@ public sealed class NavAgent : Component
             float reach = Radius + other.Radius + 0.2f;
             if (dist < reach)
             {
-                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(GetHashCode()), 0f, MathF.Cos(GetHashCode()));
+                // Two agents on one spot part along a direction that depends on the agent alone (its join
+                // number spread by the golden angle), never on object hash codes, which vary with unrelated code.
+                float spread = _number * 2.39996323f;
+                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(spread), 0f, MathF.Cos(spread));
                 push += away * ((reach - dist) / reach) * Speed * (moving ? 1f : 0.6f);
             }
             // Someone ahead and coming our way: keep to the right, as people do in doorways.

@@ -24,6 +24,9 @@ public sealed partial class NavGrid : IEngineSystem
     internal int ComponentCount;
     internal readonly List<NavAgent> Agents = new();
 
+    /// <summary>Numbers handed to agents as they first join, in join order (a deterministic tie-break).</summary>
+    internal int NextAgentNumber;
+
     private NavGrid(Scene scene, NavGridSettings settings)
     {
         Scene = scene;
