@@ -250,8 +250,11 @@ public sealed class NavAgent : Component
             var d = pos - other.Transform.Position;
             if (MathF.Abs(d.Y) > 1.5f) continue;
             d.Y = 0f;
-            float dist = d.Length();
             float reach = Radius + other.Radius + 0.2f;
+            // Neither push below reaches past the larger of these: most pairs stop here.
+            float far = MathF.Max(reach, 2.5f);
+            if (d.X * d.X + d.Z * d.Z > far * far * 1.001f) continue;
+            float dist = d.Length();
             if (dist < reach)
             {
                 // Two agents on one spot part along a direction that depends on the agent alone (its join
