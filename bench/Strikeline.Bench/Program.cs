@@ -10,8 +10,9 @@ switch (which)
     case "render": return RenderBench.Run(args[1..]);
     case "mission": return MissionBench.Run(args[1..]);
     case "record": return RecordBench.Run(args[1..]);
+    case "scaling": return ScalingBench.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission, record");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission, record, scaling");
         return 2;
 }
 return 0;

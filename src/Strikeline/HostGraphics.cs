@@ -63,7 +63,7 @@ internal sealed class HostGraphics : IDisposable
         }
         Ui.Draw(_ui);
 
-        Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Commands);
+        Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Batches);
     }
 
     /// <summary>The bench's bare draw: only the merged static geometry with the same shader and cameras.</summary>

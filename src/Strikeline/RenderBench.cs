@@ -1,6 +1,7 @@
 // --bench-render: the windowed frame time of a scene (1280×720 by default) against a bare draw of the
-// same merged geometry with the same shader, measured in interleaved blocks of one run, plus managed
-// bytes allocated per full frame, the scene load time and the time to the first drawn frame.
+// same merged geometry with the same shader, measured in interleaved blocks of one run, plus the draw
+// calls of the full frame (3D calls and interface texture batches) and of the bare one, managed bytes allocated
+// per full frame, the scene load time and the time to the first drawn frame.
 using System.Diagnostics;
 using System.Text.Json;
 using Raylib_cs;
@@ -44,13 +45,18 @@ internal static class RenderBench
         for (int i = 0; i < WarmUp; i++) FullFrame(engine, gfx);
         var full = new double[Frames];
         var bare = new double[Frames];
+        var fullCalls = new double[Frames / Block];
+        int bareCalls = 0;
         long allocated = 0;
         for (int b = 0; b < Frames / Block; b++)
         {
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Block; i++) full[b * Block + i] = FullFrame(engine, gfx);
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            // The 3D draw calls and the interface's texture batches of the block's last full frame.
+            fullCalls[b] = gfx.Scene.DrawCalls + gfx.Ui.Batches;
             for (int i = 0; i < Block; i++) bare[b * Block + i] = BareFrame(engine, gfx);
+            bareCalls = gfx.Scene.DrawCalls;
         }
         double fullMedian = Median(full), bareMedian = Median(bare);
         var result = new Dictionary<string, object>
@@ -69,7 +75,9 @@ internal static class RenderBench
             ["firstFrameMs"] = Math.Round(firstFrameMs, 1),
             ["staticMeshes"] = gfx.Cache.StaticMeshes.Count,
             ["staticVertices"] = gfx.Cache.StaticVertexCount,
-            ["drawCalls"] = gfx.Scene.DrawCalls,
+            ["drawCalls"] = Median(fullCalls),
+            ["bareDrawCalls"] = bareCalls,
+            ["uiCommands"] = gfx.Ui.Commands,
             ["errors"] = log.ErrorCount,
         };
         string json = JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true });

@@ -1,5 +1,7 @@
 // The humanoid character rig: named bones as plain child objects (so renderers and hit boxes can hang
-// on them), posed every frame from the character's Animator.
+// on them), posed every frame from the character's Animator. The pose is computed in LateUpdate but
+// written into the bones only when something first reads or sets one of them (a drawn frame, a hit-box
+// query, a sight ray from the head): a rig nobody looks at costs the gait step alone.
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -7,7 +9,7 @@ namespace Strikeline.Platform.Animation;
 
 /// <summary>Builds the skeleton under its object when it wakes (unless bones of the same names already
 /// exist, e.g. from a copied template) and poses it in LateUpdate from the Animator on the object or a parent.</summary>
-public sealed class HumanoidRig : Component
+public sealed class HumanoidRig : Component, IDeferredPose
 {
     /// <summary>Bone names, parents first.</summary>
     public static readonly string[] BoneNames =
@@ -48,6 +50,9 @@ public sealed class HumanoidRig : Component
     private Quaternion[]? _blendFrom;
     private Vector3 _blendHipsFrom;
     private float _blendTime, _blendLeft;
+    private PoseInput _pendingInput;
+    private float _pendingPhase;
+    private bool _pending;
 
     /// <summary>When false the rig leaves the bones alone (ragdoll, or other code poses them).</summary>
     public bool Posing { get; set; } = true;
@@ -89,6 +94,7 @@ public sealed class HumanoidRig : Component
                 t.LocalPosition = offset;
             }
             _t[i] = t;
+            t.DeferredPose = this;
             _bindPos[i] = offset;
             _map[name] = t;
             _bones.Add(new RigBone(name, t, parent, length, thick, dir));
@@ -108,16 +114,18 @@ public sealed class HumanoidRig : Component
     protected override void LateUpdate()
     {
         if (!Posing || _t.Length == 0) return;
-        PoseNow(Time.DeltaTime);
+        if (_blendLeft > 0f) { PoseNow(Time.DeltaTime); return; }
+        _pendingInput = Advance(Time.DeltaTime);
+        _pendingPhase = _phase;
+        _pending = true;
+        _t[0].Invalidate();
     }
 
     /// <summary>Applies the pose for the animator's current values, advancing the gait by dt.</summary>
     public void PoseNow(float dt)
     {
-        var input = ReadInput(dt);
-        float gaitRate = 1.1f + 2.4f * Math.Clamp(MathF.Max(MathF.Abs(input.Vertical), MathF.Abs(input.Horizontal)) * input.Magnitude, 0f, 1f);
-        if (input.Run) gaitRate = 3f;
-        _phase = (_phase + dt * gaitRate * MathF.Tau) % MathF.Tau;
+        _pending = false;
+        var input = Advance(dt);
         var a = HumanoidPose.Compute(input, _phase);
         Apply(a);
         if (_blendLeft > 0f && _blendFrom != null)
@@ -128,6 +136,24 @@ public sealed class HumanoidRig : Component
             _t[0].Position = Vector3.Lerp(_blendHipsFrom, hips, w);
             for (int i = 0; i < _t.Length; i++) _t[i].Rotation = Quaternion.Slerp(_blendFrom[i], _t[i].Rotation, w);
         }
+    }
+
+    void IDeferredPose.WritePose()
+    {
+        if (!_pending) return;
+        _pending = false;
+        var a = HumanoidPose.Compute(_pendingInput, _pendingPhase);
+        Apply(a);
+    }
+
+    // Reads the animator and advances the gait and the smoothed values by dt.
+    private PoseInput Advance(float dt)
+    {
+        var input = ReadInput(dt);
+        float gaitRate = 1.1f + 2.4f * Math.Clamp(MathF.Max(MathF.Abs(input.Vertical), MathF.Abs(input.Horizontal)) * input.Magnitude, 0f, 1f);
+        if (input.Run) gaitRate = 3f;
+        _phase = (_phase + dt * gaitRate * MathF.Tau) % MathF.Tau;
+        return input;
     }
 
     private PoseInput ReadInput(float dt)

@@ -5,19 +5,56 @@ namespace Strikeline.Platform.Audio;
 /// so backends may upload them once and cache by reference.</summary>
 public sealed class AudioClip
 {
+    private float[]? _data;
+    private readonly Lazy<float[]>? _make;
+    private readonly int _frames;
+
     private AudioClip(string name, float[] data, int channels, int frequency)
     {
-        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+        Check(channels, frequency);
         if (data.Length % channels != 0) throw new ArgumentException("sample count is not a whole number of frames", nameof(data));
         Name = name;
-        Data = data;
+        _data = data;
+        _frames = data.Length / channels;
         Channels = channels;
         Frequency = frequency;
     }
 
+    private AudioClip(string name, int channels, int frequency, int frames, Func<float[]> make)
+    {
+        Check(channels, frequency);
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames));
+        Name = name;
+        _frames = frames;
+        Channels = channels;
+        Frequency = frequency;
+        _make = new Lazy<float[]>(() =>
+        {
+            var data = make();
+            if (data.Length != frames * channels) throw new InvalidOperationException($"clip '{name}': made {data.Length} samples, expected {frames * channels}");
+            return data;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private static void Check(int channels, int frequency)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+    }
+
     /// <summary>A clip from float samples (kept, not copied).</summary>
     public static AudioClip FromFloats(string name, float[] interleaved, int channels, int frequency) => new(name, interleaved, channels, frequency);
+
+    /// <summary>A clip of a known length whose samples `make` produces on first use (thread-safe): long music
+    /// loops cost nothing in runs that never play them aloud.</summary>
+    public static AudioClip Deferred(string name, int channels, int frequency, int frames, Func<float[]> make) => new(name, channels, frequency, frames, make);
+
+    /// <summary>Starts making a deferred clip's samples on a worker thread (no-op when they exist).</summary>
+    public void PrepareInBackground()
+    {
+        if (_make == null || _make.IsValueCreated) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static c => _ = c.Data, this, preferLocal: false);
+    }
 
     /// <summary>A clip from 16-bit signed samples.</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> interleaved, int channels, int frequency)
@@ -30,8 +67,8 @@ public sealed class AudioClip
     /// <summary>Name for logs and look-ups.</summary>
     public string Name { get; }
 
-    /// <summary>Interleaved samples.</summary>
-    public float[] Data { get; }
+    /// <summary>Interleaved samples (made now if the clip was deferred).</summary>
+    public float[] Data => _data ??= _make!.Value;
 
     /// <summary>1 mono, 2 stereo.</summary>
     public int Channels { get; }
@@ -40,7 +77,7 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Sample frames (samples per channel).</summary>
-    public int Samples => Data.Length / Channels;
+    public int Samples => _frames;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => Samples / (float)Frequency;

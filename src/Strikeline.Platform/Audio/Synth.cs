@@ -1,6 +1,9 @@
 // The synthesiser: makes every sound of the game from noise, oscillators, filters and envelopes.
-// Clips are made on first request and shared (they never change), so warming them at load is enough.
+// Clips are made on first request and shared (they never change), so warming them at load is enough;
+// the long music loops are deferred until something needs their samples.
 using System.Collections.Concurrent;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 
 namespace Strikeline.Platform.Audio;
 
@@ -12,8 +15,16 @@ public static class Synth
 
     private static readonly ConcurrentDictionary<SynthSound, AudioClip> Cache = new();
 
-    /// <summary>The clip for a sound, made on first use.</summary>
-    public static AudioClip Get(SynthSound sound) => Cache.GetOrAdd(sound, static s => Make(s));
+    /// <summary>The clip for a sound, made on first request. Music loops are deferred: their samples are made
+    /// on first use, or at once on a worker thread when the run plays sound aloud (not headless).</summary>
+    public static AudioClip Get(SynthSound sound)
+    {
+        var clip = Cache.GetOrAdd(sound, static s => Make(s));
+        if (IsMusic(sound) && Engine.CurrentOrNull?.Services.Get<LaunchOptions>() is { Headless: false }) clip.PrepareInBackground();
+        return clip;
+    }
+
+    private static bool IsMusic(SynthSound s) => s is SynthSound.MenuMusic or SynthSound.MatchMusic;
 
     /// <summary>Makes every clip now (in parallel); call while loading.</summary>
     public static void Warm() => Parallel.ForEach(Enum.GetValues<SynthSound>(), s => Get(s));
@@ -34,6 +45,8 @@ public static class Synth
 
     internal static AudioClip Make(SynthSound s)
     {
+        if (s == SynthSound.MenuMusic) return AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MenuFrames(Rate), () => SynthMusic.Menu(Rate));
+        if (s == SynthSound.MatchMusic) return AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MatchFrames(Rate), () => SynthMusic.Match(Rate));
         float[] data = s switch
         {
             SynthSound.PistolShot => SynthFx.Gunshot(1, 0.16f, 5200f, 150f, 0.9f, 0.6f),
@@ -66,10 +79,8 @@ public static class Synth
             SynthSound.HitThud => SynthFx.Thud(),
             SynthSound.BulletWhiz => SynthFx.Whiz(),
             SynthSound.Pickup => SynthFx.Chord(new[] { 880f, 1318.5f }, 0.35f),
-            SynthSound.MenuMusic => SynthMusic.Menu(Rate),
-            _ => SynthMusic.Match(Rate),
+            _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
-        int channels = s is SynthSound.MenuMusic or SynthSound.MatchMusic ? 2 : 1;
-        return AudioClip.FromFloats(s.ToString(), data, channels, Rate);
+        return AudioClip.FromFloats(s.ToString(), data, 1, Rate);
     }
 }

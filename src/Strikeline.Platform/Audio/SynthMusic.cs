@@ -7,11 +7,20 @@ internal static class SynthMusic
     private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
     /// <summary>Menu theme: 96 BPM, four bars of Am–F–C–G with a warm pad, bass, a plucked arpeggio and soft hats.</summary>
+    private const float MenuBeat = 60f / 96f, MatchBeat = 60f / 128f;
+    private const int MenuBars = 4, MatchBars = 8;
+
+    /// <summary>Sample frames of the menu theme.</summary>
+    public static int MenuFrames(int rate) => (int)(MenuBars * 4 * MenuBeat * rate);
+
+    /// <summary>Sample frames of the match track.</summary>
+    public static int MatchFrames(int rate) => (int)(MatchBars * 4 * MatchBeat * rate);
+
     public static float[] Menu(int rate)
     {
-        const float beat = 60f / 96f;
-        int bars = 4;
-        int frames = (int)(bars * 4 * beat * rate);
+        const float beat = MenuBeat;
+        int bars = MenuBars;
+        int frames = MenuFrames(rate);
         var l = new float[frames];
         var r = new float[frames];
         int[][] chords = { new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 48, 52, 55 }, new[] { 55, 59, 62 } };
@@ -34,9 +43,9 @@ internal static class SynthMusic
     /// <summary>Match track: 128 BPM, eight bars in D minor with kick, snare, hats, an eighth-note bass and stabs.</summary>
     public static float[] Match(int rate)
     {
-        const float beat = 60f / 128f;
-        int bars = 8;
-        int frames = (int)(bars * 4 * beat * rate);
+        const float beat = MatchBeat;
+        int bars = MatchBars;
+        int frames = MatchFrames(rate);
         var l = new float[frames];
         var r = new float[frames];
         int[] roots = { 50, 50, 46, 48, 50, 50, 53, 48 };

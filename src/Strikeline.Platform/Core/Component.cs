@@ -11,6 +11,7 @@ public abstract class Component
     private bool _enabled = true;
 
     internal bool Awoken;
+    internal int IndexSlot = -1;   // place in the engine's component index (ComponentIndex)
     internal bool Started;
     internal bool Live;          // OnEnable has run and OnDisable has not
     internal bool PendingStart;

@@ -14,6 +14,7 @@ public sealed partial class Engine
 
     internal void OnComponentAdded(Component c)
     {
+        _components.Add(c);
         if (c.GameObject.ActiveInHierarchy) ActivateComponent(c);
     }
 
@@ -207,6 +208,7 @@ public sealed partial class Engine
             catch (Exception ex) { LogCallbackException(c, "OnDestroy", ex); }
         }
         c.IsDestroyed = true;
+        _components.Remove(c);
     }
 
     private void RunDestruction()

@@ -269,11 +269,11 @@ public sealed partial class Engine : IDisposable
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var s in new[] { ActiveScene, PersistentScene })
-            foreach (var o in s.Objects)
-                if (includeInactive || o.ActiveInHierarchy) o.GetComponents(list);
+        _components.Find(ActiveScene, PersistentScene, includeInactive, list);
         return list;
     }
+
+    private readonly ComponentIndex _components = new();
 
     /// <summary>An active object by name, or null.</summary>
     public SceneObject? Find(string name) => FindObject(o => o.Name == name);

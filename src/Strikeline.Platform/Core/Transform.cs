@@ -15,14 +15,31 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _version;
+    private IDeferredPose? _deferred;
+    private ITransformWatcher? _watcher;
 
     internal Transform(SceneObject owner) => GameObject = owner;
 
     /// <summary>The object this transform places.</summary>
     public SceneObject GameObject { get; }
 
-    /// <summary>Raised counter bumped on every change of this transform or an ancestor; renderers and bodies use it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>A counter that differs from any earlier reading whenever the world placement may have changed
+    /// since (a change of this transform or an ancestor); renderers and bodies use it to skip work.
+    /// Reading it brings the cached world values up to date.</summary>
+    public int Version { get { Refresh(); return _version; } }
+
+    /// <summary>Set on the top bone of a rig whose pose is computed but not yet written into the bones: the first
+    /// read of a world value at or below this transform writes it (see HumanoidRig). Null when not in use.</summary>
+    internal IDeferredPose? DeferredPose { get => _deferred; set => _deferred = value; }
+
+    /// <summary>Told when this transform's world placement may have changed after it was last read (one per
+    /// transform; null when none). The static bodies of the physics world use it instead of polling.</summary>
+    internal ITransformWatcher? Watcher { get => _watcher; set => _watcher = value; }
+
+    /// <summary>Marks this transform and its subtree as changed without touching local values (a deferred pose
+    /// is pending below it).</summary>
+    internal void Invalidate() => MarkDirty();
 
     /// <summary>The parent, or null for a root.</summary>
     public Transform? Parent => _parent;
@@ -47,12 +64,24 @@ public sealed class Transform
         }
     }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    // A pending deferred pose is written before any local value is read or replaced, so it reads as if it
+    // had been written when it was computed.
+    public Vector3 LocalPosition
+    {
+        get { _deferred?.WritePose(); return _localPosition; }
+        set { _deferred?.WritePose(); _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get { _deferred?.WritePose(); return _localRotation; }
+        set { _deferred?.WritePose(); _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
     /// <summary>Local rotation as Euler degrees (see MathUtil.Euler).</summary>
-    public Vector3 LocalEulerAngles { get => MathUtil.ToEuler(_localRotation); set => LocalRotation = MathUtil.Euler(value); }
+    public Vector3 LocalEulerAngles { get => MathUtil.ToEuler(LocalRotation); set => LocalRotation = MathUtil.Euler(value); }
 
     /// <summary>World rotation as Euler degrees.</summary>
     public Vector3 EulerAngles { get => MathUtil.ToEuler(Rotation); set => Rotation = MathUtil.Euler(value); }
@@ -138,7 +167,7 @@ public sealed class Transform
     }
 
     /// <summary>Rotates by Euler degrees in local (self) space.</summary>
-    public void Rotate(float x, float y, float z) => LocalRotation = _localRotation * MathUtil.Euler(x, y, z);
+    public void Rotate(float x, float y, float z) => LocalRotation = LocalRotation * MathUtil.Euler(x, y, z);
 
     /// <summary>Rotates by Euler degrees about world axes.</summary>
     public void RotateWorld(float x, float y, float z) => Rotation = MathUtil.Euler(x, y, z) * Rotation;
@@ -186,16 +215,30 @@ public sealed class Transform
         MarkDirty();
     }
 
+    // A clean transform has clean ancestors (Refresh cleans the parent first), so a dirty one has a dirty
+    // subtree: nothing below it needs marking again. Posing a rig sets a dozen bones a frame; without this
+    // each set walked every part hung below the bone.
     private void MarkDirty()
     {
-        Version++;
+        if (_dirty) return;
         _dirty = true;
+        _watcher?.TransformChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()
     {
         if (!_dirty) return;
+        Matrix4x4 parentWorld = default;
+        Quaternion parentRotation = default;
+        // The parent first: a deferred pose above may still write this transform's local values.
+        if (_parent != null)
+        {
+            _parent.Refresh();
+            parentWorld = _parent._world;
+            parentRotation = _parent._worldRotation;
+        }
+        if (_deferred != null) _deferred.WritePose();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
@@ -204,9 +247,10 @@ public sealed class Transform
         }
         else
         {
-            _world = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _world = local * parentWorld;
+            _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
         }
+        _version++;
         _dirty = false;
     }
 }

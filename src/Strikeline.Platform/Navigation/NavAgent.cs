@@ -26,9 +26,6 @@ public sealed class NavAgent : Component
     private Vector3 _velocity, _desired;
     private float _bestRemaining, _stuckTime, _sideStepTime;
     private int _stuckCount;
-    // Which way to step out when another agent stands exactly here: fixed when the agent joins its grid,
-    // so the same match always separates the same way (an object hash would differ from run to run).
-    private float _tieAngle;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -142,11 +139,8 @@ public sealed class NavAgent : Component
     {
         var grid = Grid;
         if (grid == null) return;
-        if (!grid.Agents.Contains(this))
-        {
-            grid.Agents.Add(this);
-            _tieAngle = ++grid.AgentsJoined * 2.39996f;
-        }
+        if (!grid.Agents.Contains(this)) grid.Agents.Add(this);
+        if (_number < 0) _number = grid.NextAgentNumber++;
         _node = grid.NearestNode(Transform.Position, 2f);
     }
 
@@ -277,6 +271,8 @@ public sealed class NavAgent : Component
         _bestRemaining = float.MaxValue;
     }
 
+    private int _number = -1;   // join order in the grid's agents
+
     private Vector3 Separation(NavGrid grid, Vector3 pos, bool moving)
     {
         var push = Vector3.Zero;
@@ -289,11 +285,17 @@ public sealed class NavAgent : Component
             var d = pos - other.Transform.Position;
             if (MathF.Abs(d.Y) > 1.5f) continue;
             d.Y = 0f;
-            float dist = d.Length();
             float reach = Radius + other.Radius + 0.2f;
+            // Neither push below reaches past the larger of these: most pairs stop here.
+            float far = MathF.Max(reach, 2.5f);
+            if (d.X * d.X + d.Z * d.Z > far * far * 1.001f) continue;
+            float dist = d.Length();
             if (dist < reach)
             {
-                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(_tieAngle), 0f, MathF.Cos(_tieAngle));
+                // Two agents on one spot part along a direction that depends on the agent alone (its join
+                // number spread by the golden angle), never on object hash codes, which vary with unrelated code.
+                float spread = _number * 2.39996323f;
+                var away = dist > 1e-4f ? d / dist : new Vector3(MathF.Sin(spread), 0f, MathF.Cos(spread));
                 push += away * ((reach - dist) / reach) * Speed * (moving ? 1f : 0.6f);
             }
             // Someone ahead and coming our way: keep to the right, as people do in doorways.

@@ -23,8 +23,8 @@ public sealed partial class NavGrid : IEngineSystem
     internal int[] ComponentOf = Array.Empty<int>();
     internal int ComponentCount;
     internal readonly List<NavAgent> Agents = new();
-    /// <summary>Agents that have joined so far (each gets its own tie-break direction from it).</summary>
-    internal int AgentsJoined;
+    /// <summary>Numbers handed to agents as they first join, in join order (a deterministic tie-break).</summary>
+    internal int NextAgentNumber;
 
     private NavGrid(Scene scene, NavGridSettings settings)
     {

@@ -18,7 +18,12 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
-        var s = Vector3.Abs(_size * scale);
-        return new BoxShape(MathF.Max(s.X, 1e-3f), MathF.Max(s.Y, 1e-3f), MathF.Max(s.Z, 1e-3f));
+        var s = Extents(scale);
+        return new BoxShape(s.X, s.Y, s.Z);
     }
+
+    internal override SweepPrimitive SweepForm(Vector3 scale, Vector3 localPosition, Quaternion localRotation) =>
+        new(SweepPrimitive.Shape.Box, Extents(scale) * 0.5f, localPosition, localRotation);
+
+    private Vector3 Extents(Vector3 scale) => Vector3.Max(Vector3.Abs(_size * scale), new Vector3(1e-3f));
 }

@@ -29,11 +29,23 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale)
     {
+        var (r, cyl) = Dimensions(scale);
+        return new CapsuleShape(r, cyl);
+    }
+
+    internal override SweepPrimitive SweepForm(Vector3 scale, Vector3 localPosition, Quaternion localRotation)
+    {
+        var (r, cyl) = Dimensions(scale);
+        return new SweepPrimitive(SweepPrimitive.Shape.Capsule, new Vector3(r, cyl * 0.5f, 0f), localPosition, localRotation);
+    }
+
+    // Radius and straight length (along the primitive's own Y) at a world scale.
+    private (float Radius, float Straight) Dimensions(Vector3 scale)
+    {
         scale = Vector3.Abs(scale);
         float axisScale = _direction switch { 0 => scale.X, 2 => scale.Z, _ => scale.Y };
         float radialScale = _direction switch { 0 => MathF.Max(scale.Y, scale.Z), 2 => MathF.Max(scale.X, scale.Y), _ => MathF.Max(scale.X, scale.Z) };
         float r = MathF.Max(_radius * radialScale, 1e-3f);
-        float cyl = MathF.Max(_height * axisScale - 2f * r, 0f);
-        return new CapsuleShape(r, cyl);
+        return (r, MathF.Max(_height * axisScale - 2f * r, 0f));
     }
 }

@@ -12,4 +12,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider this shape belongs to.</summary>
     public Collider Owner { get; }
+
+    /// <summary>The primitive in the body's frame for closed-form sphere sweeps.</summary>
+    public SweepPrimitive Sweep { get; init; }
 }

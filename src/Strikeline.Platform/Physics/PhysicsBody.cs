@@ -8,7 +8,7 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Platform.Physics;
 
 /// <summary>Bookkeeping for one Jitter body.</summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
     public readonly PhysicsWorld World;
     public readonly Jitter2.Dynamics.RigidBody Jitter;
@@ -18,6 +18,7 @@ internal sealed class PhysicsBody
     public int SyncedVersion = int.MinValue;
     public int Depth;
     public Collider? LastSweptCollider;
+    public bool QueuedMove;     // a static body in the world's list of moved statics
 
     public PhysicsBody(PhysicsWorld world, Jitter2.Dynamics.RigidBody jitter, Transform transform, RigidBody? rigidBody)
     {
@@ -29,8 +30,22 @@ internal sealed class PhysicsBody
         for (var t = transform.Parent; t != null; t = t.Parent) Depth++;
     }
 
+    /// <summary>A static body that watches its transform: queued for a push when it changes.</summary>
+    void ITransformWatcher.TransformChanged()
+    {
+        if (QueuedMove) return;
+        QueuedMove = true;
+        World.QueueStaticMove(this);
+    }
+
     /// <summary>True for bodies the solver moves.</summary>
     public bool IsDynamic => RigidBody != null && !RigidBody.IsKinematic;
+
+    /// <summary>A dynamic body that only coasts: swept, no gravity, no drag, no turning, no force pending
+    /// (bullets). Its path sweep does its collisions, so without other dynamic bodies the solver can be
+    /// skipped and the body moved by its velocity alone.</summary>
+    public bool IsBallistic => RigidBody is { IsKinematic: false, SweepPath: true, UseGravity: false, FreezeRotation: true, Drag: 0f }
+        && Jitter.Force == JVector.Zero;
 
     /// <summary>Copies the transform's pose into the body when it changed since the last sync (or when forced).</summary>
     public void PushTransform(bool force)
@@ -40,8 +55,11 @@ internal sealed class PhysicsBody
         var p = Transform.Position;
         var q = Transform.Rotation;
         if (!JitterConvert.IsFinite(p) || !float.IsFinite(q.X + q.Y + q.Z + q.W)) return;
-        Jitter.Position = p.ToJ();
-        Jitter.Orientation = q.ToJ();
+        // Each set refits the body's shapes in the broadphase: skip what did not change.
+        var jp = p.ToJ();
+        var jq = q.ToJ();
+        if (force || Jitter.Position != jp) Jitter.Position = jp;
+        if (force || Jitter.Orientation != jq) Jitter.Orientation = jq;
         if (IsDynamic) Jitter.SetActivationState(true);
         SyncedVersion = Transform.Version;
     }

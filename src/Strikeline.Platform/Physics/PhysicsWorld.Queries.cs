@@ -1,5 +1,5 @@
-// Ray casts, sphere casts and overlap tests against the world's colliders. Filters are cached delegates
-// reading per-query fields, so a query allocates nothing.
+// Ray casts, sphere casts and overlap tests against the world's colliders (the Jitter tree, then the
+// query-only colliders). Filters are cached delegates reading per-query fields, so a query allocates nothing.
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -32,6 +32,33 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Off: every sphere cast goes through Jitter's general sweep (for tests comparing the two).</summary>
+    internal bool ClosedFormSweeps = true;
+
+    private Vector3 _sOrigin, _sDir, _sPoint, _sNormal;
+    private float _sRadius, _sBest;
+    private Collider? _sHit;
+
+    // The sweep's candidate filter: box, sphere and capsule colliders are swept here in closed form (and
+    // turned down so Jitter does not sweep them again); anything else is left to Jitter.
+    private bool SweepProxy(IDynamicTreeProxy proxy)
+    {
+        if (!AcceptProxy(proxy)) return false;
+        if (!ClosedFormSweeps || proxy is not ColliderShape s) return true;
+        var body = s.Owner.Body!.Jitter;
+        var bq = body.Orientation.ToNum();
+        var prim = s.Sweep;
+        var pos = body.Position.ToNum() + Vector3.Transform(prim.LocalPosition, bq);
+        if (SphereSweep.Cast(prim, pos, bq * prim.LocalRotation, _sOrigin, _sRadius, _sDir, _sBest, out float t, out var point, out var normal) && t < _sBest)
+        {
+            _sBest = t;
+            _sHit = s.Owner;
+            _sPoint = point;
+            _sNormal = normal;
+        }
+        return false;
+    }
+
     private void SetQuery(int mask, bool triggers, Transform? ignore, PhysicsBody? ignoreBody)
     {
         _qMask = mask;
@@ -55,14 +82,23 @@ public sealed partial class PhysicsWorld
         if (len < 1e-8f) return false;
         var dir = direction / len;
         SetQuery(mask, triggers, ignore, ignoreBody);
-        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance,
-            _rayPre, null, out var proxy, out var normal, out var lambda);
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        bool found = Jitter.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), limit, _rayPre, null, out var proxy, out var jn, out var lambda);
+        found &= proxy is ColliderShape;
+        var normal = jn.ToNum();
+        Collider? collider = found ? ((ColliderShape)proxy!).Owner : null;
+        if (_queryGroups.Count > 0)
+        {
+            float best = found ? lambda : limit;
+            var q = RayQueryOnly(origin, dir, ref best, out var qn);
+            if (q != null) { collider = q; lambda = best; normal = qn; }
+        }
         SetQuery(0, false, null, null);
-        if (!found || proxy is not ColliderShape s) return false;
-        hit.Collider = s.Owner;
+        if (collider == null) return false;
+        hit.Collider = collider;
         hit.Distance = lambda;
         hit.Point = origin + dir * lambda;
-        hit.Normal = normal.LengthSquared() > 1e-12f ? normal.ToNum() : -dir;
+        hit.Normal = normal.LengthSquared() > 1e-12f ? normal : -dir;
         return true;
     }
 
@@ -93,6 +129,7 @@ public sealed partial class PhysicsWorld
                 Normal = normal.LengthSquared() > 1e-12f ? normal.ToNum() : -dir,
             });
         }
+        if (_queryGroups.Count > 0) RayAllQueryOnly(origin, dir, maxDistance, results);
         SetQuery(0, false, null, null);
         int added = results.Count - start;
         if (added > 1) results.Sort(start, added, Comparer<RaycastHit>.Create(ByDistance));
@@ -117,14 +154,33 @@ public sealed partial class PhysicsWorld
         var jo = origin.ToJ();
         var jd = dir.ToJ();
         SetQuery(mask, triggers, ignore, ignoreBody);
-        bool found = Jitter.DynamicTree.SweepCastSphere(radius, jo, jd, float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
-        SetQuery(0, false, null, null);
-        if (!found || proxy is not ColliderShape s) return false;
-        hit.Collider = s.Owner;
-        hit.Distance = lambda;
-        hit.Point = pointB.ToNum();
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _sOrigin = origin; _sDir = dir; _sRadius = radius; _sBest = limit; _sHit = null;
+        bool found = Jitter.DynamicTree.SweepCastSphere(radius, jo, jd, limit, _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        found &= proxy is ColliderShape;
+        Collider? collider = found ? ((ColliderShape)proxy!).Owner : null;
+        var point = pointB.ToNum();
         var n = normal.ToNum();
+        // The primitives the filter swept in closed form.
+        if (_sHit != null && (!found || _sBest < lambda))
+        {
+            collider = _sHit;
+            lambda = _sBest;
+            point = _sPoint;
+            n = _sNormal;
+        }
+        _sHit = null;
+        if (_queryGroups.Count > 0)
+        {
+            float best = found ? lambda : limit;
+            var q = SweepQueryOnly(origin, radius, dir, ref best, out var qp, out var qn);
+            if (q != null) { collider = q; lambda = best; point = qp; n = qn; }
+        }
+        SetQuery(0, false, null, null);
+        if (collider == null) return false;
+        hit.Collider = collider;
+        hit.Distance = lambda;
+        hit.Point = point;
         // Report the normal facing back along the sweep, as ray hits do.
         if (Vector3.Dot(n, dir) > 0f) n = -n;
         hit.Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
@@ -151,6 +207,7 @@ public sealed partial class PhysicsWorld
             var p = b.Position;
             if (NarrowPhase.Overlap(_probeSphere, s, identity, q, jc, p) && !results.Contains(s.Owner)) results.Add(s.Owner);
         }
+        if (_queryGroups.Count > 0) OverlapQueryOnly(center, radius, results);
         SetQuery(0, false, null, null);
         return results.Count - start;
     }

@@ -1,7 +1,8 @@
-// The physics step: transforms into bodies, projectile sweeps, the Jitter step, bodies back into
-// transforms, trigger overlaps, then contact and trigger events.
+// The physics step: transforms into bodies, projectile sweeps, the Jitter step, bodies kept out of
+// query-only colliders, bodies back into transforms, trigger overlaps, then contact and trigger events.
 using System.Numerics;
 using Jitter2.LinearMath;
+using Jitter2.Collision;
 
 namespace Strikeline.Platform.Physics;
 
@@ -15,8 +16,16 @@ public sealed partial class PhysicsWorld
         SweepFastBodies(dt);
         _begun.Clear();
         int fromJitter = _pending.Count;
-        Jitter.Step(dt, false);
+        // Jitter's step scans its whole pair table whatever moves (a fixed cost of tens of microseconds): when
+        // no dynamic body needs the solver, coasting bodies are moved here and the tree is refreshed alone.
+        if (NeedsSolver()) Jitter.Step(dt, false);
+        else
+        {
+            Coast(dt);
+            Jitter.DynamicTree.Update(false, dt);
+        }
         SortContactEvents(fromJitter);
+        KeepBodiesOutOfQueryOnly();
         PullTransforms();
         UpdateTriggers();
         DispatchEvents();
@@ -26,7 +35,15 @@ public sealed partial class PhysicsWorld
     /// <summary>Moves bodies whose transforms were changed by game code, animation or a parent.</summary>
     private void PushTransforms()
     {
-        for (int i = 0; i < _statics.Count; i++) _statics[i].PushTransform(false);
+        // Statics are pushed when their transform reported a change; the few sharing a watched transform are polled.
+        for (int i = 0; i < _movedStatics.Count; i++)
+        {
+            _movedStatics[i].QueuedMove = false;
+            _movedStatics[i].PushTransform(false);
+        }
+        _movedStatics.Clear();
+        for (int i = 0; i < _polledStatics.Count; i++) _polledStatics[i].PushTransform(false);
+        SnapshotQueryOnly();
         for (int i = 0; i < _moving.Count; i++) _moving[i].PushTransform(false);
     }
 
@@ -65,14 +82,58 @@ public sealed partial class PhysicsWorld
                 ? SphereCastCore(origin, rb.SweepRadius, dir, out var hit, dist, mask, false, null, b)
                 : RaycastCore(origin, dir, out hit, dist, mask, false, null, b);
             if (!hitSomething || hit.Collider == b.LastSweptCollider) continue;
-            var other = hit.Collider.Body!;
-            var otherGroup = other.RigidBody?.CollisionGroup ?? 0;
+            var other = hit.Collider.Body;   // null for a query-only collider
+            var otherGroup = other?.RigidBody?.CollisionGroup ?? 0;
             if (rb.CollisionGroup != 0 && rb.CollisionGroup == otherGroup) continue;
             b.LastSweptCollider = hit.Collider;
-            var otherVel = other.IsDynamic ? other.Jitter.Velocity.ToNum() : Vector3.Zero;
+            var otherVel = other != null && other.IsDynamic ? other.Jitter.Velocity.ToNum() : Vector3.Zero;
             QueueContact(FirstSolid(b) ?? b.Colliders[0], hit.Collider, hit.Point, -dir, otherVel - v, true);
             b.Jitter.Position = (origin + dir * MathF.Max(hit.Distance - 0.01f, 0f)).ToJ();
             b.Jitter.Velocity = JVector.Zero;
+        }
+    }
+
+    // The solver is needed while a dynamic body other than a coasting one is awake, or when something that
+    // moves (a kinematic or coasting body) reaches a sleeping one, which the solver would wake.
+    private bool NeedsSolver()
+    {
+        bool sleeping = false;
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var b = _moving[i];
+            if (!b.IsDynamic || b.IsBallistic) continue;
+            if (b.Jitter.IsActive) return true;
+            sleeping = true;
+        }
+        if (!sleeping) return false;
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var b = _moving[i];
+            if (b.IsDynamic && !b.IsBallistic) continue;
+            for (int k = 0; k < b.Colliders.Count; k++)
+                if (b.Colliders[k].Shape is { } shape && TouchesSleepingBody(shape.WorldBoundingBox, b)) return true;
+        }
+        return false;
+    }
+
+    private bool TouchesSleepingBody(in JBoundingBox box, PhysicsBody self)
+    {
+        _proxyScratch.Clear();
+        Jitter.DynamicTree.Query(_proxyScratch, box);
+        for (int i = 0; i < _proxyScratch.Count; i++)
+            if (_proxyScratch[i] is ColliderShape s && s.Owner.Body is { } other && other != self
+                && other.IsDynamic && !other.IsBallistic && !other.Jitter.IsActive) return true;
+        return false;
+    }
+
+    private void Coast(float dt)
+    {
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var b = _moving[i];
+            if (!b.IsDynamic || !b.Jitter.IsActive) continue;
+            var v = b.Jitter.Velocity;
+            if (v != JVector.Zero) b.Jitter.Position += v * dt;
         }
     }
 

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 {
     internal readonly World Jitter;
     private readonly List<PhysicsBody> _statics = new();
+    private readonly List<PhysicsBody> _polledStatics = new();   // statics whose transform another body watches
+    private readonly List<PhysicsBody> _movedStatics = new();
     private readonly List<PhysicsBody> _moving = new();   // kinematic and dynamic bodies, parents before children
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _colliderScratch = new();
@@ -30,7 +32,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         Jitter.SolveMode = SolveMode.Deterministic;
         Array.Fill(_matrix, uint.MaxValue);
         _rayPre = AcceptProxy;
-        _sweepPre = AcceptProxy;
+        _sweepPre = SweepProxy;
         _onBegin = OnBeginCollide;
         _onEnd = OnEndCollide;
     }
@@ -88,9 +90,14 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     internal void AddCollider(Collider c)
     {
-        if (_disposed || c.Body != null) return;
+        if (_disposed || c.Body != null || c.QueryPrimitive != null) return;
         c.World = this;
         var owner = FindOwnerBody(c);
+        if (owner == null && c.QueryOnly)
+        {
+            AddQueryOnly(c);
+            return;
+        }
         if (owner == null)
         {
             var jb = Jitter.CreateRigidBody();
@@ -98,12 +105,15 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             owner.ApplyAll();
             owner.PushTransform(true);
             _statics.Add(owner);
+            if (c.Transform.Watcher == null) c.Transform.Watcher = owner;
+            else _polledStatics.Add(owner);
         }
         AttachShape(c, owner);
     }
 
     internal void RemoveCollider(Collider c)
     {
+        if (c.QueryPrimitive != null) RemoveQueryOnly(c);
         if (c.Body == null) { c.World = null; return; }
         DetachShape(c);
         ForgetTriggerPairs(c);
@@ -112,7 +122,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     internal void RebuildCollider(Collider c)
     {
-        if (c.Body == null || _disposed) return;
+        if ((c.Body == null && c.QueryPrimitive == null) || _disposed) return;
         RemoveCollider(c);
         AddCollider(c);
     }
@@ -130,8 +140,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         for (int i = 0; i < _colliderScratch.Count; i++)
         {
             var c = _colliderScratch[i];
-            if (c.World != this || c.Body == null || NearestRigidBody(c) != rb) continue;
-            DetachShape(c);
+            if (c.World != this || (c.Body == null && c.QueryPrimitive == null) || NearestRigidBody(c) != rb) continue;
+            if (c.QueryPrimitive != null) RemoveQueryOnly(c);
+            else DetachShape(c);
             AttachShape(c, body);
         }
         body.ApplyAll();
@@ -189,8 +200,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         var relRot = Quaternion.Normalize(inv * ct.Rotation);
         var relPos = Vector3.Transform(ct.Position - body.Transform.Position, inv) + Vector3.Transform(c.Center * scale, relRot);
         var shapeRot = Quaternion.Normalize(relRot * c.PrimitiveRotation);
-        var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix());
+        var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix()) { Sweep = c.SweepForm(scale, relPos, shapeRot) };
         body.Jitter.AddShape(shape);
+        // A static shape never leaves its box unless we move it (which reinserts it), so the tree need not
+        // refit it every step.
+        if (body.RigidBody == null) Jitter.DynamicTree.DeactivateProxy(shape);
         body.Colliders.Add(c);
         body.ApplyMass();
         c.Body = body;
@@ -210,11 +224,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         {
             if (!_disposed) Jitter.Remove(body.Jitter);
             _statics.Remove(body);
+            _polledStatics.Remove(body);
+            if (body.QueuedMove) _movedStatics.Remove(body);
+            body.QueuedMove = false;
+            if (body.Transform.Watcher == body) body.Transform.Watcher = null;
         }
         else body.ApplyMass();
     }
 
     private int _groups;
+
+    internal void QueueStaticMove(PhysicsBody body) => _movedStatics.Add(body);
 
     /// <summary>A fresh non-zero collision group for RigidBody.CollisionGroup.</summary>
     public int NewCollisionGroup() => ++_groups;
@@ -239,12 +259,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var b in _statics) foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
+        foreach (var b in _statics)
+        {
+            foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
+            if (b.Transform.Watcher == b) b.Transform.Watcher = null;
+        }
+        _polledStatics.Clear();
+        _movedStatics.Clear();
         foreach (var b in _moving)
         {
             foreach (var c in b.Colliders) { c.Body = null; c.Shape = null; c.World = null; }
             if (b.RigidBody != null) { b.RigidBody.Body = null; b.RigidBody.World = null; }
         }
+        ClearQueryOnly();
         _statics.Clear();
         _moving.Clear();
         _triggers.Clear();

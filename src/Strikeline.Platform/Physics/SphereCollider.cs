@@ -16,9 +16,14 @@ public sealed class SphereCollider : Collider
         set { _radius = value; ShapeChanged(); }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(WorldRadius(scale));
+
+    internal override SweepPrimitive SweepForm(Vector3 scale, Vector3 localPosition, Quaternion localRotation) =>
+        new(SweepPrimitive.Shape.Sphere, new Vector3(WorldRadius(scale), 0f, 0f), localPosition, localRotation);
+
+    private float WorldRadius(Vector3 scale)
     {
         float k = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return new SphereShape(MathF.Max(_radius * k, 1e-3f));
+        return MathF.Max(_radius * k, 1e-3f);
     }
 }

@@ -1,6 +1,7 @@
 // Billboard particles: bursts (muzzle flash, impacts, blood puffs) and continuous streams (smoke, fire).
 // Simulated in the engine's frame on game time with the emitter's own random stream, so effects never
-// disturb the game's seeded draws; the host only draws the live particles.
+// disturb the game's seeded draws; the host only draws the live particles. A headless run (nothing is
+// drawn) neither spawns nor simulates any.
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -12,6 +13,7 @@ public sealed class ParticleEmitter : Component
     private Particle[] _particles = new Particle[64];
     private float _emitDebt;
     private uint _rng = 0x9E3779B9u;
+    private bool _undrawn;
 
     /// <summary>Particles per second while Emitting (0 for burst-only emitters).</summary>
     public float Rate { get; set; }
@@ -79,6 +81,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Spawns `count` particles now.</summary>
     public void Burst(int count)
     {
+        if (_undrawn) return;
         var origin = Transform.Position;
         var rot = Transform.Rotation;
         for (int i = 0; i < count; i++) Spawn(origin, rot);
@@ -86,6 +89,8 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>Removes every live particle.</summary>
     public void Clear() => AliveCount = 0;
+
+    protected override void Awake() => _undrawn = Engine.Services.Get<Services.LaunchOptions>()?.Headless == true;
 
     protected override void OnEnable() => RenderWorld.Of(Engine).Emitters.Add(this);
     protected override void OnDisable() => RenderWorld.Of(Engine).Emitters.Remove(this);
@@ -100,7 +105,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Advances the particles by dt seconds (the engine calls it every frame).</summary>
     public void Simulate(float dt)
     {
-        if (dt <= 0f) return;
+        if (dt <= 0f || _undrawn) return;
         float keep = Drag >= 1f ? 1f : MathF.Pow(Math.Clamp(Drag, 0f, 1f), dt);
         var g = Gravity * dt;
         for (int i = 0; i < AliveCount;)

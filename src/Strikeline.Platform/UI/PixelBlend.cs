@@ -20,10 +20,13 @@ public static class PixelBlend
     }
 
     /// <summary>The buffer as texture pixels.</summary>
-    public static TextureData ToTexture(float[] rgba, int width, int height, string name)
+    public static TextureData ToTexture(float[] rgba, int width, int height, string name) => new(name, width, height, Bytes(rgba));
+
+    /// <summary>The buffer's 0..1 channels as bytes.</summary>
+    public static byte[] Bytes(float[] rgba)
     {
-        var bytes = new byte[width * height * 4];
+        var bytes = new byte[rgba.Length];
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
-        return new TextureData(name, width, height, bytes);
+        return bytes;
     }
 }

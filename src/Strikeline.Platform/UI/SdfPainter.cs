@@ -53,6 +53,14 @@ internal sealed class SdfPainter
     /// <summary>The pixels as a texture.</summary>
     public TextureData ToTexture(string name) => PixelBlend.ToTexture(_rgba, Width, Height, name);
 
+    /// <summary>A texture of a size whose pixels `paint` makes on first use.</summary>
+    public static TextureData Deferred(string name, int width, int height, Action<SdfPainter> paint) => new(name, width, height, () =>
+    {
+        var p = new SdfPainter(width, height);
+        paint(p);
+        return PixelBlend.Bytes(p._rgba);
+    });
+
     private static float Coverage(float d) => d <= -0.5f ? 1f : d >= 0.5f ? 0f : 0.5f - d;
 
     // ---- shapes ---------------------------------------------------------------------------------

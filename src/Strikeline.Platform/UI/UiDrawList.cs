@@ -36,21 +36,42 @@ public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCe
 /// The host uploads a texture once per Version and caches it by reference.</summary>
 public sealed class TextureData
 {
+    private byte[]? _rgba;
+    private readonly Lazy<byte[]>? _paint;
+
     public TextureData(string name, int width, int height, byte[] rgba)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = rgba;
+    }
+
+    /// <summary>A texture of a known size whose pixels are painted on first use (thread-safe), so a run that
+    /// never draws never pays for them.</summary>
+    public TextureData(string name, int width, int height, Func<byte[]> paint)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = new Lazy<byte[]>(() =>
+        {
+            var rgba = paint();
+            if (rgba.Length != width * height * 4) throw new InvalidOperationException($"texture '{name}': painted pixels do not match the size");
+            return rgba;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Row-major RGBA bytes, top row first.</summary>
-    public byte[] Rgba { get; }
+    /// <summary>Row-major RGBA bytes, top row first (painted now if the texture was deferred).</summary>
+    public byte[] Rgba => _rgba ??= _paint!.Value;
+
+    /// <summary>True once the pixels exist.</summary>
+    public bool IsPainted => _rgba != null || _paint!.IsValueCreated;
 
     /// <summary>Bumped when the pixels change so the host re-uploads.</summary>
     public int Version { get; set; }

@@ -28,7 +28,7 @@ public sealed class UiSystem : IEngineSystem
     {
         var ui = engine.Services.Get<UiSystem>();
         if (ui != null) return ui;
-        ui = new UiSystem(engine);
+        ui = new UiSystem(engine) { Paints = !(engine.Services.Get<Services.LaunchOptions>()?.Headless ?? false) };
         engine.Services.Set(ui);
         engine.AddSystem(ui);
         return ui;
@@ -48,6 +48,10 @@ public sealed class UiSystem : IEngineSystem
 
     /// <summary>Routes pointer input to widgets.</summary>
     public EventSystem Events { get; }
+
+    /// <summary>False in headless runs: layout, raycast targets and events still run, but nothing is painted
+    /// into the draw list (nobody would draw it).</summary>
+    public bool Paints { get; set; } = true;
 
     /// <summary>The last frame's draw commands, in painting order, window pixels.</summary>
     public UiDrawList DrawList { get; } = new();
@@ -91,6 +95,7 @@ public sealed class UiSystem : IEngineSystem
     public void LateStep(float dt, float unscaledDt)
     {
         RoutePanelKeys();
+        if (SkipIdleFrame()) return;
         Rebuild();
         Events.Process(Pointer, _engine.Time.RealTime);
         if (Events.DispatchedAny) Rebuild();
@@ -103,6 +108,21 @@ public sealed class UiSystem : IEngineSystem
         if (input == null || !input.BlockedAtFrameStart || input.TopPanel is not ModalPanel top) return;
         try { top.HandleKeys(input); }
         catch (Exception ex) { _engine.Log.Exception($"{top.GameObject.Name}/ModalPanel keys", ex); }
+    }
+
+    // Unpainted (headless), a pointer that neither moves, presses, scrolls nor touches can only meet the same
+    // widgets again, so the layout and the routing run on every few such frames instead of every one.
+    private const int IdleRoutingEvery = 8;
+    private int _idleFrames;
+    private Vector2 _lastMouse;
+
+    private bool SkipIdleFrame()
+    {
+        var p = Pointer;
+        bool idle = !Paints && !p.MouseLeftDown && p.MouseWheel == 0f && p.TouchCount == 0 && p.MousePosition == _lastMouse && !Events.Mouse.IsPressed;
+        _lastMouse = p.MousePosition;
+        if (!idle) { _idleFrames = 0; return false; }
+        return _idleFrames++ % IdleRoutingEvery != 0;
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the raycast targets now.</summary>
@@ -161,14 +181,14 @@ public sealed class UiSystem : IEngineSystem
         var g = rt.Graphic;
         if (g != null && g.IsActiveAndEnabled)
         {
-            g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
+            if (Paints) g.Paint(DrawList, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, alpha, this);
             if (blocks && g.RaycastTarget) _targets.Add(g, rt.WindowMatrix, rt.LocalMin, rt.LocalSize, clip, scale);
         }
         // A control that cannot be used fades what it holds along with its background.
         if (sel != null && !sel.IsInteractable()) alpha *= Selectable.DisabledContentAlpha;
 
         var outerClip = clip;
-        bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;
+        bool masked = Paints && rt.Mask != null && rt.Mask.IsActiveAndEnabled;
         if (masked)
         {
             clip = Intersect(clip, rt.WindowRect);

@@ -1,5 +1,6 @@
 // Draws the render world: for every active camera (by depth) its viewport, the sky, the merged static
-// geometry, the moving renderers, particles and 3D texts with the lit shader. It only reads the scene.
+// geometry, the moving renderers (those of unit shapes that can be on screen, merged per material),
+// particles and 3D texts with the lit shader. It only reads the scene.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
@@ -22,6 +23,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly ShadowMap _shadow;
     private readonly SkyRenderer _sky;
+    private readonly DynamicBatcher _batcher = new();
+    private readonly Func<Strikeline.Platform.Rendering.Material, Raylib_cs.Material> _prepareBatch;
 
     /// <summary>Real seconds for the sky's drift (set by the host each frame).</summary>
     public float Time { get; set; }
@@ -33,6 +36,11 @@ internal sealed class SceneRenderer : IDisposable
         _shader = shader;
         Cache = cache;
         _billboards = billboards;
+        _prepareBatch = m =>
+        {
+            SetMaterial(m, new Vector2(1f / MathF.Max(m.TileSize, 1e-3f)));
+            return Cache.MaterialFor(m);
+        };
     }
 
     public GpuCache Cache { get; }
@@ -146,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (!StaticOnly)
         {
-            DrawDynamic(world, cam);
+            DrawDynamic(world, cam, Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W)));
             Conversion.EndWorldWinding();
             _billboards.DrawParticles(world, cam);
             _billboards.DrawTexts(world, cam);
@@ -162,24 +170,48 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private void DrawDynamic(RenderWorld world, Camera cam)
+    private void DrawDynamic(RenderWorld world, Camera cam, in Frustum frustum)
     {
         var dyn = world.Dynamic;
+        _batcher.Begin();
         for (int pass = 0; pass < 2; pass++)
         {
-            // Opaque first, then blended materials over them.
+            // Opaque first (unit shapes merged per material), then blended materials over them.
             for (int i = 0; i < dyn.Count; i++)
             {
                 var r = dyn[i];
                 bool blended = r.Material.Color.A < 0.999f;
                 if (blended != (pass == 1) || !cam.SeesLayer(r.GameObject.Layer)) continue;
+                var world4 = r.Transform.LocalToWorld;
+                if (r.Kind != MeshKind.Custom && !frustum.MayShow(world4.Translation, UnitRadius * MaxScale(world4))) continue;
+                if (pass == 0 && DynamicBatcher.Takes(r))
+                {
+                    _batcher.Add(r, world4);
+                    continue;
+                }
                 var mesh = Cache.MeshFor(r);
                 if (mesh == null) continue;
                 SetMaterial(r.Material, new Vector2(1f / MathF.Max(r.Material.TileSize, 1e-3f)));
-                Raylib.DrawMesh(mesh.Value, Cache.MaterialFor(r.Material), Conversion.ToRaylib(r.Transform.LocalToWorld));
+                Raylib.DrawMesh(mesh.Value, Cache.MaterialFor(r.Material), Conversion.ToRaylib(world4));
                 DrawCalls++;
             }
+            if (pass == 0)
+            {
+                _batcher.Flush(_prepareBatch);
+                DrawCalls += _batcher.DrawCalls;
+            }
         }
+    }
+
+    // Every unit shape fits in a sphere of this radius around its origin (the capsule, two units tall, is the largest).
+    private const float UnitRadius = 1f;
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private void SetMaterial(Strikeline.Platform.Rendering.Material m, Vector2 uvScale)
@@ -231,5 +263,9 @@ internal sealed class SceneRenderer : IDisposable
         return worst;
     }
 
-    public void Dispose() => _sky.Dispose();
+    public void Dispose()
+    {
+        _sky.Dispose();
+        _batcher.Dispose();
+    }
 }

@@ -1,5 +1,7 @@
 // Paints a UI draw list over the 3D view: shapes, sprites, pies and text in window pixels, with clipping.
-// Text goes through a reused UTF-8 buffer, so drawing allocates nothing per frame.
+// Commands are regrouped by texture where that cannot change the picture (see UiBatchOrder), so Raylib's
+// batch is not cut at every switch between sprites, glyphs and shapes. Text goes through a reused UTF-8
+// buffer, so drawing allocates nothing per frame.
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -26,12 +28,63 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
     /// <summary>Draw calls (commands) painted in the last Draw.</summary>
     public int Commands { get; private set; }
 
+    /// <summary>Texture switches in the last Draw after regrouping (each one ends a batch of Raylib's).</summary>
+    public int Batches { get; private set; }
+
     public void Draw(UiDrawList list)
     {
         _clipDepth = 0;
         Commands = list.Count;
-        for (int i = 0; i < list.Count; i++) DrawOne(ref list[i]);
+        var order = _order.Arrange(list, this);
+        Batches = _order.Batches;
+        for (int i = 0; i < order.Length; i++) DrawOne(ref list[order[i]]);
         while (_clipDepth > 0) { _clipDepth--; Raylib.EndScissorMode(); }
+    }
+
+    private readonly UiBatchOrder _order = new();
+
+    /// <summary>Which texture a command draws with: shapes share Raylib's shapes texture, text its font's atlas;
+    /// clips are barriers nothing moves across.</summary>
+    internal object? TextureKey(in UiDrawCommand c) => c.Kind switch
+    {
+        UiDrawKind.Sprite => c.Texture,
+        UiDrawKind.Text => BoxedFont(c.FontSize, c.Bold),
+        UiDrawKind.ClipBegin or UiDrawKind.ClipEnd => null,
+        _ => ShapesKey,
+    };
+
+    private static readonly object ShapesKey = new();
+    private readonly Dictionary<uint, object> _fontKeys = new();
+
+    private object BoxedFont(float size, bool bold)
+    {
+        uint id = _fonts.Pick(size, bold).Texture.Id;
+        if (!_fontKeys.TryGetValue(id, out var key)) _fontKeys[id] = key = new object();
+        return key;
+    }
+
+    /// <summary>The window area a command can paint (text may spill out of its rectangle).</summary>
+    internal Vector4 PaintedArea(in UiDrawCommand c)
+    {
+        var r = c.Rect;
+        if (c.Kind == UiDrawKind.Text && !string.IsNullOrEmpty(c.Text))
+        {
+            var font = _fonts.Pick(c.FontSize, c.Bold);
+            Encode(c.Text);
+            Vector2 m;
+            fixed (byte* p = _utf8) m = Raylib.MeasureTextEx(font, (sbyte*)p, c.FontSize, FontSet.Spacing(c.FontSize));
+            // Unwrapped text can run out of either side; wrapped text can run below or above its box.
+            float extraX = MathF.Max(0f, m.X - r.Z), extraY = MathF.Max(0f, m.Y - r.W) + c.FontSize;
+            return new Vector4(r.X - extraX, r.Y - extraY, r.Z + 2f * extraX, r.W + 2f * extraY);
+        }
+        if (c.Rotation != 0f)
+        {
+            // A turned rectangle stays within the circle through its corners.
+            float half = 0.5f * MathF.Sqrt(r.Z * r.Z + r.W * r.W);
+            float cx = r.X + r.Z * 0.5f, cy = r.Y + r.W * 0.5f;
+            return new Vector4(cx - half, cy - half, 2f * half, 2f * half);
+        }
+        return new Vector4(r.X - 1f, r.Y - 1f, r.Z + 2f, r.W + 2f);
     }
 
     private void DrawOne(ref UiDrawCommand c)

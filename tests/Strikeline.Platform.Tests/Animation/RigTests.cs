@@ -138,4 +138,49 @@ public class RigTests
         Assert.True(MathF.Abs(root.Transform.Position.Z) > 0.2f, "the character gets up where it fell");
         Assert.Empty(f.Faults);
     }
+
+    // The pose is written when first read; it must read as if written in LateUpdate, whoever looks first.
+    [Fact]
+    public void DeferredPoseReadsAsIfWrittenEachFrameAndKeepsLaterEdits()
+    {
+        using var f = new PhysicsFixture();
+        var (rootA, anA, rigA) = Character(f, CharacterKind.Combatant, Vector3.Zero);
+        var (rootB, anB, rigB) = Character(f, CharacterKind.Combatant, new Vector3(10, 0, 0));
+        rigA.Posing = false;
+        var head = new SceneObject(f.Engine, "HeadBox", rigB.Bone("Head")) { };
+        var box = head.AddComponent<SphereCollider>();
+        box.Radius = 0.12f;
+        box.QueryOnly = true;
+        foreach (var an in new[] { anA, anB })
+        {
+            an.SetFloat("Vertical", 1f);
+            an.SetFloat("InputMagnitude", 1f);
+            an.SetFloat("StandingPose", 0.5f);
+            an.SetFloat("VerAimAngle", 20f);
+        }
+        for (int frame = 0; frame < 40; frame++)
+        {
+            f.Frames(1);
+            rigA.PoseNow(1f / 60f);
+            if (frame % 7 != 6) continue;                          // B goes unread for several frames at a time
+            foreach (var name in HumanoidRig.BoneNames)
+            {
+                var a = rigA.Bone(name)!.Position - rootA.Transform.Position;
+                var b = rigB.Bone(name)!.Position - rootB.Transform.Position;
+                Assert.True(Vector3.Distance(a, b) < 1e-4f, $"{name} at frame {frame}: {a} against {b}");
+            }
+        }
+
+        f.Frames(1);
+        var headAt = rigA.Bone("Head")!.Position + new Vector3(10, 0, 0);
+        rigA.PoseNow(1f / 60f);
+        Assert.True(f.World.Raycast(headAt + new Vector3(0, 0, -3), Vector3.UnitZ, out var hit, 5f));
+        Assert.Same(box, hit.Collider);
+
+        f.Frames(1);
+        var spine = rigB.Bone("Spine")!;
+        spine.LocalRotation = Quaternion.Identity;                   // an edit after the pose was computed
+        Assert.Equal(Quaternion.Identity, spine.LocalRotation);
+        Assert.Equal(Quaternion.Identity, Quaternion.Inverse(rigB.Bone("Hips")!.Rotation) * spine.Rotation);
+    }
 }

@@ -163,4 +163,19 @@ public class AudioTests
         Assert.NotEqual(Synth.Shot(WeaponSound.Pistol).Length, Synth.Shot(WeaponSound.Shotgun).Length);
         Assert.Same(Synth.Shot(WeaponSound.Rifle), Synth.Get(SynthSound.RifleShot));
     }
+
+    [Fact]
+    public void DeferredClipKnowsItsLengthBeforeItsSamplesAndRejectsAWrongCount()
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("loop", 2, 100, 50, () => { made++; return new float[100]; });
+        Assert.Equal(0.5f, clip.Length);
+        Assert.Equal(0, made);
+        Assert.Equal(100, clip.Data.Length);
+        Assert.Same(clip.Data, clip.Data);
+        Assert.Equal(1, made);
+        var wrong = AudioClip.Deferred("short", 1, 100, 50, () => new float[10]);
+        var ex = Assert.Throws<InvalidOperationException>(() => wrong.Data);
+        Assert.Contains("short", ex.Message);
+    }
 }

@@ -148,4 +148,25 @@ public class NavigationTests
         Assert.False(grid.CalculatePath(new Vector3(100, 0, 100), Vector3.Zero, corners));
         Assert.Empty(corners);
     }
+
+    // Agents standing on one spot part the same way whatever else the process did before (object hash
+    // codes, which follow how many objects were hashed earlier, once decided it).
+    [Fact]
+    public void AgentsOnOneSpotPartTheSameWayWhateverWasHashedBefore()
+    {
+        Vector3[] Run(int hashedBefore)
+        {
+            for (int i = 0; i < hashedBefore; i++) _ = new object().GetHashCode();
+            using var f = new PhysicsFixture();
+            Ground(f);
+            NavGrid.Build(f.Scene);
+            var a = Agent(f, "A", new Vector3(1, 0, 1));
+            var b = Agent(f, "B", new Vector3(1, 0, 1));
+            f.Seconds(0.5f);
+            return new[] { a.Transform.Position, b.Transform.Position };
+        }
+        var first = Run(0);
+        Assert.True(Vector3.Distance(first[0], first[1]) > 0.1f, "the two agents should have parted");
+        foreach (int n in new[] { 1, 5 }) Assert.Equal(first, Run(n));
+    }
 }

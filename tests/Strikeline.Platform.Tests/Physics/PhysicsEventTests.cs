@@ -67,17 +67,22 @@ public class PhysicsEventTests
         Assert.Empty(log.Seen);
     }
 
-    [Fact]
-    public void ProjectileAt200UnitsPerSecondHitsASmallHitBoxInsteadOfTunnelling()
+    // A bullet that only coasts (no gravity, drag or turning) skips the solver when nothing else needs it.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ProjectileAt200UnitsPerSecondHitsASmallHitBoxInsteadOfTunnelling(bool queryOnly, bool coasting)
     {
         using var f = new PhysicsFixture();
-        var hitBox = f.Box("Head", new Vector3(0, 1.5f, 1f), new Vector3(0.2f, 0.2f, 0.2f));
+        var hitBox = f.Box("Head", new Vector3(0, 1.5f, 1f), new Vector3(0.2f, 0.2f, 0.2f), queryOnly: queryOnly);
         var headLog = hitBox.GameObject.AddComponent<EventRecorder>();
         f.Box("Backstop", new Vector3(0, 1.5f, 30f), new Vector3(5, 5, 1));
 
         var bullet = f.Ball("Bullet", new Vector3(0, 1.5f, 0), radius: 0.02f, mass: 0.01f, gravity: false);
         bullet.SweepPath = true;
         bullet.Drag = 0f;
+        bullet.FreezeRotation = coasting;
         var bulletLog = bullet.GameObject.AddComponent<EventRecorder>();
         bullet.Velocity = new Vector3(0, 0, 200f);
         f.Frames(3);
@@ -89,11 +94,14 @@ public class PhysicsEventTests
         Assert.InRange(bullet.Transform.Position.Z, 0.8f, 0.95f);
     }
 
-    [Fact]
-    public void FallingBodyReportsContactWithItsImpactSpeed()
+    // A query-only ground is not in the solver: the body is pushed out of it after each step instead.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FallingBodyReportsContactWithItsImpactSpeed(bool queryOnly)
     {
         using var f = new PhysicsFixture();
-        var ground = f.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var ground = f.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), queryOnly: queryOnly);
         var groundLog = ground.GameObject.AddComponent<EventRecorder>();
         var ball = f.Ball("Ball", new Vector3(0, 1.25f, 0));        // falls 1 unit: about 4.4 units/s at impact
         var ballLog = ball.GameObject.AddComponent<EventRecorder>();
@@ -102,5 +110,8 @@ public class PhysicsEventTests
         Assert.Equal(new[] { "hit Ground" }, ballLog.Seen);
         Assert.InRange(ballLog.LastRelativeSpeed, 3.5f, 5f);
         Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);      // resting on top, transform follows the body
+        f.Seconds(3f);                                              // asleep there: no exit
+        Assert.Equal(new[] { "hit Ground" }, ballLog.Seen);
+        Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
     }
 }

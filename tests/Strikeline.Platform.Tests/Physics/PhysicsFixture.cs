@@ -35,12 +35,13 @@ public sealed class PhysicsFixture : IDisposable, ILogSink
     /// <summary>Steps frames until `seconds` of game time have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
-    /// <summary>A static box collider.</summary>
-    public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
+    /// <summary>A static box collider (query-only when asked).</summary>
+    public BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false, bool queryOnly = false)
     {
         var o = new SceneObject(Engine, name) { Layer = layer };
         o.Transform.Position = position;
         var c = o.AddComponent<BoxCollider>();
+        c.QueryOnly = queryOnly;
         c.Size = size;
         c.IsTrigger = trigger;
         return c;

@@ -193,4 +193,20 @@ public class InteractionTests
         p.ClearTouches(); f.Step();
         Assert.Equal(0f, stick.Horizontal);
     }
+
+    // Unpainted (headless) frames with an idle pointer skip most layouts; a press must still land.
+    [Fact]
+    public void UnpaintedUiStillRoutesAClickAfterIdleFramesAndPaintsNothing()
+    {
+        using var f = new UiFixture();
+        f.Ui.Paints = false;
+        int clicks = 0;
+        Ui.Button(f.Root, "fire", "FIRE", Mid, Vector2.Zero, new Vector2(200, 80), () => clicks++);
+        f.Mouse(Centre, false);
+        f.Step(13);
+        f.Mouse(Centre, true);
+        f.Mouse(Centre, false);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, f.Ui.DrawList.Count);
+    }
 }
