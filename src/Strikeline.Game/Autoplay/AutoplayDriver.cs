@@ -1,7 +1,8 @@
 // The built-in player for headless and demo runs (--autoplay). It plays only through the player's input
 // record, as a person at the controls would: walks the map's way points along navigation paths, turns to
 // the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
-// the match it closes the weapon store with its close button a moment after the store opens.
+// the match it closes the weapon store with its close button a moment after the store opens. On a
+// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs).
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -14,7 +15,7 @@ using Strikeline.Platform.Physics;
 namespace Strikeline.Game.Autoplay;
 
 /// <summary>Drives the player's input record from what the player could see.</summary>
-public sealed class AutoplayDriver : Component
+public sealed partial class AutoplayDriver : Component
 {
     /// <summary>The player rig it plays.</summary>
     public FpsPlayer? Player;
@@ -52,8 +53,8 @@ public sealed class AutoplayDriver : Component
     private float _bestDistance = float.MaxValue;
     private bool _reloadPulse;
     private float _storeSeenAt = -1f;
-    private CashPackPickup? _pack;
-    private readonly HashSet<CashPackPickup> _givenUp = new();
+    private CashPickUp? _pack;
+    private readonly HashSet<CashPickUp> _givenUp = new();
 
     // A glance at the store before closing it, as a player who keeps the starting guns would.
     private const float StoreGlanceSeconds = 1f;
@@ -83,6 +84,7 @@ public sealed class AutoplayDriver : Component
         }
         _reloadPulse = false;
 
+        if (PlayHostageScene(p, input)) return;
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
     }
@@ -162,11 +164,11 @@ public sealed class AutoplayDriver : Component
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
-        // A cash pack in reach is worth the detour, as it is to a player.
-        var pack = _pack = NearestCashPack(feet);
-        Vector3 goal;
+        // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
+        bool hostages = HostageGoal(out var goal);
+        var pack = _pack = hostages ? null : NearestCashPack(feet);
         if (pack != null) goal = pack.Transform.Position;
-        else
+        else if (!hostages)
         {
             int n = roster.walkPoints.Count;
             _wayIndex = _wayIndex < 0 ? Nearest(roster, feet) : (_wayIndex + 1 + Random.Range(0, 2)) % n;
@@ -179,11 +181,11 @@ public sealed class AutoplayDriver : Component
     }
 
     // Looked up only when a new goal is chosen, every few seconds of walking.
-    private CashPackPickup? NearestCashPack(Vector3 feet)
+    private CashPickUp? NearestCashPack(Vector3 feet)
     {
-        CashPackPickup? best = null;
+        CashPickUp? best = null;
         float bestD = CashPackReach * CashPackReach;
-        foreach (var pack in Engine.FindObjectsOfType<CashPackPickup>())
+        foreach (var pack in Engine.FindObjectsOfType<CashPickUp>())
         {
             if (_givenUp.Contains(pack)) continue;
             float d = Vector3.DistanceSquared(pack.Transform.Position, feet);

@@ -85,11 +85,15 @@ internal static class MenuLayout
         ModalPanel.On(detail.GameObject, hintGotIt).BackButton = hintGotIt;
         detail.GameObject.SetActive(false);
         ui.hintDeatilObj = detail.GameObject;
+        // The hint menu stands in for the HUD: its button takes the click (Enter presses it).
+        ModalPanel.On(root.GameObject, hintBtn);
         root.GameObject.SetActive(false);
         ui.hintMenuParent = root.GameObject;
 
         var timer = Ui.Panel(canvas, "Timer", Top, new Vector2(0, -20), new Vector2(520, 56), new Color(0.4f, 0.05f, 0.04f, 0.8f), 14).Transform;
-        Label(timer, "Text", "", Centre, Vector2.Zero, new Vector2(500, 50), 26, TextMain, bold: true);
+        var countdown = timer.GameObject.AddComponent<TimerController>();
+        countdown.timerText = Label(timer, "Text", "", Centre, Vector2.Zero, new Vector2(500, 50), 26, TextMain, bold: true);
+        countdown.gc = gc;
         timer.GameObject.SetActive(false);
         ui.timerObj = timer.GameObject;
     }

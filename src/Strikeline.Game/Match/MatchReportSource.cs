@@ -17,7 +17,7 @@ public sealed class MatchReportSource : IRunReportSource
         _engine = match.Engine;
     }
 
-    /// <summary>Writes outcome, counters, health, cash packs and level.</summary>
+    /// <summary>Writes outcome, counters, health, cash packs, level and the kind of mission.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -33,5 +33,6 @@ public sealed class MatchReportSource : IRunReportSource
         facts["playerHP"] = _match.playerHP;
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
+        facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
     }
 }

@@ -329,11 +329,11 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Turns the timer into the bomb's 15-second detonation countdown and shows it.</summary>
     public void showBombTimer()
     {
-        var timer = timerObj?.GetComponent<ICountdownTimer>();
+        var timer = timerObj?.GetComponent<TimerController>();
         if (timer != null)
         {
-            timer.DetonationMode = true;
-            timer.totalTime = 15f;
+            timer.detonateBomb = true;
+            timer.totalTime = 15;
             timer.addtionalText = " to move away from the bomb";
         }
         timerObj?.SetActive(true);
