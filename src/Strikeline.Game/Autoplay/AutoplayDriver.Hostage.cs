@@ -1,5 +1,6 @@
 // The built-in player on a hostage level: it walks to the hostages first (into the volume that starts the
-// attack), and once the molotov has flown it does what a player held in place can: turns to the water
+// attack), and once the molotov is thrown it does what a player held in place can: follows the bottle
+// with its eyes, turns to the water
 // pipe, reads the hint when the hint menu comes up (its buttons pressed a moment apart, as a person
 // reads), and then fires at the pipe until the rescue begins.
 using System.Numerics;
@@ -62,9 +63,10 @@ public sealed partial class AutoplayDriver
             ReadHint(ui);
             return true;
         }
-        var pipe = AimPoint(p, hostages);
-        if (pipe == null) return true;
-        float error = Turn(p, input, pipe.Value - p.MainCamera.Transform.Position);
+        // Eyes on the bottle while it flies, then on the pipe.
+        var look = FlyingBottle(hostages) ?? AimPoint(p, hostages);
+        if (look == null) return true;
+        float error = Turn(p, input, look.Value - p.MainCamera.Transform.Position);
         // The look scales what it is given by its sensitivity: a fine aim asks for the turn that lands on
         // the pipe instead of overshooting it back and forth.
         float scale = p.Look.sensitivityAmt * Time.TimeScale;
@@ -74,7 +76,7 @@ public sealed partial class AutoplayDriver
             input.LookY /= scale;
         }
         // Held in place with the HUD gone, a player fires only once the hint has been read.
-        input.FireHeld = _hintShown && error < PipeFireCone;
+        input.FireHeld = _hintShown && error < PipeFireCone && FlyingBottle(hostages) == null;
         return true;
     }
 
@@ -88,6 +90,14 @@ public sealed partial class AutoplayDriver
         var details = ui.hintDeatilObj;
         if (details != null && details.ActiveInHierarchy) details.GetComponentInChildren<Button>()?.Press();
         else ui.hintBtnObj?.GetComponent<Button>()?.Press();
+    }
+
+    private static Vector3? FlyingBottle(HostageLevelController hostages)
+    {
+        var bottle = hostages.molotovObj;
+        if (bottle == null || !bottle.ActiveInHierarchy) return null;
+        var body = bottle.GetComponent<RigidBody>();
+        return body != null && body.Velocity.LengthSquared() > 1f ? bottle.Transform.Position : null;
     }
 
     // The middle of the nearest pipe piece in plain view, or of the first piece left when none is.

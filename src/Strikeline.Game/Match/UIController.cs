@@ -122,6 +122,8 @@ public partial class UIController : Component, ICombatDisplay
 
     /// <summary>Optional bar under the health readout, filled by health ÷ 100.</summary>
     public Image? hpFillImage;
+    /// <summary>The HUD's objective line (the level's own when the level table gives one).</summary>
+    public Text? objectiveText;
 
     private readonly char[] _ammoChars = new char[24];
 

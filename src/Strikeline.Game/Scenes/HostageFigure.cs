@@ -35,6 +35,8 @@ public static class HostageFigure
         var root = new SceneObject(Engine.Current, "Hostage");
         var anim = root.AddComponent<Animator>();
         anim.Definition = CharacterAnimations.For(CharacterKind.Hostage);
+        // The set-up leaves "TiedUp" as soon as its flag is off.
+        anim.SetBool("TiedUp", true);
         var rig = root.AddComponent<HumanoidRig>();
         rig.Build();
         Dress(rig, Looks[look % Looks.Length]);

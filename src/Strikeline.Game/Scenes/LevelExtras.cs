@@ -1,4 +1,4 @@
-// Builds what the level table gives the level being played: its kind and hint on the mission, the start
+// Builds what the level table gives the level being played: its kind, hint and objective line, the start
 // and ambush trigger volumes (an ambush may wait disabled until the volume that arms it is entered), the
 // cash packs at fixed points, the fans of every level and of this one, and the hostage scene.
 using System.Numerics;
@@ -22,6 +22,7 @@ public static class LevelExtras
         var level = gc.level!;
         level.Kind = row.Kind;
         level.hintText = row.HintText;
+        if (row.Objective.Length > 0) gc.ui?.objectiveText?.SetText(row.Objective);
         var root = new SceneObject(engine, "LevelExtras").Transform;
 
         int n = 0;

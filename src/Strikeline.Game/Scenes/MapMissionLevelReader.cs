@@ -1,7 +1,7 @@
 // Parses and validates the level table of a map's mission section. Format (lengths in world units):
 //   "props":  [ prop, … ]   props of every level
 //   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage",
-//                 "hintText", "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
+//                 "hintText", "objective" (the HUD's line), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
 //                 "hostage": scene (a hostage level only, and required there) } ]
 //   trigger:  { "type": "start" | "ambush", "position": centre, "size": [x, y, z],
 //               "terrorists": [pool index, …] (ambush), "armedBy": { "position", "size" } (ambush, optional:
@@ -43,6 +43,7 @@ internal static class MapMissionLevelReader
             if (row.Numbers.Count == 0) throw r.Fault(cp, "missing \"levels\" (at least one level number)");
             row.Kind = Kind(r, r.String(c, cp, "kind"), $"{cp}.kind");
             row.HintText = r.String(c, cp, "hintText", "");
+            row.Objective = r.String(c, cp, "objective", "");
             foreach (var (t, tp) in r.Array(c, cp, "triggers")) row.Triggers.Add(Trigger(r, t, tp, m.Terrorists.Count));
             MapMissionReader.Points(r, c, cp, "cashPacks", row.CashPacks, 0);
             foreach (var (t, tp) in r.Array(c, cp, "props")) row.Props.Add(Prop(r, t, tp));

@@ -18,6 +18,8 @@ public sealed class MapLevel
     public MissionKind Kind = MissionKind.Elimination;
     /// <summary>Text shown when the player asks for the hint.</summary>
     public string HintText = "";
+    /// <summary>The HUD's objective line for this level (empty keeps the HUD's own).</summary>
+    public string Objective = "";
     /// <summary>Start and ambush trigger volumes.</summary>
     public readonly List<MapTrigger> Triggers = new();
     /// <summary>Cash packs placed at fixed points, besides the scattered ones.</summary>

@@ -47,7 +47,8 @@ internal static class WaterPipe
 
         var toFire = fire - (start + end) * 0.5f;
         toFire.Y = 0f;
-        var spray = Vector3.Normalize((toFire.LengthSquared() > 1e-4f ? Vector3.Normalize(toFire) * 0.55f : Vector3.Zero) - Vector3.UnitY);
+        // Out over the fire and down onto it.
+        var spray = Vector3.Normalize((toFire.LengthSquared() > 1e-4f ? Vector3.Normalize(toFire) : Vector3.Zero) - new Vector3(0, 0.45f, 0));
         for (int i = 0; i < staging.breakablePipObjs.Count; i++)
         {
             var at = staging.breakablePipObjs[i].Transform.Position;
@@ -86,18 +87,18 @@ internal static class WaterPipe
         o.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(direction, Vector3.UnitZ));
         var e = o.AddComponent<ParticleEmitter>();
         e.Seed = seed * 7919u;
-        e.Rate = main ? 260f : 110f;
-        e.LifetimeMin = 0.5f;
-        e.LifetimeMax = 0.9f;
-        e.SpeedMin = main ? 3.5f : 2.5f;
-        e.SpeedMax = main ? 5.5f : 4.5f;
-        e.Spread = main ? 9f : 20f;
+        e.Rate = main ? 280f : 120f;
+        e.LifetimeMin = 0.6f;
+        e.LifetimeMax = 1f;
+        e.SpeedMin = main ? 3f : 2.2f;
+        e.SpeedMax = main ? 4.5f : 4f;
+        e.Spread = main ? 8f : 18f;
         e.Gravity = new Vector3(0, -9.8f, 0);
-        e.Drag = 0.8f;
-        e.StartSize = main ? 0.2f : 0.12f;
-        e.EndSize = main ? 0.55f : 0.4f;
-        e.StartColor = new Color(0.78f, 0.9f, 1f, 0.85f);
-        e.EndColor = new Color(0.9f, 0.95f, 1f, 0f);
+        e.Drag = 0.7f;
+        e.StartSize = main ? 0.22f : 0.13f;
+        e.EndSize = main ? 0.5f : 0.36f;
+        e.StartColor = new Color(0.6f, 0.78f, 1f, 0.9f);
+        e.EndColor = new Color(0.85f, 0.93f, 1f, 0f);
         e.EmitRadius = main ? 0.12f : 0.06f;
         e.MaxParticles = 400;
         o.SetActive(false);
@@ -112,7 +113,13 @@ internal static class WaterPipe
         e.Seed = seed * 7919u;
         ParticlePresets.Apply(e, ParticlePreset.Steam);
         e.Prewarm = 0f;
-        e.Rate = 24f;
+        e.Rate = 10f;
+        e.Spread = 40f;
+        e.LifetimeMin = 0.8f;
+        e.LifetimeMax = 1.4f;
+        e.StartSize = 0.25f;
+        e.EndSize = 1.1f;
+        e.StartColor = new Color(0.92f, 0.94f, 0.96f, 0.35f);
         e.EmitRadius = 0.2f;
         o.SetActive(false);
         return o;
