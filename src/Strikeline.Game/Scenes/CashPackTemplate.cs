@@ -48,19 +48,12 @@ public static class CashPackTemplate
     private static Template PickupEffect() => new("CashPickupEffect", () =>
     {
         var o = new SceneObject(Engine.Current, "CashPickupEffect");
-        var fx = new SceneObject(o.Engine, "sparkles", o.Transform);
-        fx.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
-        fx.Transform.LocalRotation = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var e = fx.AddComponent<ParticleEmitter>();
-        e.Rate = 70f;
-        e.LifetimeMin = 0.4f;
-        e.LifetimeMax = 0.8f;
+        var e = Effects.Emitter(o.Engine, o.Transform, "sparkles", new Vector3(0, 0.5f, 0), Vector3.UnitY, ParticlePreset.Sparks, 3u);
+        e.Tune(70f, 0.4f, 0.8f, 0.12f, 0.03f);
         e.SpeedMin = 1.5f;
         e.SpeedMax = 3.5f;
         e.Spread = 35f;
         e.Gravity = new Vector3(0, -2.5f, 0);
-        e.StartSize = 0.12f;
-        e.EndSize = 0.03f;
         e.StartColor = new Color(0.6f, 1f, 0.45f, 1f);
         e.EndColor = new Color(1f, 0.85f, 0.3f, 0f);
         e.Additive = true;

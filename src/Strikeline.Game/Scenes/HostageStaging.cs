@@ -63,12 +63,8 @@ public static class HostageStaging
     // A patch of burning fuel: flames that grow when it is shown, their glow and a column of smoke.
     private static SceneObject Flame(Engine engine, Transform parent, Vector3 at, uint seed)
     {
-        var o = new SceneObject(engine, $"Flame{seed - 1}", parent);
-        o.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ));
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Seed = seed * 7919u;
-        ParticlePresets.Apply(e, ParticlePreset.Fire);
-        e.Prewarm = 0f;
+        var e = Effects.Emitter(engine, parent, $"Flame{seed - 1}", at, Vector3.UnitY, ParticlePreset.Fire, seed);
+        var o = e.GameObject;
         e.Rate = 60f;
         e.EmitRadius = 0.45f;
         e.StartSize = 0.75f;
@@ -79,12 +75,7 @@ public static class HostageStaging
         light.Color = new Color(1f, 0.5f, 0.18f);
         light.Intensity = 1.8f;
         light.Range = 6f;
-        var smoke = new SceneObject(engine, "smoke", o.Transform);
-        smoke.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
-        var s = smoke.AddComponent<ParticleEmitter>();
-        s.Seed = seed * 104729u;
-        ParticlePresets.Apply(s, ParticlePreset.Smoke);
-        s.Prewarm = 0f;
+        Effects.Emitter(engine, o.Transform, "smoke", new Vector3(0, 0, 1.2f), Vector3.UnitZ, ParticlePreset.Smoke, seed + 31u);
         o.SetActive(false);
         return o;
     }
@@ -97,32 +88,14 @@ public static class HostageStaging
         CombatantModel.Part(o.Transform, MeshKind.Cylinder, Glass, Vector3.Zero, new Vector3(0.1f, 0.2f, 0.1f));
         CombatantModel.Part(o.Transform, MeshKind.Cylinder, Glass, new Vector3(0, 0.14f, 0), new Vector3(0.04f, 0.09f, 0.04f));
         CombatantModel.Part(o.Transform, MeshKind.Box, Rag, new Vector3(0, 0.21f, 0), new Vector3(0.05f, 0.08f, 0.05f), new Vector3(0, 0, 12f));
-        var flame = new SceneObject(engine, "RagFlame", o.Transform);
-        flame.Transform.LocalPosition = new Vector3(0, 0.27f, 0);
-        flame.Transform.LocalRotation = MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        var e = flame.AddComponent<ParticleEmitter>();
-        e.Seed = 4241u;
-        ParticlePresets.Apply(e, ParticlePreset.Fire);
-        e.Prewarm = 0f;
         // Dense enough that the bottle draws a streak of fire and smoke across the sky.
-        e.Rate = 130f;
-        e.EmitRadius = 0.06f;
-        e.StartSize = 0.34f;
-        e.EndSize = 0.08f;
-        e.LifetimeMin = 0.25f;
-        e.LifetimeMax = 0.5f;
+        var e = Effects.Emitter(engine, o.Transform, "RagFlame", new Vector3(0, 0.27f, 0), Vector3.UnitY, ParticlePreset.Fire, 41u);
+        e.Tune(130f, 0.25f, 0.5f, 0.34f, 0.08f).EmitRadius = 0.06f;
         e.SpeedMin = 0.2f;
         e.SpeedMax = 0.6f;
-        var trail = flame.AddComponent<ParticleEmitter>();
-        trail.Seed = 6151u;
-        ParticlePresets.Apply(trail, ParticlePreset.Smoke);
-        trail.Prewarm = 0f;
-        trail.Rate = 35f;
-        trail.LifetimeMin = 0.8f;
-        trail.LifetimeMax = 1.3f;
-        trail.StartSize = 0.15f;
-        trail.EndSize = 0.7f;
-        var light = flame.AddComponent<Light>();
+        var trail = Effects.Emitter(engine, o.Transform, "RagSmoke", new Vector3(0, 0.3f, 0), Vector3.UnitY, ParticlePreset.Smoke, 61u);
+        trail.Tune(35f, 0.8f, 1.3f, 0.15f, 0.7f);
+        var light = e.GameObject.AddComponent<Light>();
         light.Color = new Color(1f, 0.55f, 0.2f);
         light.Intensity = 1.2f;
         light.Range = 4f;

@@ -83,45 +83,30 @@ internal static class WaterPipe
 
     private static SceneObject Stream(Engine engine, Transform parent, string name, Vector3 at, Vector3 direction, bool main, uint seed)
     {
-        var o = new SceneObject(engine, name, parent);
-        o.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(direction, Vector3.UnitZ));
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Seed = seed * 7919u;
-        e.Rate = main ? 280f : 120f;
-        e.LifetimeMin = 0.6f;
-        e.LifetimeMax = 1f;
+        // The water's own look; the preset only starts it off.
+        var e = Effects.Emitter(engine, parent, name, at, direction, ParticlePreset.Steam, seed);
+        e.Tune(main ? 280f : 120f, 0.6f, 1f, main ? 0.22f : 0.13f, main ? 0.5f : 0.36f);
         e.SpeedMin = main ? 3f : 2.2f;
         e.SpeedMax = main ? 4.5f : 4f;
         e.Spread = main ? 8f : 18f;
         e.Gravity = new Vector3(0, -9.8f, 0);
         e.Drag = 0.7f;
-        e.StartSize = main ? 0.22f : 0.13f;
-        e.EndSize = main ? 0.5f : 0.36f;
         e.StartColor = new Color(0.6f, 0.78f, 1f, 0.9f);
         e.EndColor = new Color(0.85f, 0.93f, 1f, 0f);
         e.EmitRadius = main ? 0.12f : 0.06f;
         e.MaxParticles = 400;
-        o.SetActive(false);
-        return o;
+        e.GameObject.SetActive(false);
+        return e.GameObject;
     }
 
     private static SceneObject Steam(Engine engine, Transform parent, string name, Vector3 at, uint seed)
     {
-        var o = new SceneObject(engine, name, parent);
-        o.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(Vector3.UnitY, Vector3.UnitZ));
-        var e = o.AddComponent<ParticleEmitter>();
-        e.Seed = seed * 7919u;
-        ParticlePresets.Apply(e, ParticlePreset.Steam);
-        e.Prewarm = 0f;
-        e.Rate = 10f;
+        var e = Effects.Emitter(engine, parent, name, at, Vector3.UnitY, ParticlePreset.Steam, seed);
+        e.Tune(10f, 0.8f, 1.4f, 0.25f, 1.1f);
         e.Spread = 40f;
-        e.LifetimeMin = 0.8f;
-        e.LifetimeMax = 1.4f;
-        e.StartSize = 0.25f;
-        e.EndSize = 1.1f;
         e.StartColor = new Color(0.92f, 0.94f, 0.96f, 0.35f);
         e.EmitRadius = 0.2f;
-        o.SetActive(false);
-        return o;
+        e.GameObject.SetActive(false);
+        return e.GameObject;
     }
 }

@@ -61,14 +61,8 @@ public sealed class LevelTableTests
     [InlineData("\"hostages\": [[0, 0, 8]]", "\"hostages\": []", "$.mission.levels[1].hostage.hostages", "at least 1 point")]
     [InlineData("\"molotov\": { \"position\": [0, 3, 15], \"mass\": 9.5 },", "", "$.mission.levels[1].hostage", "missing \"molotov\"")]
     [InlineData("\"countdown\": 20", "\"countdown\": -1", "$.mission.levels[1].hostage.countdown", "out of range")]
-    public void ABrokenLevelTable_NamesTheFileThePathAndTheFault(string find, string replace, string path, string fault)
-    {
-        Assert.Contains(find, Map);
-        var ex = Assert.Throws<ContentException>(() => MapLoader.Parse(Map.Replace(find, replace), "scenes/Broken.json"));
-        Assert.StartsWith("scenes/Broken.json: ", ex.Message);
-        Assert.Contains(path, ex.Message);
-        Assert.Contains(fault, ex.Message);
-    }
+    public void ABrokenLevelTable_NamesTheFileThePathAndTheFault(string find, string replace, string path, string fault) =>
+        ContentFault.Expect(Map, find, replace, path, fault);
 
     [Fact]
     public void AValidTable_GivesEachLevelItsRow_AndUnlistedLevelsPlainElimination()
