@@ -22,7 +22,7 @@ public sealed class CashPickUp : Component, ITriggerHandler
     public GameController? gc;
 
     /// <summary>The visible pack, turned slowly so it catches the eye (the volume itself stays still).</summary>
-    public Transform? spinner;
+    public Transform? Spinner;
 
     /// <summary>The pack has been collected.</summary>
     public bool Collected { get; private set; }
@@ -31,9 +31,9 @@ public sealed class CashPickUp : Component, ITriggerHandler
 
     protected override void Update()
     {
-        if (spinner == null) return;
+        if (Spinner == null) return;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Deg2Rad * SpinDegreesPerSecond * Time.DeltaTime);
-        spinner.LocalRotation = Quaternion.Normalize(spinner.LocalRotation * turn);
+        Spinner.LocalRotation = Quaternion.Normalize(Spinner.LocalRotation * turn);
     }
 
     /// <summary>Collected by the player only, and only once (the capsule and the feet box arrive together).</summary>

@@ -13,8 +13,9 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Templates of the cash pack and its pickup effect.</summary>
 public static class CashPackTemplate
 {
-    /// <summary>Size of the volume the player walks into, standing on the ground.</summary>
-    public static readonly Vector3 VolumeSize = new(1.6f, 2f, 1.6f);
+    /// <summary>Size of the volume the player walks into, standing on the ground: a player (or the autoplay
+    /// driver, which counts a goal as reached 1.6 units short) who comes within about 1.6 units has it.</summary>
+    public static readonly Vector3 VolumeSize = new(2.6f, 2.2f, 2.6f);
 
     private static readonly Material Notes = new(new Color(0.35f, 0.75f, 0.35f)) { Name = "mission-cash", Emissive = new Color(0.12f, 0.35f, 0.12f), Specular = 0.3f };
     private static readonly Material Band = new(new Color(0.95f, 0.85f, 0.45f)) { Name = "mission-cash-band", Emissive = new Color(0.25f, 0.2f, 0.05f), Specular = 0.4f };
@@ -39,7 +40,7 @@ public static class CashPackTemplate
             var pickup = o.AddComponent<CashPickUp>();
             pickup.pickUpSound = Synth.Get(SynthSound.Pickup);
             pickup.AfterPickUpEffect = effect;
-            pickup.spinner = spinner.Transform;
+            pickup.Spinner = spinner.Transform;
             return o;
         });
     }

@@ -17,7 +17,7 @@ public static class LevelExtras
     private static readonly Material Blade = new(new Color(0.2f, 0.21f, 0.23f), TextureKind.Metal, 0.6f) { Name = "fan-blade", WorldUv = false, Specular = 0.35f };
 
     /// <summary>Builds `row`'s extras (and the mission's common props) for the match `gc`.</summary>
-    public static void Build(Engine engine, MapMission mission, MapLevel row, GameController gc, NPCController roster)
+    public static void Build(Engine engine, MapMission mission, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
     {
         var level = gc.level!;
         level.Kind = row.Kind;
@@ -27,7 +27,7 @@ public static class LevelExtras
 
         int n = 0;
         foreach (var t in row.Triggers) Trigger(engine, root, t, roster, n++);
-        foreach (var p in row.CashPacks) engine.Instantiate(gc.cashPack!, p.Position, MathUtil.Euler(0, p.Yaw, 0));
+        foreach (var p in row.CashPacks) setup.FixedCashPacks.Add(engine.Instantiate(gc.cashPack!, p.Position, MathUtil.Euler(0, p.Yaw, 0)));
         n = 0;
         foreach (var prop in mission.Props) Fan(engine, root, prop, n++);
         foreach (var prop in row.Props) Fan(engine, root, prop, n++);

@@ -121,7 +121,7 @@ public static class MissionBuilder
         gc.playerWeapons = new MissionHolderSeam(player.Weapons) { FirstWeapon = gc.mainGunIndex };
 
         MissionSetup.ApplyLaunchLevel(engine);
-        LevelExtras.Build(engine, mission, mission.LevelFor(Globals.Of(engine).currentLevelNumber), gc, roster);
+        LevelExtras.Build(engine, mission, mission.LevelFor(Globals.Of(engine).currentLevelNumber), gc, roster, setup);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
