@@ -158,7 +158,8 @@ public static class CombatantModel
         return new Weapon(spawn.Transform, flash);
     }
 
-    private static void Part(Transform parent, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler = default)
+    /// <summary>Hangs one shape under `parent` at a local position, size and turn (also used for other figures and props).</summary>
+    internal static void Part(Transform parent, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler = default)
     {
         var o = new SceneObject(parent.GameObject.Engine, "mesh", parent) { Layer = parent.GameObject.Layer };
         o.Transform.LocalPosition = pos;

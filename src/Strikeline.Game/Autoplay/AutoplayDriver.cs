@@ -3,7 +3,8 @@
 // the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
 // the match it closes the weapon store with its close button a moment after the store opens. It never
 // stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
-// another way point. Everything it does is in game seconds, so it plays alike at any frame rate.
+// another way point. Everything it does is in game seconds, so it plays alike at any frame rate. On a
+// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs).
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -16,7 +17,7 @@ using Strikeline.Platform.Physics;
 namespace Strikeline.Game.Autoplay;
 
 /// <summary>Drives the player's input record from what the player could see.</summary>
-public sealed class AutoplayDriver : Component
+public sealed partial class AutoplayDriver : Component
 {
     /// <summary>The player rig it plays.</summary>
     public FpsPlayer? Player;
@@ -64,8 +65,8 @@ public sealed class AutoplayDriver : Component
     private float _bestDistance = float.MaxValue;
     private bool _reloadPulse;
     private float _storeSeenAt = -1f;
-    private CashPackPickup? _pack;
-    private readonly HashSet<CashPackPickup> _givenUp = new();
+    private CashPickUp? _pack;
+    private readonly HashSet<CashPickUp> _givenUp = new();
     private StillnessClock _still;
     private float _escapeUntil = -1f;
     private float _unstuckAt = float.NegativeInfinity;
@@ -91,6 +92,7 @@ public sealed class AutoplayDriver : Component
         var input = p.Input;
         Release(input);
         CloseStore();
+        if (ReadHostageHint()) return;
         if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
         double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
         if (still == 0.0) _tries = 0;
@@ -112,6 +114,7 @@ public sealed class AutoplayDriver : Component
         }
         _reloadPulse = false;
 
+        if (PlayHostageScene(p, input)) return;
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
         if (Time.Time < _escapeUntil) Escape(p, input);
@@ -243,11 +246,11 @@ public sealed class AutoplayDriver : Component
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
-        // A cash pack in reach is worth the detour, as it is to a player.
-        var pack = _pack = packs ? NearestCashPack(feet) : null;
-        Vector3 goal;
+        // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
+        bool hostages = HostageGoal(out var goal);
+        var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
-        else
+        else if (!hostages)
         {
             int n = roster.walkPoints.Count;
             _wayIndex = _wayIndex < 0 ? Nearest(roster, feet) : (_wayIndex + 1 + Random.Range(0, 2)) % n;
@@ -260,11 +263,11 @@ public sealed class AutoplayDriver : Component
     }
 
     // Looked up only when a new goal is chosen, every few seconds of walking.
-    private CashPackPickup? NearestCashPack(Vector3 feet)
+    private CashPickUp? NearestCashPack(Vector3 feet)
     {
-        CashPackPickup? best = null;
+        CashPickUp? best = null;
         float bestD = CashPackReach * CashPackReach;
-        foreach (var pack in Engine.FindObjectsOfType<CashPackPickup>())
+        foreach (var pack in Engine.FindObjectsOfType<CashPickUp>())
         {
             if (_givenUp.Contains(pack)) continue;
             float d = Vector3.DistanceSquared(pack.Transform.Position, feet);

@@ -64,7 +64,7 @@ internal static class HudLayout
         var stripe = Ui.Image(objective, "Stripe", Left, new Vector2(0, 0), new Vector2(5, 58), null, Accent);
         stripe.RaycastTarget = false;
         Label(objective, "Caption", "OBJECTIVE", TopLeft, new Vector2(18, -7), new Vector2(200, 18), 13, Accent, TextAlign.MiddleLeft, true);
-        Label(objective, "Line", "Eliminate the terrorist cell", TopLeft, new Vector2(18, -27), new Vector2(300, 24), 18, TextMain, TextAlign.MiddleLeft);
+        ui.objectiveText = Label(objective, "Line", "Eliminate the terrorist cell", TopLeft, new Vector2(18, -27), new Vector2(300, 24), 18, TextMain, TextAlign.MiddleLeft);
     }
 
     private static void BuildScoreboard(Transform hud, UIController ui)

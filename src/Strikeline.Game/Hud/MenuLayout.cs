@@ -74,7 +74,7 @@ internal static class MenuLayout
     private static void BuildHint(Transform canvas, UIController ui, GameController gc)
     {
         var root = Ui.Fill(canvas, "HintMenu").Transform;
-        var hintBtn = Button(root, "HintBtn", "HINT", Top, new Vector2(0, -110), new Vector2(180, 54), gc.showHintOnClick, ButtonAccent, 24);
+        var hintBtn = Button(root, "HintBtn", "HINT", Top, new Vector2(0, -164), new Vector2(180, 54), gc.showHintOnClick, ButtonAccent, 24);
         ui.hintBtnObj = hintBtn.GameObject;
         var detail = Backdrop_(root, "HintDetail").Transform;
         var card = Card_(detail, "Card", Centre, Vector2.Zero, new Vector2(620, 300)).Transform;
@@ -85,11 +85,16 @@ internal static class MenuLayout
         ModalPanel.On(detail.GameObject, hintGotIt).BackButton = hintGotIt;
         detail.GameObject.SetActive(false);
         ui.hintDeatilObj = detail.GameObject;
+        // The hint menu stands in for the HUD: its button takes the click (Enter presses it).
+        ModalPanel.On(root.GameObject, hintBtn);
         root.GameObject.SetActive(false);
         ui.hintMenuParent = root.GameObject;
 
-        var timer = Ui.Panel(canvas, "Timer", Top, new Vector2(0, -20), new Vector2(520, 56), new Color(0.4f, 0.05f, 0.04f, 0.8f), 14).Transform;
-        Label(timer, "Text", "", Centre, Vector2.Zero, new Vector2(500, 50), 26, TextMain, bold: true);
+        // Under the mission clock, which comes back with the HUD while the countdown runs.
+        var timer = Ui.Panel(canvas, "Timer", Top, new Vector2(0, -88), new Vector2(520, 56), new Color(0.4f, 0.05f, 0.04f, 0.8f), 14).Transform;
+        var countdown = timer.GameObject.AddComponent<TimerController>();
+        countdown.timerText = Label(timer, "Text", "", Centre, Vector2.Zero, new Vector2(500, 50), 26, TextMain, bold: true);
+        countdown.gc = gc;
         timer.GameObject.SetActive(false);
         ui.timerObj = timer.GameObject;
     }

@@ -15,6 +15,9 @@ public sealed partial class GameController
     private int _shownSeconds = int.MinValue;
     private string _shownText = "";
 
+    // The store's one-second timer and a start trigger may both ask for the start; it happens once.
+    private bool _startedNow;
+
     /// <summary>The player closed the pre-match weapon store: show the ammunition, fade the music in, start in 1 s, show the HUD.</summary>
     public void StartGamePlay()
     {
@@ -24,9 +27,11 @@ public sealed partial class GameController
         ui?.showHud();
     }
 
-    /// <summary>Starts the roster's spawning (a routine of this component) and the start countdown.</summary>
+    /// <summary>Starts the roster's spawning (a routine of this component) and the start countdown, once per match.</summary>
     public void StartNow()
     {
+        if (_startedNow) return;
+        _startedNow = true;
         if (npcController == null || npcController.IsDestroyed) npcController = RosterFromHub();
         if (npcController != null) StartRoutine(npcController.StartGame());
         ui?.ScreenFreezeTime();

@@ -43,16 +43,28 @@ public sealed partial class GameController
     /// <summary>The hostage timer ran out: defeat.</summary>
     public void hostagesBurnt() => setGameOver();
 
-    /// <summary>The hostages were saved: freeze the game and show the rescue panel.</summary>
+    /// <summary>The hostages were saved: freeze the game and show the rescue panel. Once, and only while the
+    /// match has not ended otherwise (a time-up or a fourth squad death during the rescue wins).</summary>
     public void setHostageLevelCompleted()
     {
+        if (isGameOver || isGameCompleted) return;
+        isGameCompleted = true;
+        ReleaseFire();
         Time.TimeScale = 0f;
         Outcome = MatchOutcome.Hostages;
         ui?.showHostageLevelComplete();
     }
 
-    /// <summary>A bullet hit the hostage mission's water pipe. STUB: the hostage-mission issue starts its rescue here.</summary>
-    public void hitPipe() { }
+    /// <summary>A bullet hit the hostage mission's water pipe: after the throw, and while the match runs, the
+    /// countdown goes and the rescue starts (once).</summary>
+    public void hitPipe()
+    {
+        if (isGameOver || isGameCompleted) return;
+        var hostages = level != null && !level.IsDestroyed ? level.GetComponent<HostageLevelController>() : null;
+        if (hostages == null || !hostages.BeginRescue()) return;
+        ui?.timerObj?.SetActive(false);
+        StartRoutine(hostages.breakThePipe());
+    }
 
     private void HideSpectatorPanel()
     {

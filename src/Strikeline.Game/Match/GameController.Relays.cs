@@ -38,11 +38,13 @@ public sealed partial class GameController
     /// <summary>Shows the hint menu with the hostage countdown.</summary>
     public void showHintMenu() => ui?.showHintAndTimer();
 
-    /// <summary>Releases the walk and run buttons and hides the HUD.</summary>
+    /// <summary>Releases the walk and run buttons, locks the movement of every control scheme for the rest of
+    /// the match and hides the HUD.</summary>
     public void takePlayerInput()
     {
         input?.walkBtnUnPressed();
         input?.runBtnUnPressed();
+        if (input?.input != null) input.input.MoveLocked = true;
         ui?.hudParent?.SetActive(false);
     }
 

@@ -32,6 +32,9 @@ public sealed class LevelController : Component
     /// <summary>Carried for the scene; the clock uses the match controller's own length.</summary>
     public float totalTime = 120f;
 
+    /// <summary>The kind of mission the map's level table gives this level (the run report names it).</summary>
+    public MissionKind Kind { get; set; }
+
     /// <summary>Registers as the scene's mission in the creation step, when the singleton is live.</summary>
     protected override void Awake()
     {

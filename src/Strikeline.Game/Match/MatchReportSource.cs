@@ -19,9 +19,9 @@ public sealed class MatchReportSource : IRunReportSource
         _engine = match.Engine;
     }
 
-    /// <summary>Writes outcome, counters, health, cash packs, level, the player's shots and hits, the
-    /// shots by weapon name (guns fired, in weapon-number order), the names bought in the store, when the
-    /// clock started and when the outcome was decided, and, under autoplay, the longest stand-still.</summary>
+    /// <summary>Writes outcome, counters, health, cash packs, level, the kind of mission, the player's shots
+    /// and hits, the shots by weapon name (guns fired, in weapon-number order), the names bought in the store,
+    /// when the clock started and when the outcome was decided, and, under autoplay, the longest stand-still.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -37,6 +37,7 @@ public sealed class MatchReportSource : IRunReportSource
         facts["playerHP"] = _match.playerHP;
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
+        facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
 
         int fired = 0, hit = 0;
         var byWeapon = new List<KeyValuePair<string, int>>();

@@ -124,6 +124,8 @@ public partial class UIController : Component, ICombatDisplay
     public Image? hpFillImage;
     /// <summary>Name of the weapon in hand, beside the ammunition.</summary>
     public Text? WeaponNameText;
+    /// <summary>The HUD's objective line (the level's own when the level table gives one).</summary>
+    public Text? objectiveText;
 
     private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
 
@@ -332,11 +334,11 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Turns the timer into the bomb's 15-second detonation countdown and shows it.</summary>
     public void showBombTimer()
     {
-        var timer = timerObj?.GetComponent<ICountdownTimer>();
+        var timer = timerObj?.GetComponent<TimerController>();
         if (timer != null)
         {
-            timer.DetonationMode = true;
-            timer.totalTime = 15f;
+            timer.detonateBomb = true;
+            timer.totalTime = 15;
             timer.addtionalText = " to move away from the bomb";
         }
         timerObj?.SetActive(true);

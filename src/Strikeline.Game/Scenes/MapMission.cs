@@ -1,5 +1,6 @@
 // The mission half of a map file: where each side enters, the shared way points, the cameras, the cash
-// packs, the parts of the map a level may close, both teams' pools and the match's stock and clock.
+// packs, the parts of the map a level may close, both teams' pools, the match's stock and clock, and
+// the level table.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Platform.Audio;
@@ -43,6 +44,18 @@ public sealed class MapMission
     public readonly List<SynthSound> DeathClips = new();
     /// <summary>Mission text shown at the start.</summary>
     public string Details = "";
+    /// <summary>Props of every level.</summary>
+    public readonly List<MapProp> Props = new();
+    /// <summary>The level table, one row per set of levels.</summary>
+    public readonly List<MapLevel> Levels = new();
+
+    /// <summary>The row of a level number (a level without a row plays plain elimination).</summary>
+    public MapLevel LevelFor(int level)
+    {
+        foreach (var row in Levels)
+            if (row.Numbers.Contains(level)) return row;
+        return MapLevel.Plain;
+    }
 }
 
 /// <summary>A placed point: position and facing.</summary>

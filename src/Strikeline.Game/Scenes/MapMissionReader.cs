@@ -7,6 +7,7 @@
 //             { "kind": Enemies name, and optionally CurrentBehave, fireRate, FireClipSize, walkSpeed,
 //               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
+//   "props", "levels": the level table and the props of every level, see MapMissionLevelReader
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
 using System.Numerics;
 using System.Text.Json;
@@ -51,6 +52,7 @@ internal static class MapMissionReader
             m.DeathClips.Add(Sound(r, c.GetString()!, cp));
         }
         m.Details = r.String(e, p, "details", "");
+        MapMissionLevelReader.Read(r, e, p, m);
         return m;
     }
 
@@ -148,7 +150,8 @@ internal static class MapMissionReader
         return f;
     }
 
-    private static void Points(JsonPathReader r, JsonElement e, string p, string name, List<MissionPoint> list, int least)
+    /// <summary>Reads the points of an array (none when it is absent) and checks how many there are.</summary>
+    internal static void Points(JsonPathReader r, JsonElement e, string p, string name, List<MissionPoint> list, int least)
     {
         foreach (var (c, cp) in r.Array(e, p, name))
         {

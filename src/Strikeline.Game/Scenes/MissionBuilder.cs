@@ -1,6 +1,7 @@
 // Builds the match of a mission map: the fences of its closable parts, the points, the level start,
 // the match controller with its mission and interface, the roster with both pools, the player at the
-// map's start, the spectator cameras, the cash pack and, when asked for at launch, the autoplay driver.
+// map's start, the spectator cameras, the cash pack, the extras of the level played and, when asked for at
+// launch, the autoplay driver.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Armoury;
@@ -11,6 +12,7 @@ using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
@@ -27,7 +29,6 @@ public static class MissionBuilder
     private static readonly Vector3 PlayerLift = new(0, 0.05f, 0);
 
     private static readonly Material FenceMaterial = new(new Color(0.95f, 0.8f, 0.25f), TextureKind.Hazard, 1.5f) { Name = "mission-fence", Specular = 0.1f };
-    private static readonly Material CashMaterial = new(new Color(0.35f, 0.75f, 0.35f)) { Name = "mission-cash", Emissive = new Color(0.12f, 0.35f, 0.12f), Specular = 0.3f };
 
     /// <summary>What the builder made, for tests and drivers.</summary>
     public sealed record Built(GameController Match, NPCController Roster, FpsPlayer Player, MissionSetup Setup);
@@ -83,7 +84,7 @@ public static class MissionBuilder
         gc.segments.AddRange(segments);
         gc.subsegments.AddRange(subsegments);
         foreach (var p in mission.CashPackPoints) gc.cashPackPoints.Add(Point(engine, points, "CashPackPoint", p));
-        gc.cashPack = CashPack();
+        gc.cashPack = CashPackTemplate.Pack();
         foreach (var clip in mission.DeathClips) gc.deathClips.Add(Synth.Get(clip));
         // The match music is the load's longest piece of work the first time (it is made once per run).
         yield return 0.05f;
@@ -116,13 +117,7 @@ public static class MissionBuilder
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw, WeaponCatalog.Guns(weapons));
         player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
-        // Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
-        // small box that catches that ray (the body's capsule only grazes it there). It sits on the
-        // ragdoll layer, which line-of-sight rays see and the body's own movement casts do not.
-        var feet = new SceneObject(engine, "FeetBox", player.Transform) { Layer = Strikeline.Platform.Physics.PhysicsLayers.Ragdoll };
-        var feetBox = feet.AddComponent<Strikeline.Platform.Physics.BoxCollider>();
-        feetBox.Center = new Vector3(0, 0.15f, 0);
-        feetBox.Size = new Vector3(0.4f, 0.3f, 0.4f);
+        AddFeetBox(player);
 
         int c = 0;
         foreach (var (eye, at) in mission.SpectatorCameras)
@@ -141,6 +136,9 @@ public static class MissionBuilder
         yield return 1f;
         gc.WirePlayer(player);
 
+        MissionSetup.ApplyLaunchLevel(engine);
+        LevelExtras.Build(engine, mission, mission.LevelFor(Globals.Of(engine).currentLevelNumber), gc, roster, setup);
+
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
             var driver = new SceneObject(engine, "Autoplay").AddComponent<AutoplayDriver>();
@@ -149,6 +147,18 @@ public static class MissionBuilder
             driver.Match = gc;
         }
         done?.Invoke(new Built(gc, roster, player, setup));
+    }
+
+    /// <summary>Combatants look at their target's origin, the feet; like theirs, the player's feet carry a
+    /// small box that catches that ray (the body's capsule only grazes it there). It sits on the ragdoll
+    /// layer, which line-of-sight rays see and the body's own movement casts do not.</summary>
+    public static BoxCollider AddFeetBox(FpsPlayer player)
+    {
+        var feet = new SceneObject(player.Engine, "FeetBox", player.Transform) { Layer = PhysicsLayers.Ragdoll };
+        var box = feet.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.15f, 0);
+        box.Size = new Vector3(0.4f, 0.3f, 0.4f);
+        return box;
     }
 
     // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the
@@ -212,19 +222,6 @@ public static class MissionBuilder
             pool.Add(ai);
         }
     }
-
-    private static Template CashPack() => new("CashPack", () =>
-    {
-        var o = new SceneObject(Engine.Current, "CashPack");
-        var bundle = new SceneObject(o.Engine, "bundle", o.Transform);
-        bundle.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
-        bundle.Transform.LocalScale = new Vector3(0.5f, 0.22f, 0.3f);
-        var mr = bundle.AddComponent<MeshRenderer>();
-        mr.Kind = MeshKind.Box;
-        mr.Material = CashMaterial;
-        o.AddComponent<CashPackPickup>();
-        return o;
-    });
 
     private static Transform Point(Engine engine, SceneObject parent, string name, MissionPoint p)
     {

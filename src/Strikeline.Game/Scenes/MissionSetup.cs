@@ -1,6 +1,7 @@
 // The level start of a mission scene, run once as the scene comes alive: takes the level asked for at
 // launch, closes the map's parts by level (the match controller's table), seals closed parts with
-// their fences, leaves the points inside closed parts out of the match, then bakes the navigation grid.
+// their fences, leaves the points and cash packs inside closed parts out of the match, then bakes the
+// navigation grid.
 // It is created after the map and before the match controller and the player, so the cash-pack scatter
 // sees the pruned points and the grid sees the map and fences but no characters.
 using Strikeline.Game.AI;
@@ -22,6 +23,8 @@ public sealed class MissionSetup : Component
     public readonly List<SegmentGate> Gates = new();
     /// <summary>Points of the move-and-fire routine, handed to every pooled combatant.</summary>
     public readonly List<Transform> MoveAndFire = new();
+    /// <summary>Cash packs the level places at fixed points; those in closed parts are taken away.</summary>
+    public readonly List<SceneObject> FixedCashPacks = new();
 
     /// <summary>The grid baked at activation.</summary>
     public NavGrid? Grid { get; private set; }
@@ -34,6 +37,8 @@ public sealed class MissionSetup : Component
             Match.setUpEnvoirment();
             for (int i = 0; i < Gates.Count; i++) Gates[i].ApplyFence();
             Prune(Match.cashPackPoints);
+            foreach (var pack in FixedCashPacks)
+                if (pack != null && IsClosed(pack.Transform.Position)) pack.SetActive(false);
         }
         Prune(MoveAndFire);
         if (Roster != null)

@@ -18,6 +18,8 @@ internal struct PoseInput
 {
     public float Vertical, Horizontal, Magnitude, Stance, VerAim, HorAim;
     public float LeanLeft, LeanRight, Reload, Hit, Dying, TiedUp, Flashed;
+    /// <summary>Where the tied-up loop is, 0..1 (the figure rocks and strains against the ropes).</summary>
+    public float TiedPhase;
     public bool Run, Crouch;
 }
 
@@ -115,6 +117,10 @@ internal static class HumanoidPose
         a.LUpper = Lerp(a.LUpper, 35f, tu); a.RUpper = Lerp(a.RUpper, 35f, tu);
         a.LFore = Lerp(a.LFore, -80f, tu); a.RFore = Lerp(a.RFore, -80f, tu);
         a.LUpperYaw = Lerp(a.LUpperYaw, -20f, tu); a.RUpperYaw = Lerp(a.RUpperYaw, 20f, tu);
+        float rock = MathF.Sin(p.TiedPhase * MathF.Tau);
+        a.SpinePitch += 6f * rock * tu;
+        a.SpineRoll += 5f * MathF.Sin(p.TiedPhase * MathF.Tau * 2f) * tu;
+        a.HeadPitch += 8f * rock * tu;
 
         // Dying: fold at the knees and fall on the back.
         float d = Math.Clamp(p.Dying, 0f, 1f);

@@ -190,6 +190,7 @@ public sealed class HumanoidRig : Component, IDeferredPose
         var baseState = an.GetCurrentAnimatorStateInfo(0);
         _tied += ((baseState.IsName("TiedUp") ? 1f : 0f) - _tied) * k;
         p.TiedUp = _tied;
+        if (baseState.IsName("TiedUp")) p.TiedPhase = baseState.NormalizedTime - MathF.Floor(baseState.NormalizedTime);
         p.LeanLeft = _leanL;
         p.LeanRight = _leanR;
         if (baseState.IsName("Dying") || baseState.Name.StartsWith("DieBy", StringComparison.Ordinal)) p.Dying = MathUtil.Clamp01(baseState.NormalizedTime);

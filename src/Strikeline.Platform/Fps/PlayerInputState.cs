@@ -46,6 +46,9 @@ public sealed class PlayerInputState : Component
     public bool KeyboardGrenades = true;
     /// <summary>False freezes the player: Sample() returns an empty intent (dead, restarting, cut-scenes).</summary>
     public bool InputEnabled = true;
+    /// <summary>True takes the movement away from every source (touch axes, keys, gamepad stick): no move,
+    /// sprint or jump; looking and firing stay.</summary>
+    public bool MoveLocked;
 
     /// <summary>The merged intent for this frame (worked out once per frame).</summary>
     public PlayerIntent Sample()
@@ -106,6 +109,12 @@ public sealed class PlayerInputState : Component
         }
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         i.Move = move;
+        if (MoveLocked)
+        {
+            i.Move = Vector2.Zero;
+            i.Sprint = false;
+            i.Jump = false;
+        }
         return i;
     }
 

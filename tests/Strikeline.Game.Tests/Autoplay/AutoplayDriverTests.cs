@@ -5,6 +5,7 @@ using System.Numerics;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
+using Strikeline.Game.Match;
 
 namespace Strikeline.Game.Tests.Autoplay;
 
@@ -17,7 +18,7 @@ public class AutoplayDriverTests
         crate.AddComponent<BoxCollider>().Size = new Vector3(2, 3, 2);
         var pack = new SceneObject(scene.Engine, "CashPack");
         pack.Transform.Position = new Vector3(0, 3.1f, 8);
-        pack.AddComponent<CashPackPickup>();
+        pack.AddComponent<CashPickUp>();
     }
 
     [Theory]

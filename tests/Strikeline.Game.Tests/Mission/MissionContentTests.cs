@@ -44,14 +44,8 @@ public sealed class MissionContentTests
     [InlineData("\"deathClips\": [\"ShoutDeath\"]", "\"deathClips\": [7]", "$.mission.deathClips[0]", "expected a sound name")]
     [InlineData("\"totalTime\": 600", "\"totalTime\": -5", "$.mission.totalTime", "out of range")]
     [InlineData("\"grenades\": 3", "\"grenades\": \"many\"", "$.mission.grenades", "expected a number")]
-    public void ABrokenMission_NamesTheFileThePathAndTheFault(string find, string replace, string path, string fault)
-    {
-        Assert.Contains(find, Map);
-        var ex = Assert.Throws<ContentException>(() => MapLoader.Parse(Map.Replace(find, replace), "scenes/Broken.json"));
-        Assert.StartsWith("scenes/Broken.json: ", ex.Message);
-        Assert.Contains(path, ex.Message);
-        Assert.Contains(fault, ex.Message);
-    }
+    public void ABrokenMission_NamesTheFileThePathAndTheFault(string find, string replace, string path, string fault) =>
+        ContentFault.Expect(Map, find, replace, path, fault);
 
     [Fact]
     public void AValidMission_KeepsTheRosterOrderAndTheEntriesValues()

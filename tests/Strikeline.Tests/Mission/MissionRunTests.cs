@@ -20,6 +20,7 @@ public sealed class MissionRunTests : IDisposable
         var r = doc.RootElement;
         string outcome = r.GetProperty("outcome").GetString()!;
         Assert.Contains(outcome, new[] { "won", "lost" });
+        Assert.Equal("elimination", r.GetProperty("missionKind").GetString());
         Assert.Equal(0, r.GetProperty("errors").GetInt32());
         int kills = r.GetProperty("enemyDeathCounter").GetInt32();
         int losses = r.GetProperty("friendDeathCounter").GetInt32();

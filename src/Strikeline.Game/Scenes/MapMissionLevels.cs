@@ -1,0 +1,69 @@
+// The per-level half of a map's mission: which kind of mission each level number plays and the extras
+// it brings (trigger volumes, fixed cash packs, props, the hostage scene). A level the table does not
+// name plays elimination with the mission's common props only.
+using System.Numerics;
+using Strikeline.Game.Match;
+
+namespace Strikeline.Game.Scenes;
+
+/// <summary>One row of the level table: the levels it covers, their kind and their extras.</summary>
+public sealed class MapLevel
+{
+    /// <summary>A level without a row: elimination, no extras.</summary>
+    public static readonly MapLevel Plain = new();
+
+    /// <summary>Level numbers this row covers.</summary>
+    public readonly List<int> Numbers = new();
+    /// <summary>The kind of mission.</summary>
+    public MissionKind Kind = MissionKind.Elimination;
+    /// <summary>Text shown when the player asks for the hint.</summary>
+    public string HintText = "";
+    /// <summary>The HUD's objective line for this level (empty keeps the HUD's own).</summary>
+    public string Objective = "";
+    /// <summary>Start and ambush trigger volumes.</summary>
+    public readonly List<MapTrigger> Triggers = new();
+    /// <summary>Cash packs placed at fixed points, besides the scattered ones.</summary>
+    public readonly List<MissionPoint> CashPacks = new();
+    /// <summary>Props of this level.</summary>
+    public readonly List<MapProp> Props = new();
+    /// <summary>The hostage scene, for a hostage level.</summary>
+    public MapHostageScene? Hostage;
+}
+
+/// <summary>An axis-aligned box volume: centre and size.</summary>
+public readonly record struct MapVolume(Vector3 Center, Vector3 Size);
+
+/// <summary>What a trigger volume does.</summary>
+public enum MapTriggerKind
+{
+    /// <summary>Starts the match when the player walks in.</summary>
+    Start,
+    /// <summary>Sets listed terrorists on the player when the player walks in.</summary>
+    Ambush,
+}
+
+/// <summary>A trigger volume of a level. `Terrorists` are indices into the terrorists' pool; `ArmedBy`,
+/// when set, is a second volume that must be entered first to switch this one on.</summary>
+public sealed record MapTrigger(MapTriggerKind Kind, MapVolume Volume, int[] Terrorists, MapVolume? ArmedBy);
+
+/// <summary>A spinning fan: hub position, the way it faces (its spin axis), blade span and the turn per frame at 60 fps.</summary>
+public readonly record struct MapProp(Vector3 Position, Vector3 Facing, float Diameter, float Speed);
+
+/// <summary>The hostage scene: the hostages, the flames in ignition order, the molotov's start, the water
+/// pipe in pieces, the volume that starts the attack, and the countdown.</summary>
+public sealed class MapHostageScene
+{
+    public readonly List<MissionPoint> Hostages = new();
+    public readonly List<Vector3> Flames = new();
+    public Vector3 MolotovPosition;
+    /// <summary>Mass of the bottle: with the fixed throwing impulse it decides how far it flies.</summary>
+    public float MolotovMass = 10f;
+    /// <summary>The pipe runs straight from `PipeStart` to `PipeEnd`; its middle is `PipePieces` breakable pieces.</summary>
+    public Vector3 PipeStart, PipeEnd;
+    public float PipeDiameter = 0.3f;
+    public int PipePieces = 3;
+    public MapVolume Trigger;
+    /// <summary>Seconds of the countdown and the text after them.</summary>
+    public int Countdown = 30;
+    public string CountdownText = "";
+}
