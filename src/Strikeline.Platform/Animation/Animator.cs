@@ -159,11 +159,13 @@ public sealed class Animator : Component
 
     // ---- evaluation -------------------------------------------------------------------------------
 
+    /// <summary>Binds a definition that was set before the animator woke and is not bound yet.</summary>
     protected override void Awake()
     {
         if (_layers.Length == 0 && _definition != null) Rebind();
     }
 
+    /// <summary>Advances every layer by the frame's scaled time.</summary>
     protected override void Update() => Advance(Time.DeltaTime);
 
     /// <summary>Advances every layer by dt seconds and takes at most one transition per layer.</summary>

@@ -69,6 +69,7 @@ public sealed class HumanoidRig : Component, IDeferredPose
     /// <summary>The animator the pose is read from.</summary>
     public Animator? Animator => _animator ??= GetComponent<Animator>() ?? GetComponentInParent<Animator>();
 
+    /// <summary>Builds (or finds) the bones and lets the registered IRigDresser, if any, dress them.</summary>
     protected override void Awake()
     {
         Build();
@@ -111,6 +112,7 @@ public sealed class HumanoidRig : Component, IDeferredPose
         _blendTime = _blendLeft = MathF.Max(seconds, 1e-3f);
     }
 
+    /// <summary>Works out the frame's pose, written into the bones when one is next read; while blending from a ragdoll it poses at once. Nothing while Posing is off.</summary>
     protected override void LateUpdate()
     {
         if (!Posing || _t.Length == 0) return;

@@ -56,6 +56,7 @@ public sealed class Ragdoll : Component
         return null;
     }
 
+    /// <summary>Gives each part bone a collider and a body (one collision group for the whole ragdoll), kinematic unless StartLimp. Throws without a HumanoidRig.</summary>
     protected override void Awake()
     {
         var rig = GetComponent<HumanoidRig>() ?? throw new InvalidOperationException($"Ragdoll on '{Name}' needs a HumanoidRig");
@@ -93,6 +94,7 @@ public sealed class Ragdoll : Component
         if (_limp) rig.Posing = false;
     }
 
+    /// <summary>Joins the parts, once every part body is in the physics world.</summary>
     protected override void OnEnable() => EnsureJoints();
 
     private void EnsureJoints()
@@ -129,6 +131,7 @@ public sealed class Ragdoll : Component
             if (bone == null || b.GameObject.Name == bone) b.AddForce(impulse * (bone == null ? b.Mass / TotalMass : 1f), ForceMode.Impulse);
     }
 
+    /// <summary>Makes the joints if they are still missing, and puts a limp ragdoll to sleep SleepAfterSeconds after it went limp.</summary>
     protected override void FixedUpdate()
     {
         if (_joints.Count == 0) EnsureJoints();

@@ -90,5 +90,6 @@ public sealed class AudioClip
         return pcm;
     }
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

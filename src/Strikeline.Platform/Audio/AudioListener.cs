@@ -21,7 +21,9 @@ public sealed class AudioListener : Component
         set => Engine.Current.RunState.Get<AudioState>().Paused = value;
     }
 
+    /// <summary>Becomes a listener of the engine's audio system.</summary>
     protected override void OnEnable() => AudioSystem.Of(Engine).AddListener(this);
 
+    /// <summary>Stops being a listener.</summary>
     protected override void OnDisable() => AudioSystem.Of(Engine).RemoveListener(this);
 }

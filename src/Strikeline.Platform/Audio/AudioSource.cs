@@ -132,11 +132,13 @@ public sealed class AudioSource : Component
         return src;
     }
 
+    /// <summary>Starts the clip when PlayOnAwake is set.</summary>
     protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Frees the source's voice and stops its one-shots.</summary>
     protected override void OnDisable()
     {
         ReleaseVoice();

@@ -24,6 +24,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The clip of the last Play call, or null.</summary>
     public AudioClip? LastPlayed { get; private set; }
 
+    /// <inheritdoc/>
     public int CreateVoice(AudioClip clip)
     {
         int id;
@@ -39,6 +40,7 @@ public sealed class NullAudioBackend : IAudioBackend
         return id;
     }
 
+    /// <inheritdoc/>
     public void DestroyVoice(int voice)
     {
         var v = Get(voice);
@@ -50,6 +52,7 @@ public sealed class NullAudioBackend : IAudioBackend
         LiveVoices--;
     }
 
+    /// <inheritdoc/>
     public void Play(int voice, bool loop, float fromSeconds = 0f)
     {
         var v = Get(voice);
@@ -62,6 +65,7 @@ public sealed class NullAudioBackend : IAudioBackend
         LastPlayed = v.Clip;
     }
 
+    /// <inheritdoc/>
     public void Stop(int voice)
     {
         var v = Get(voice);
@@ -71,18 +75,24 @@ public sealed class NullAudioBackend : IAudioBackend
         v.Position = 0f;
     }
 
+    /// <inheritdoc/>
     public void SetPaused(int voice, bool paused)
     {
         var v = Get(voice);
         if (v != null && v.Playing) v.Paused = paused;
     }
 
+    /// <inheritdoc/>
     public void SetGain(int voice, float gain) { var v = Get(voice); if (v != null) v.Gain = gain; }
+    /// <inheritdoc/>
     public void SetPan(int voice, float pan) { var v = Get(voice); if (v != null) v.Pan = pan; }
+    /// <inheritdoc/>
     public void SetPitch(int voice, float pitch) { var v = Get(voice); if (v != null) v.Pitch = pitch; }
 
+    /// <inheritdoc/>
     public bool IsPlaying(int voice) => Get(voice) is { Playing: true, Paused: false };
 
+    /// <inheritdoc/>
     public float GetPosition(int voice) => Get(voice)?.Position ?? 0f;
 
     /// <summary>The gain last set on a voice (tests read what the mix would be).</summary>
@@ -91,6 +101,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>The pan last set on a voice.</summary>
     public float GetPan(int voice) => Get(voice)?.Pan ?? 0f;
 
+    /// <inheritdoc/>
     public void Update(float realDt)
     {
         for (int i = 0; i < _voices.Count; i++)

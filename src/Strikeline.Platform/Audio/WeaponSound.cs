@@ -2,4 +2,18 @@
 namespace Strikeline.Platform.Audio;
 
 /// <summary>Weapon families with their own shot sound.</summary>
-public enum WeaponSound { Pistol, Rifle, Smg, Shotgun, Sniper, Rocket }
+public enum WeaponSound
+{
+    /// <summary>Pistols.</summary>
+    Pistol,
+    /// <summary>Assault rifles.</summary>
+    Rifle,
+    /// <summary>Submachine guns.</summary>
+    Smg,
+    /// <summary>Shotguns.</summary>
+    Shotgun,
+    /// <summary>Sniper rifles.</summary>
+    Sniper,
+    /// <summary>Rocket launchers.</summary>
+    Rocket,
+}

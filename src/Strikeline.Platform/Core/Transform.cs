@@ -66,18 +66,21 @@ public sealed class Transform
 
     // A pending deferred pose is written before any local value is read or replaced, so it reads as if it
     // had been written when it was computed.
+    /// <summary>Position relative to the parent (the world position of a root).</summary>
     public Vector3 LocalPosition
     {
         get { _deferred?.WritePose(); return _localPosition; }
         set { _deferred?.WritePose(); _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get { _deferred?.WritePose(); return _localRotation; }
         set { _deferred?.WritePose(); _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
     /// <summary>Local rotation as Euler degrees (see MathUtil.Euler).</summary>
@@ -109,8 +112,11 @@ public sealed class Transform
     /// <summary>Approximate world scale (exact without skew).</summary>
     public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>The object's +Z in world space (unit length).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    /// <summary>The object's +X in world space (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The object's +Y in world space (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Sets world position and rotation in one change.</summary>
@@ -160,6 +166,7 @@ public sealed class Transform
     /// <summary>Turns forward towards a world point.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
+    /// <summary>Turns forward towards a world point, keeping `up` as near up as it can; nothing when the point is where the object is.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up)
     {
         var dir = worldPoint - Position;
@@ -175,9 +182,13 @@ public sealed class Transform
     /// <summary>Moves by an offset in world space.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
+    /// <summary>A local point in world space (position, rotation and scale).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    /// <summary>A world point in local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    /// <summary>A local direction in world space (rotation only; scale is ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>A world direction in local space (rotation only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>A descendant by name (searches depth-first), or null.</summary>

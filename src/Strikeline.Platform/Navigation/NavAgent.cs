@@ -135,6 +135,7 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    /// <summary>Joins the scene's NavGrid (taking a join number once, which orders agents on one spot) and finds its node; nothing without a grid.</summary>
     protected override void OnEnable()
     {
         var grid = Grid;
@@ -144,6 +145,7 @@ public sealed class NavAgent : Component
         _node = grid.NearestNode(Transform.Position, 2f);
     }
 
+    /// <summary>Leaves the grid and stops; the path is kept.</summary>
     protected override void OnDisable()
     {
         _grid?.Agents.Remove(this);

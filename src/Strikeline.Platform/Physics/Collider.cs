@@ -115,8 +115,10 @@ public abstract class Collider : Component
     /// <summary>Call after changing a size so the world rebuilds the primitive.</summary>
     protected void ShapeChanged() => World?.RebuildCollider(this);
 
+    /// <summary>Adds the shape to the physics world: to the nearest RigidBody on this object or above, else to a static body (or the query-only set when QueryOnly).</summary>
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddCollider(this);
 
+    /// <summary>Takes the shape out of the physics world.</summary>
     protected override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Closest point on the collider's bounds to a world point (a cheap stand-in for exact distance).</summary>

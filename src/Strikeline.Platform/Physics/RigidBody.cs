@@ -156,7 +156,9 @@ public sealed class RigidBody : Component
         _pendingVelocity = _pendingAngular = Vector3.Zero;
     }
 
+    /// <summary>Creates the body and moves onto it the colliders on this object and below that have no nearer RigidBody.</summary>
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddRigidBody(this);
 
+    /// <summary>Removes the body; its colliders that stay enabled fall back to a body further up or to static bodies.</summary>
     protected override void OnDisable() => World?.RemoveRigidBody(this);
 }

@@ -70,6 +70,8 @@ public sealed class Camera : Component
         return (Transform.Position + dir * NearClip, dir);
     }
 
+    /// <summary>Registers the camera with the render world so the host can draw through it.</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);
+    /// <summary>Unregisters the camera.</summary>
     protected override void OnDisable() => RenderWorld.Of(Engine).Cameras.Remove(this);
 }

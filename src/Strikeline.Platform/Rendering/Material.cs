@@ -44,5 +44,6 @@ public sealed class Material
     /// <summary>Ignores lighting and fog (sky props, indicator lamps).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>The material's name.</summary>
     public override string ToString() => Name;
 }

@@ -10,6 +10,7 @@ public sealed class MeshData
     /// <summary>Most vertices one mesh may have.</summary>
     public const int MaxVertices = 65535;
 
+    /// <summary>Takes the arrays as they are (not copied); throws ArgumentException when they do not fit together (see Validate).</summary>
     public MeshData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices, byte[]? colors = null)
     {
         Positions = positions;
@@ -21,8 +22,11 @@ public sealed class MeshData
         if (fault != null) throw new ArgumentException(fault);
     }
 
+    /// <summary>Vertex positions in object space.</summary>
     public Vector3[] Positions { get; }
+    /// <summary>Unit normal per vertex.</summary>
     public Vector3[] Normals { get; }
+    /// <summary>Texture coordinates per vertex.</summary>
     public Vector2[] Uvs { get; }
 
     /// <summary>Optional RGBA bytes per vertex, multiplied with the material colour.</summary>
@@ -37,7 +41,9 @@ public sealed class MeshData
     /// <summary>Name for logs.</summary>
     public string Name { get; set; } = "mesh";
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => Positions.Length;
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>The first inconsistency in the arrays, or null when the mesh is sound.</summary>

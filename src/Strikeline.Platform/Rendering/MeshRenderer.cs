@@ -38,7 +38,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Plain grey used when no material is given.</summary>
     public static readonly Material DefaultMaterial = new(new Color(0.7f, 0.7f, 0.7f)) { Name = "default" };
 
+    /// <summary>Registers with the render world: Static ones into the merged level geometry, others as dynamic draws.</summary>
     protected override void OnEnable() => Register();
+    /// <summary>Unregisters from the render world.</summary>
     protected override void OnDisable() => Unregister();
 
     private void Register()

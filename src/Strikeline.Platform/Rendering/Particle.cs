@@ -6,7 +6,9 @@ namespace Strikeline.Platform.Rendering;
 /// <summary>State of one billboard particle (world space).</summary>
 public struct Particle
 {
+    /// <summary>World position.</summary>
     public Vector3 Position;
+    /// <summary>World velocity in units per second.</summary>
     public Vector3 Velocity;
     /// <summary>Seconds lived.</summary>
     public float Age;

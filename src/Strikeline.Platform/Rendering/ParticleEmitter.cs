@@ -90,16 +90,21 @@ public sealed class ParticleEmitter : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear() => AliveCount = 0;
 
+    /// <summary>Notes a headless run, in which the emitter spawns and simulates nothing.</summary>
     protected override void Awake() => _undrawn = Engine.Services.Get<Services.LaunchOptions>()?.Headless == true;
 
+    /// <summary>Registers with the render world so the particles are drawn.</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Emitters.Add(this);
+    /// <summary>Unregisters; the particles are neither drawn nor simulated until it is enabled again.</summary>
     protected override void OnDisable() => RenderWorld.Of(Engine).Emitters.Remove(this);
 
+    /// <summary>Simulates Prewarm seconds in 0.05 s steps, so streams start under way.</summary>
     protected override void Start()
     {
         for (float t = 0f; t < Prewarm; t += 0.05f) Simulate(0.05f);
     }
 
+    /// <summary>Simulates by the frame's scaled time.</summary>
     protected override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Advances the particles by dt seconds (the engine calls it every frame).</summary>

@@ -27,8 +27,10 @@ public sealed class SceneLighting : Component
     /// <summary>Distance where fog hides everything.</summary>
     public float FogEnd { get; set; } = 220f;
 
+    /// <summary>Becomes the scene's lighting (the last one enabled wins).</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Lighting = this;
 
+    /// <summary>Stops being the scene's lighting; the host's defaults apply, even when another SceneLighting is still enabled.</summary>
     protected override void OnDisable()
     {
         var w = RenderWorld.Of(Engine);

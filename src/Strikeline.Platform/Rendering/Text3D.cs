@@ -10,6 +10,7 @@ public sealed class Text3D : Component
     /// <summary>The text (one line).</summary>
     public string Text { get; set; } = "";
 
+    /// <summary>Colour of the text.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Height of a capital letter in world units.</summary>
@@ -21,6 +22,8 @@ public sealed class Text3D : Component
     /// <summary>Bold face.</summary>
     public bool Bold { get; set; }
 
+    /// <summary>Registers with the render world so the text is drawn.</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Texts.Add(this);
+    /// <summary>Unregisters from the render world.</summary>
     protected override void OnDisable() => RenderWorld.Of(Engine).Texts.Remove(this);
 }

@@ -9,7 +9,15 @@ namespace Strikeline.Platform.Replay;
 public readonly record struct InputButton(InputButton.Device Kind, int Index)
 {
     /// <summary>Where the control lives.</summary>
-    public enum Device : byte { Key, Mouse, Pad }
+    public enum Device : byte
+    {
+        /// <summary>A keyboard key; Index is a Key.</summary>
+        Key,
+        /// <summary>A mouse button; Index 0 is the left, 1 the right.</summary>
+        Mouse,
+        /// <summary>A gamepad button; Index is a PadButton.</summary>
+        Pad,
+    }
 
     /// <summary>The left mouse button.</summary>
     public static readonly InputButton MouseLeft = new(Device.Mouse, 0);
@@ -84,6 +92,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
         return false;
     }
 
+    /// <summary>The control's name as files spell it.</summary>
     public override string ToString() => Name;
 
     private static InputButton[] BuildAll()

@@ -4,6 +4,7 @@ namespace Strikeline.Platform.Replay;
 /// <summary>Thrown by InputFile.Parse and Load; the message names the file and the line.</summary>
 public sealed class InputFileException : Exception
 {
+    /// <summary>A fault at a line of a file (line 0: the whole file); the message names both.</summary>
     public InputFileException(string file, int line, string problem)
         : base(line > 0 ? $"{file}: line {line}: {problem}" : $"{file}: {problem}")
     {

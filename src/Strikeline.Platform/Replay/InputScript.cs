@@ -7,7 +7,9 @@ public sealed class InputScript
     /// <summary>Longest a wait waits when its line gives no time.</summary>
     public static readonly ScriptTime DefaultWait = new(30, false);
 
+    /// <summary>Wraps parsed steps (not copied).</summary>
     public InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
+    /// <summary>The steps in the order they run.</summary>
     public IReadOnlyList<ScriptStep> Steps { get; }
 }

@@ -15,6 +15,7 @@ public sealed class RecordingPlayer : IInputSource
     private long _inLine, _played;
     private double _playedSeconds;
 
+    /// <summary>Plays a recording from its first frame.</summary>
     public RecordingPlayer(Recording recording) => _recording = recording;
 
     /// <summary>True once every recorded frame has been played.</summary>
@@ -25,6 +26,7 @@ public sealed class RecordingPlayer : IInputSource
 
     /// <summary>Frame time played so far and in all, in seconds.</summary>
     public double PlayedSeconds => _playedSeconds;
+    /// <summary>Frame time of the whole recording, in seconds.</summary>
     public double TotalSeconds => _recording.Seconds;
 
     /// <summary>The time of the frame the next step plays (0 once finished).</summary>

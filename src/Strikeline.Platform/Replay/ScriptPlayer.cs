@@ -25,6 +25,7 @@ public sealed class ScriptPlayer : IInputSource
     private double _now, _lastRanTime, _waitSince = -1;
     private long _frame, _lastRanFrame, _waitSinceFrame;
 
+    /// <summary>Runs a script from its first step; its clock starts at the first Poll.</summary>
     public ScriptPlayer(InputScript script) => _steps = script.Steps;
 
     /// <summary>True once the script's end step ran, or its last step and every hold it started are over.</summary>

@@ -9,6 +9,7 @@ public readonly record struct ScriptTime(double Amount, bool InFrames)
     /// <summary>One frame.</summary>
     public static readonly ScriptTime OneFrame = new(1, true);
 
+    /// <summary>The time as scripts write it: 90f or 1.5s.</summary>
     public override string ToString() =>
         InFrames ? Amount.ToString("0", CultureInfo.InvariantCulture) + "f" : Amount.ToString("0.###", CultureInfo.InvariantCulture) + "s";
 }

@@ -26,11 +26,32 @@ public enum UiDrawKind
     Text,
     /// <summary>Restricts later commands to the rectangle until a ClipEnd.</summary>
     ClipBegin,
+    /// <summary>Ends the restriction of the latest ClipBegin.</summary>
     ClipEnd,
 }
 
 /// <summary>Horizontal and vertical placement of text in its rectangle.</summary>
-public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+public enum TextAlign
+{
+    /// <summary>Top edge, left.</summary>
+    UpperLeft,
+    /// <summary>Top edge, centred across.</summary>
+    UpperCenter,
+    /// <summary>Top edge, right.</summary>
+    UpperRight,
+    /// <summary>Centred down, left.</summary>
+    MiddleLeft,
+    /// <summary>Centred both ways.</summary>
+    MiddleCenter,
+    /// <summary>Centred down, right.</summary>
+    MiddleRight,
+    /// <summary>Bottom edge, left.</summary>
+    LowerLeft,
+    /// <summary>Bottom edge, centred across.</summary>
+    LowerCenter,
+    /// <summary>Bottom edge, right.</summary>
+    LowerRight,
+}
 
 /// <summary>Pixels for sprites, made by the sprite factory or read from a picture file.
 /// The host uploads a texture once per Version and caches it by reference.</summary>
@@ -39,6 +60,7 @@ public sealed class TextureData
     private byte[]? _rgba;
     private readonly Lazy<byte[]>? _paint;
 
+    /// <summary>A texture with its pixels now: row-major RGBA, top row first, width × height × 4 bytes (checked; kept, not copied).</summary>
     public TextureData(string name, int width, int height, byte[] rgba)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
@@ -63,8 +85,11 @@ public sealed class TextureData
         }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>Name for logs.</summary>
     public string Name { get; }
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Row-major RGBA bytes, top row first (painted now if the texture was deferred).</summary>
@@ -83,23 +108,35 @@ public sealed class TextureData
 /// <summary>One draw command in window pixels (origin top left, y down).</summary>
 public struct UiDrawCommand
 {
+    /// <summary>What the command paints.</summary>
     public UiDrawKind Kind;
     /// <summary>Left, top, width, height in window pixels.</summary>
     public Vector4 Rect;
+    /// <summary>Fill, outline, tint or text colour (white when added).</summary>
     public Color Color;
     /// <summary>Degrees, clockwise, about the rectangle's centre.</summary>
     public float Rotation;
+    /// <summary>Corner radius in pixels of a RoundedRect.</summary>
     public float CornerRadius;
+    /// <summary>Line width in pixels of a RectOutline or Ring.</summary>
     public float Thickness;
+    /// <summary>Where a Pie starts, in degrees clockwise from up.</summary>
     public float StartAngle;
+    /// <summary>How far a Pie sweeps, in degrees clockwise.</summary>
     public float SweepAngle;
+    /// <summary>Pixels of a Sprite.</summary>
     public TextureData? Texture;
     /// <summary>Texel rectangle (x, y, w, h) of the texture to draw.</summary>
     public Vector4 Source;
+    /// <summary>The string of a Text command (null or empty draws nothing).</summary>
     public string? Text;
+    /// <summary>Font size of Text in pixels.</summary>
     public float FontSize;
+    /// <summary>Placement of Text in the rectangle.</summary>
     public TextAlign Alignment;
+    /// <summary>Wraps Text at the rectangle's width.</summary>
     public bool Wrap;
+    /// <summary>Bold face for Text.</summary>
     public bool Bold;
 }
 
@@ -108,12 +145,16 @@ public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
 
+    /// <summary>Commands added since the last Clear.</summary>
     public int Count { get; private set; }
 
+    /// <summary>A command by reference, for editing in place; indices at or past Count are not refused but hold stale commands.</summary>
     public ref UiDrawCommand this[int index] => ref _items[index];
 
+    /// <summary>Empties the list for a new frame, keeping its storage.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>Appends a command of `kind` (other fields default, Color white) and returns it by reference; the reference is good only until the next Add.</summary>
     public ref UiDrawCommand Add(UiDrawKind kind)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
