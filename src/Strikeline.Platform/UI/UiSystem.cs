@@ -187,24 +187,22 @@ public sealed class UiSystem : IEngineSystem
         // A control that cannot be used fades what it holds along with its background.
         if (sel != null && !sel.IsInteractable()) alpha *= Selectable.DisabledContentAlpha;
 
-        var outerClip = clip;
-        bool masked = Paints && rt.Mask != null && rt.Mask.IsActiveAndEnabled;
+        // The mask clips what can be hit whether or not anything is painted (headless runs click the same).
+        bool masked = rt.Mask != null && rt.Mask.IsActiveAndEnabled;
         if (masked)
         {
             clip = Intersect(clip, rt.WindowRect);
-            ref var c = ref DrawList.Add(UiDrawKind.ClipBegin);
-            c.Rect = clip;
-        }
-        VisitChildren(rt.Transform, rt, alpha, blocks, interactable, clip, scale);
-        if (masked)
-        {
-            DrawList.Add(UiDrawKind.ClipEnd);
-            // Clip commands do not nest on the host side, so the outer clip is issued again.
-            if (outerClip.Z >= 0)
+            if (Paints)
             {
                 ref var c = ref DrawList.Add(UiDrawKind.ClipBegin);
-                c.Rect = outerClip;
+                c.Rect = clip;
             }
+        }
+        VisitChildren(rt.Transform, rt, alpha, blocks, interactable, clip, scale);
+        if (masked && Paints)
+        {
+            // Clips nest: the host keeps a stack and its ClipEnd restores the outer clip.
+            DrawList.Add(UiDrawKind.ClipEnd);
         }
     }
 

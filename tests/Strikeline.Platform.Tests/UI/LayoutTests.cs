@@ -136,4 +136,29 @@ public class LayoutTests
     {
         Assert.True(Vector4.Distance(expected, actual) < 0.05f, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void NestedMasksOpenAndCloseTheirClipsInPairs_AndMaskedOutWidgetsCannotBeHitUnpainted()
+    {
+        using var f = new UiFixture();
+        var outer = Ui.Rect(f.Root, "outer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 300));
+        outer.GameObject.AddComponent<RectMask>();
+        var inner = Ui.Rect(outer.Transform, "inner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        inner.GameObject.AddComponent<RectMask>();
+        Ui.Image(inner.Transform, "in", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50), null, Color.White);
+        Ui.Image(outer.Transform, "after", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(50, 50), null, Color.White);
+        f.Step();
+        // The host keeps a stack of clips: every begin has its end, so nothing drawn later stays clipped.
+        Assert.Equal(2, f.Commands(UiDrawKind.ClipBegin).Count);
+        Assert.Equal(2, f.Commands(UiDrawKind.ClipEnd).Count);
+
+        // A widget outside its mask is not hit, painted or not.
+        var hidden = Ui.Image(inner.Transform, "hidden", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(40, 40), null, Color.White);
+        var at = new Vector2(640, 360 - 80);
+        f.Step();
+        Assert.NotSame(hidden.GameObject, f.Ui.Events.RaycastObject(at));
+        f.Ui.Paints = false;
+        f.Step();
+        Assert.NotSame(hidden.GameObject, f.Ui.Events.RaycastObject(at));
+    }
 }
