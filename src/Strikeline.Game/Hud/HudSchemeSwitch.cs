@@ -15,7 +15,7 @@ public sealed class HudSchemeSwitch : Component
     public List<CanvasGroup> touchOnly = new();
     /// <summary>Objects shown only with the keyboard and mouse (key hints).</summary>
     public List<SceneObject> keyboardOnly = new();
-    /// <summary>The interface (its HUD and pause menu decide the cursor and Esc).</summary>
+    /// <summary>The interface (its HUD decides the cursor and Esc).</summary>
     public UIController? ui;
     /// <summary>A fixed scheme (demos, settings); null follows the device last used.</summary>
     public ControlScheme? ForcedScheme;
@@ -32,12 +32,12 @@ public sealed class HudSchemeSwitch : Component
         var scheme = Scheme;
         if (_shown != scheme) Apply(scheme);
         bool playing = ui?.hudParent != null && ui.hudParent.ActiveInHierarchy;
-        bool paused = ui?.pauseMenuParent != null && ui.pauseMenuParent.ActiveInHierarchy;
-        input.WantsCursorCapture = scheme == ControlScheme.KeyboardMouse && playing && !paused;
+        // The pause menu is a panel that takes the input, so while it is up the cursor stays free anyway.
+        input.WantsCursorCapture = scheme == ControlScheme.KeyboardMouse && playing;
         // Alt-tab pauses the match; Esc pauses it (the pause menu's own Esc resumes).
         bool lostFocus = _focusedWas && !input.WindowFocused;
         _focusedWas = input.WindowFocused;
-        if (ui?.gc == null || !playing || paused || input.GameplayBlocked) return;
+        if (ui?.gc == null || !playing || input.GameplayBlocked) return;
         if (input.Player.Pause || lostFocus) ui.gc.pauseGameOnClick();
     }
 

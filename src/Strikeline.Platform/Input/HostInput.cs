@@ -38,7 +38,7 @@ public static class HostInput
             state.TouchSchemeChosen = state.Scheme != ControlScheme.Touch;
             state.Scheme = state.TouchSchemeChosen ? ControlScheme.Touch : ControlScheme.KeyboardMouse;
         }
-        bool fireDown = f.LeftDown || (f.PadPresent && (f.Axis(PadAxis.RightTrigger) > TriggerPull || f.PadDown(PadButton.RightShoulder)));
+        bool fireDown = f.LeftDown || (f.PadPresent && PadFireHeld(f));
         state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state.MouseSensitivity), fireDown);
     }
 
@@ -78,8 +78,7 @@ public static class HostInput
         if (move != Vector2.Zero) k.Move = move;
         var look = new Vector2(DeadZone(f.Axis(PadAxis.RightX)), -DeadZone(f.Axis(PadAxis.RightY)));
         k.Look += look * PadLookRate * dt;
-        bool fire = f.Axis(PadAxis.RightTrigger) > TriggerPull || f.PadDown(PadButton.RightShoulder);
-        k.Fire |= fire;
+        k.Fire |= PadFireHeld(f);
         k.FirePressed |= f.PadPressed(PadButton.RightShoulder);
         k.Aim |= f.Axis(PadAxis.LeftTrigger) > TriggerPull || f.PadDown(PadButton.LeftShoulder);
         k.Reload |= f.PadPressed(PadButton.FaceLeft);
@@ -93,6 +92,9 @@ public static class HostInput
         k.GrenadeFrag |= f.PadPressed(PadButton.DpadUp);
         k.GrenadeFlash |= f.PadPressed(PadButton.DpadDown);
     }
+
+    // The right trigger pulled past its point, or the right shoulder held.
+    private static bool PadFireHeld(HostInputFrame f) => f.Axis(PadAxis.RightTrigger) > TriggerPull || f.PadDown(PadButton.RightShoulder);
 
     private static float DeadZone(float v) => MathF.Abs(v) < PadDeadZone ? 0f : (v - MathF.Sign(v) * PadDeadZone) / (1f - PadDeadZone);
 
