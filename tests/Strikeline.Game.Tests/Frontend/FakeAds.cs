@@ -10,7 +10,7 @@ internal sealed class FakeAds : IAdsManager
     private SceneObject? _canvas;
 
     public bool VideoReady { get; set; }
-    public int OnLoadingCalls, HideBannerCalls, BannerShows, Interstitials, VideosShown;
+    public int OnLoadingCalls, OnExitScreenCalls, HideBannerCalls, BannerShows, Interstitials, VideosShown;
     public readonly List<string> Events = new();
 
     public SceneObject? GetCanvas() => _canvas;
@@ -19,6 +19,7 @@ internal sealed class FakeAds : IAdsManager
     public void HideBanner() => HideBannerCalls++;
     public void OnLoading() => OnLoadingCalls++;
     public void OnSettingsScreen() { }
+    public void OnExitScreen() => OnExitScreenCalls++;
     public void ShowAdmobInterstetials() => Interstitials++;
     public bool HasRewardedVideo() => VideoReady;
     public void ShowRewardedVideo(RewardType rewardType, int rewardAmount) => VideosShown++;

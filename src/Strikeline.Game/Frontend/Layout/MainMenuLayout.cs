@@ -39,6 +39,7 @@ public static class MainMenuLayout
         TopBarLayout.Build(c, menu);
         MenuDialogsLayout.BuildWelcome(c, menu);
         MenuDialogsLayout.BuildExitPrompt(c, menu);
+        menu.MoreGamesPanel = Catalogue.MoreGamesLayout.Build(c);
         TopBarLayout.BuildCashLabel(c, menu);
         var loading = LoadingOverlayLayout.Build(c, "LoadingScreen", content.Tips);
         menu.loadingScreen = loading;
@@ -95,6 +96,7 @@ public static class MainMenuLayout
         MenuRow(root, "CampaignBtn", SpriteIcon.Star, "CAMPAIGN", $"{content.LevelCount} levels across the compound", y, () => Open(menu, menu.levelSelectionParent, keepTopBar: false));
         MenuRow(root, "MapsBtn", SpriteIcon.Crosshair, "MAPS", "Open new battlegrounds with cash", y -= 74, () => Open(menu, menu.MapSelectionParent, keepTopBar: true));
         var career = MenuRow(root, "CareerBtn", SpriteIcon.Person, "CAREER", "Rank, badges and statistics", y -= 74, null);
+        MenuRow(root, "MoreGamesBtn", SpriteIcon.Play, "MORE GAMES", "Other games from our studio", y -= 74, menu.OpenMoreGames);
         MenuRow(root, "QuitBtn", SpriteIcon.Close, "QUIT", "Leave the game", y -= 74, menu.ShowExitPrompt);
 
         var version = Label(root, "Version", "", BottomLeft, new Vector2(24, 14), new Vector2(300, 20), 14, TextDim, TextAlign.MiddleLeft);

@@ -168,6 +168,9 @@ internal sealed class PlanPainter
         return h;
     }
 
+    /// <summary>The picture as RGBA bytes, top row first.</summary>
+    public byte[] ToBytes() => PixelBlend.Bytes(_rgba);
+
     /// <summary>The picture as a sprite (texels per canvas unit as given).</summary>
     public Sprite ToSprite(string name, float pixelsPerUnit = 1f) => new(PixelBlend.ToTexture(_rgba, Width, Height, name), pixelsPerUnit);
 }

@@ -1,0 +1,226 @@
+// Reads the catalogue of our publisher's other games (the "MoreGamePager" XML) for one publishing account,
+// picks up to five different games at random and puts their pictures and titles on the pager's pages.
+// The catalogue may also come from an address in the settings (fetched in the background); when that
+// fetch has not brought a usable catalogue, the shipped file is read. Titles name picture files, so a
+// title with folder separators or parent steps is refused; a link that is not an http or https address
+// is refused too.
+using System.Xml;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
+using Strikeline.Platform.UI;
+
+namespace Strikeline.Game.Catalogue;
+
+/// <summary>On the catalogue panel; runs once when it starts (the pager makes sure it has run first).</summary>
+public sealed class PagerLoader : Component
+{
+    /// <summary>The publishing accounts of the catalogue.</summary>
+    public enum Account { Brindle = 0, QEX = 1, ZUN = 2 }
+
+    /// <summary>The catalogue resource in the content folder.</summary>
+    public const string ResourcePath = "catalogue/MoreGamePager.xml";
+    /// <summary>Games shown at most.</summary>
+    public const int PageCount = 5;
+
+    // ---- scene values ------------------------------------------------------------------------------
+    public Account AcountType;
+    /// <summary>The page images to fill (at most five).</summary>
+    public Image[] UIImage = Array.Empty<Image>();
+    /// <summary>Captions of the pages: the title and the line about the game (optional).</summary>
+    public Text[] UITitle = Array.Empty<Text>(), UITagline = Array.Empty<Text>();
+
+    // ---- read from the catalogue (sized to the games read) -------------------------------------------
+    public string[] OpenURL = Array.Empty<string>();
+    public string[] GameTitle = Array.Empty<string>();
+    public XmlDocument? xmlDocLocal;
+    public XmlNodeList? AllGames;
+    public int count;
+
+    // ---- the selection (sized to the games chosen, five at most) -------------------------------------
+    public Sprite?[] LargeGame = Array.Empty<Sprite?>();
+    public string[] SelectedOpenURL = Array.Empty<string>();
+    public string[] SelectedGameTitle = Array.Empty<string>();
+    public string[] SelectedTagline = Array.Empty<string>();
+    public int counter1;
+    public int counter2;
+    public int number;
+
+    private bool _loaded;
+    private readonly List<CatalogueGame> _games = new();
+
+    /// <summary>Where the catalogue was read from: the shipped file's path or the fetched address.</summary>
+    public string Source { get; private set; } = ResourcePath;
+
+    /// <summary>Number of games chosen (pages that have a game).</summary>
+    public int SelectedCount => counter1;
+
+    /// <summary>The chosen games in page order (what the pages show; the house ads draw from it too).</summary>
+    public IReadOnlyList<CatalogueGame> Games
+    {
+        get { EnsureLoaded(); return _games; }
+    }
+
+    protected override void Start() => EnsureLoaded();
+
+    /// <summary>Reads the catalogue and fills the pages, once.</summary>
+    public void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        xmlDocLocal = ReadCatalogue();
+        AllGames = xmlDocLocal?.SelectNodes(PathOf(AcountType));
+        ProcessGames(AllGames, 0);
+        SetintialRefrence();
+    }
+
+    /// <summary>The element path of an account's games.</summary>
+    public static string PathOf(Account account) => $"MoreGames/Android/{account}/AllGames/Game";
+
+    private XmlDocument? ReadCatalogue()
+    {
+        var fetch = Engine.Services.Get<CatalogueFetch>();
+        if (fetch != null)
+        {
+            if (fetch.Text is { } remote)
+            {
+                var doc = CatalogueXml.Parse(remote, out var why);
+                if (doc != null && doc.SelectNodes(PathOf(AcountType))?.Count > 0)
+                {
+                    Source = fetch.Address;
+                    return doc;
+                }
+                Log.Warning($"more games: the catalogue from {fetch.Address} is not usable ({why ?? "no games for " + AcountType}); the shipped catalogue is read");
+            }
+            else if (fetch.Fault is { } fault) Log.Warning($"more games: {fault}; the shipped catalogue is read");
+            else Log.Info($"more games: the catalogue from {fetch.Address} has not arrived yet; the shipped catalogue is read");
+        }
+        Source = ResourcePath;
+        string? text = Engine.Services.Get<Resources>()?.LoadText(ResourcePath);
+        if (text == null)
+        {
+            Log.Warning($"more games: {ResourcePath} is missing; no games to show");
+            return null;
+        }
+        var local = CatalogueXml.Parse(text, out var fault2);
+        if (local == null) Log.Warning($"more games: {ResourcePath}: {fault2}; no games to show");
+        return local;
+    }
+
+    /// <summary>Reads title and link of every game in document order; a game without a title or link ends the
+    /// reading (the games before it stay); a title that cannot name a picture or a link that cannot be opened
+    /// leaves that game out.</summary>
+    public void ProcessGames(XmlNodeList? nodes, int index)
+    {
+        var titles = new List<string>();
+        var links = new List<string>();
+        string pages = Engine.Services.Get<Settings>()?.GetString(CatalogueLinks.PagesAddressKey) ?? "";
+        count = 0;
+        if (nodes != null)
+        {
+            foreach (XmlNode node in nodes)
+            {
+                var title = node.SelectSingleNode("Title")?.InnerText;
+                var link = node.SelectSingleNode("PlayStoreLink")?.InnerText;
+                if (title == null || link == null)
+                {
+                    Log.Warning($"more games: game {count + 1} of {AcountType} has no {(title == null ? "Title" : "PlayStoreLink")}; the list ends there");
+                    break;
+                }
+                count++;
+                if (!CataloguePictures.IsSafeName(title))
+                {
+                    Log.Warning($"more games: the title '{Clip(title)}' cannot name a picture; the game is left out");
+                    continue;
+                }
+                string url = CatalogueLinks.Resolve(link.Trim(), pages);
+                if (!CatalogueLinks.IsOpenable(url))
+                {
+                    Log.Warning($"more games: the link of '{title}' is not an http or https address; the game is left out");
+                    continue;
+                }
+                titles.Add(title);
+                links.Add(url);
+            }
+        }
+        GameTitle = titles.ToArray();
+        OpenURL = links.ToArray();
+        count = GameTitle.Length;
+    }
+
+    /// <summary>Chooses the games and fills the pages.</summary>
+    public void SetintialRefrence()
+    {
+        SelectedData();
+        RandomTitle();
+        FillImage();
+        OverRideImage();
+    }
+
+    /// <summary>Fresh selection arrays.</summary>
+    public void SelectedData()
+    {
+        int n = Math.Min(PageCount, GameTitle.Distinct(StringComparer.Ordinal).Count());
+        SelectedOpenURL = new string[n];
+        SelectedGameTitle = new string[n];
+        SelectedTagline = new string[n];
+        LargeGame = new Sprite?[n];
+        counter1 = 0;
+    }
+
+    /// <summary>Up to five games with different titles in random order: every game in a shuffled order, a
+    /// title already taken skipped (it ends however few different titles there are).</summary>
+    public void RandomTitle()
+    {
+        var order = Enumerable.Range(0, GameTitle.Length).ToArray();
+        for (int i = order.Length - 1; i > 0; i--)
+        {
+            int j = Random.Range(0, i + 1);
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        foreach (int pick in order)
+        {
+            if (counter1 >= SelectedGameTitle.Length) break;
+            number = pick;
+            if (isAllReadyAddedTitle(number)) continue;
+            SelectedGameTitle[counter1] = GameTitle[number];
+            SelectedOpenURL[counter1] = OpenURL[number];
+            counter1++;
+        }
+    }
+
+    /// <summary>True when the title of game `number` is already selected (exact, case-sensitive).</summary>
+    public bool isAllReadyAddedTitle(int number)
+    {
+        for (int i = 0; i < counter1; i++)
+            if (!string.IsNullOrEmpty(SelectedGameTitle[i]) && string.Equals(SelectedGameTitle[i], GameTitle[number], StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    /// <summary>Loads the picture of every selected game.</summary>
+    public void FillImage()
+    {
+        _games.Clear();
+        for (int i = 0; i < counter1; i++)
+        {
+            var picture = CataloguePictures.Load(Engine, SelectedGameTitle[i]);
+            LargeGame[i] = picture.Sprite;
+            SelectedTagline[i] = picture.Tagline;
+            _games.Add(new CatalogueGame(SelectedGameTitle[i], SelectedOpenURL[i], picture.Tagline, picture.Sprite));
+        }
+    }
+
+    /// <summary>The picture "LocalData/" + title (a generated card when there is none).</summary>
+    public Sprite loadTextureFromResouces(string FileName) => CataloguePictures.Load(Engine, FileName).Sprite;
+
+    /// <summary>Puts the pictures and captions on the pages; pages without a game are left empty.</summary>
+    public void OverRideImage()
+    {
+        for (int i = 0; i < UIImage.Length; i++)
+            if (UIImage[i] != null) UIImage[i].Sprite = i < counter1 ? LargeGame[i] : null;
+        for (int i = 0; i < UITitle.Length; i++) UITitle[i]?.SetText(i < counter1 ? SelectedGameTitle[i] : "");
+        for (int i = 0; i < UITagline.Length; i++) UITagline[i]?.SetText(i < counter1 ? SelectedTagline[i] : "");
+    }
+
+    private static string Clip(string s) => new(s.Take(60).Select(ch => char.IsControl(ch) ? '?' : ch).ToArray());
+}
