@@ -29,7 +29,7 @@ public static class MoreGamesLayout
         Label(root, "Title", "MORE GAMES", Top, new Vector2(0, -22), new Vector2(700, 50), 40, TextMain, bold: true);
         Label(root, "Publisher", "FROM " + PublisherName, Top, new Vector2(0, -66), new Vector2(700, 24), 16, Accent, bold: true);
 
-        var scroll = Ui.ScrollView(root, "Pager", Top, new Vector2(0, PagerTop), PageSize, PageSize, out var content, horizontal: true, vertical: false);
+        var scroll = Ui.ScrollView(root, "GamePager", Top, new Vector2(0, PagerTop), PageSize, PageSize, out var content, horizontal: true, vertical: false);
         scroll.Inertia = false;
         scroll.ScrollSensitivity = 0f;
         var loader = root.GameObject.AddComponent<PagerLoader>();
@@ -62,7 +62,7 @@ public static class MoreGamesLayout
         pager.selectedPage = PageDot(true);
 
         var view = HudStyle.Button(root, "ViewGameBtn", "VIEW GAME", Bottom, new Vector2(140, 30), new Vector2(260, 62), pager.OpenURl, ButtonAccent, 26);
-        var close = HudStyle.Button(root, "CloseBtn", "CLOSE", Bottom, new Vector2(-140, 30), new Vector2(260, 62), pager.Disable, ButtonDark, 26);
+        var close = HudStyle.Button(root, "CloseMoreGamesBtn", "CLOSE", Bottom, new Vector2(-140, 30), new Vector2(260, 62), pager.Disable, ButtonDark, 26);
         ModalPanel.On(root.GameObject, view).BackButton = close;
         return root.GameObject;
     }
