@@ -132,7 +132,25 @@ public static class CataloguePictures
 
     private static void Waves(PlanPainter p, Color far, Color near, Color accent, uint seed)
     {
-        Hills(p, far, near, seed, 4, 14f);
+        Hills(p, far, near, seed, 1, 10f);
+        // A ship on the horizon, then the swell in front of it.
+        float sx = 360 + (seed >> 5) % 160, sy = 214;
+        var hull = Color.Lerp(near, Color.Black, 0.5f);
+        Quad(p, new(sx - 70, sy - 16), new(sx + 80, sy - 16), new(sx + 60, sy + 6), new(sx - 55, sy + 6), hull);
+        p.Rect(sx - 30, sy - 40, sx + 20, sy - 16, hull);
+        p.Rect(sx - 6, sy - 72, sx - 2, sy - 40, hull);
+        p.Rect(sx - 24, sy - 34, sx - 16, sy - 26, accent.WithAlpha(0.9f));
+        p.Rect(sx + 2, sy - 34, sx + 10, sy - 26, accent.WithAlpha(0.9f));
+        for (int layer = 0; layer < 3; layer++)
+        {
+            var c = Color.Lerp(far, near, (layer + 1) / 3f);
+            float baseY = 236 + layer * 42;
+            for (int x = 0; x < Width; x += 8)
+            {
+                float y0 = baseY - 16f * MathF.Sin((x + layer * 70) / 38f), y1 = baseY - 16f * MathF.Sin((x + 8 + layer * 70) / 38f);
+                Quad(p, new(x, y0), new(x + 8, y1), new(x + 8, Height), new(x, Height), c);
+            }
+        }
         for (int i = 0; i < 14; i++)
         {
             float x = Rand(seed, i) * Width, y = 230 + Rand(seed, i + 40) * 110;

@@ -62,6 +62,18 @@ public sealed class PagerLoader : Component
 
     protected override void Start() => EnsureLoaded();
 
+    /// <summary>The chosen games of an account without a panel (the house ads take theirs from here).</summary>
+    public static IReadOnlyList<CatalogueGame> Choose(Engine engine, Account account = Account.Brindle)
+    {
+        var holder = new SceneObject(engine, "CatalogueChoice");
+        holder.SetActive(false);
+        var loader = holder.AddComponent<PagerLoader>();
+        loader.AcountType = account;
+        var games = loader.Games.ToArray();
+        engine.Destroy(holder);
+        return games;
+    }
+
     /// <summary>Reads the catalogue and fills the pages, once.</summary>
     public void EnsureLoaded()
     {
