@@ -1,7 +1,7 @@
 // The catalogue pager: the chosen games as full-width pages of a scroll view. The player drags, turns the
 // wheel, presses the arrow keys or the next and previous buttons, or clicks an icon of the page row; on
-// their own the pages move on once 3.5 s of game time have passed since the pager started or the last
-// glide settled (not while the player drags), wrapping to the first. Paging itself (layout, glides,
+// their own the pages move on once 3.5 s of game time have passed since the pager started, the last
+// glide settled or the player last turned a page (never while the player drags), wrapping to the first. Paging itself (layout, glides,
 // fast swipes) is the platform's ScrollSnap on the same object.
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
@@ -148,8 +148,8 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         _wasGliding = gliding;
         if (gliding || dragging) SetPageSelection(_snap.NearestPage());
         ArrowKeys();
-        // The pages wait while the player holds one.
-        if (dragging) return;
+        // The pages wait while the player holds one, and give the page a player drags to its full time.
+        if (dragging) { pageChangerTime = 0f; return; }
         if (pageChangerTime > AutoAdvanceSeconds)
         {
             ChangePager();
@@ -171,11 +171,11 @@ public sealed class MoreGamesPager : Component, IScrollHandler
     public void ChangePager()
     {
         Log.Debug("ChangerPager");
-        if (CurrentPage < _pageCount - 1) LerpToPage(CurrentPage + 1);
+        if (CurrentPage < _pageCount - 1) _snap?.GlideTo(CurrentPage + 1);
         else
         {
             Log.Debug("Ended");
-            LerpToPage(0);
+            _snap?.GlideTo(0);
         }
     }
 
@@ -185,8 +185,13 @@ public sealed class MoreGamesPager : Component, IScrollHandler
     /// <summary>Glides one page back.</summary>
     public void PreviousScreen() => LerpToPage(CurrentPage - 1);
 
-    /// <summary>Glides to a page (clamped to the pages there are).</summary>
-    public void LerpToPage(int index) => _snap?.GlideTo(index);
+    /// <summary>Glides to a page (clamped to the pages there are). The player chose it, so it gets its full time
+    /// before the pages move on by themselves.</summary>
+    public void LerpToPage(int index)
+    {
+        pageChangerTime = 0f;
+        _snap?.GlideTo(index);
+    }
 
     /// <summary>Shows a page at once.</summary>
     public void SetPage(int index) => _snap?.SetPage(index);

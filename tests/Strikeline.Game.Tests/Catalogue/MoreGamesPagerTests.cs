@@ -117,6 +117,23 @@ public class MoreGamesPagerTests
     }
 
     [Fact]
+    public void APageThePlayerTurnsToGetsItsFullTimeBeforeThePagesMoveOn()
+    {
+        using var f = new CatalogueFixture(null);
+        var rig = new PagerRig(f, startingPage: 3);
+        f.H.StepSeconds(3.3f);
+        rig.Hands.Press(Key.Right);
+        f.H.StepSeconds(1f);
+        Assert.Equal(4, rig.Pager.CurrentPage);
+        Assert.Equal(-1200f, rig.ContentX);
+        // A drag held just before the count runs out starts the count again too.
+        f.H.StepSeconds(2.6f);
+        rig.SwipeLeft(-150, 12);
+        f.H.StepSeconds(1f);
+        Assert.Equal(3, rig.Pager.CurrentPage);
+    }
+
+    [Fact]
     public void ThePageRowMarksThePageOnShowAndItsIconsTurnPages()
     {
         using var f = new CatalogueFixture(null);
