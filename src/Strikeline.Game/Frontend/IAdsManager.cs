@@ -21,6 +21,8 @@ public interface IAdsManager
     void OnLoading();
     /// <summary>Placement: the settings panel opened.</summary>
     void OnSettingsScreen();
+    /// <summary>Placement: the player left a screen (the exit prompt, the catalogue pager).</summary>
+    void OnExitScreen();
     /// <summary>Shows an interstitial when one is ready.</summary>
     void ShowAdmobInterstetials();
 

@@ -19,6 +19,7 @@ internal sealed class FakeAds : IAdsManager
     public void HideBanner() => HideBannerCalls++;
     public void OnLoading() => OnLoadingCalls++;
     public void OnSettingsScreen() { }
+    public void OnExitScreen() { }
     public void ShowAdmobInterstetials() => Interstitials++;
     public bool HasRewardedVideo() => VideoReady;
     public void ShowRewardedVideo(RewardType rewardType, int rewardAmount) => VideosShown++;
