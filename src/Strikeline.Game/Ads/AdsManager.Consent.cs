@@ -46,9 +46,11 @@ public sealed partial class AdsManager
         if (shows == RateUsMenuShowing) ShowRateUsPopUp();
     }
 
+    // After the menu's own welcome popup (it comes 1.2 s after the menu), so two panels never compete.
     private IEnumerator MenuPrompts()
     {
-        yield return null;
+        yield return Wait.RealSeconds(1.5f);
+        while (Engine.FindObjectOfType<MainMenuController>()?.welcomeMsgObj is { ActiveInHierarchy: true }) yield return null;
         yield return CheckConsent();
         ShowIPPermissionPopUp();
     }
