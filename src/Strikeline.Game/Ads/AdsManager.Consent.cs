@@ -36,6 +36,9 @@ public sealed partial class AdsManager
     private Dialogs.DialogBox? _openDialog;
     private bool _checking;
 
+    /// <summary>True while a country check waits for its answer.</summary>
+    public bool CheckingCountry => _checking;
+
     /// <summary>The dialog on screen now, or null.</summary>
     public Dialogs.DialogBox? OpenDialog => _openDialog is { IsDestroyed: false } ? _openDialog : null;
 
