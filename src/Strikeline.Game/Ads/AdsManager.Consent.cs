@@ -32,7 +32,7 @@ public sealed partial class AdsManager
         public int menuShows;
     }
 
-    private readonly Queue<Action> _waitingDialogs = new();
+    private readonly LinkedList<Action> _waitingDialogs = new();
     private Dialogs.DialogBox? _openDialog;
     private bool _checking;
 
@@ -49,10 +49,11 @@ public sealed partial class AdsManager
         if (shows == RateUsMenuShowing) ShowRateUsPopUp();
     }
 
-    // After the menu's own welcome popup (it comes 1.2 s after the menu), so two panels never compete.
+    // After the menu's own welcome popup (it comes 1.2 s of game time after the menu), so two panels never
+    // compete.
     private IEnumerator MenuPrompts()
     {
-        yield return Wait.RealSeconds(1.5f);
+        yield return Wait.Seconds(1.5f);
         while (Engine.FindObjectOfType<MainMenuController>()?.welcomeMsgObj is { ActiveInHierarchy: true }) yield return null;
         yield return CheckConsent();
         ShowIPPermissionPopUp();
@@ -115,9 +116,9 @@ public sealed partial class AdsManager
 
     public void ShowAgePopUp() => ShowPopUp("AgePopUp", "Age Verification", "Yes", "No", "Are you under 16?");
 
-    /// <summary>The consent question asked after "No" to the age question.</summary>
+    /// <summary>The consent question asked after "No" to the age question (ahead of any dialog waiting).</summary>
     public void ShowConsentPopup() => ShowPopUp("Consent", "Your Privacy", "Agree", "Disagree",
-        "May we keep a record of how you play (menus opened, missions started) on this computer to improve the game?");
+        "May we keep a record of how you play (menus opened, missions started) on this computer to improve the game?", null, first: true);
 
     public void ShowIPPermissionPopUp()
     {
@@ -143,7 +144,11 @@ public sealed partial class AdsManager
     public void ShowPermissionPopUp(SensitiveInfo sensitiveInfo) { }
 
     /// <summary>A dialog with free texts; its form follows from the texts given.</summary>
-    public void ShowPopUp(string popUpName, string heading, string positiveButtonText, string negativeButtonText = "", string instruction = "", Sprite? image = null)
+    public void ShowPopUp(string popUpName, string heading, string positiveButtonText, string negativeButtonText = "", string instruction = "", Sprite? image = null) =>
+        ShowPopUp(popUpName, heading, positiveButtonText, negativeButtonText, instruction, image, first: false);
+
+    // `first` puts a follow-up question ahead of the dialogs already waiting.
+    private void ShowPopUp(string popUpName, string heading, string positiveButtonText, string negativeButtonText, string instruction, Sprite? image, bool first)
     {
         void Create()
         {
@@ -155,8 +160,9 @@ public sealed partial class AdsManager
             _openDialog = box;
         }
         // One dialog at a time: a second one waits until the first is answered.
-        if (OpenDialog != null) _waitingDialogs.Enqueue(Create);
-        else Create();
+        if (OpenDialog == null) Create();
+        else if (first) _waitingDialogs.AddFirst(Create);
+        else _waitingDialogs.AddLast(Create);
     }
 
     // Dialogs are made at the origin and placed on the persistent overlay, so a scene load does not take
@@ -174,7 +180,9 @@ public sealed partial class AdsManager
     public void DialogClosed(Dialogs.DialogBox box)
     {
         if (_openDialog == box) _openDialog = null;
-        if (OpenDialog == null && _waitingDialogs.Count > 0) _waitingDialogs.Dequeue()();
+        if (OpenDialog != null || _waitingDialogs.First is not { } next) return;
+        _waitingDialogs.RemoveFirst();
+        next.Value();
     }
 
     // ---- recording the answers ----------------------------------------------------------------

@@ -1,5 +1,5 @@
 // The persistent canvas the house ads and the dialogs draw on, above every scene's own interface:
-// a layer for dialogs, the banner strip, the full-window interstitial and the rewarded card. It lives
+// the banner strip, a layer for dialogs, the full-window interstitial and the rewarded card. It lives
 // in the persistent scene, so a scene load never takes a dialog or an ad away with the menu.
 using System.Globalization;
 using System.Numerics;
@@ -46,7 +46,6 @@ public sealed class HouseOverlay
         _root = canvas.GameObject;
         engine.DontDestroyOnLoad(_root);
         var c = canvas.Transform;
-        DialogLayer = Ui.Fill(c, "Dialogs").Transform;
 
         // ---- banner: a strip of one promotion; the whole strip is its button.
         var strip = Ui.Panel(c, "Banner", Bottom, new Vector2(0, 8), new Vector2(640, 76), new Color(0.06f, 0.08f, 0.11f, 0.97f), 12);
@@ -59,6 +58,9 @@ public sealed class HouseOverlay
         AdTag(strip.Transform, TopRight, new Vector2(-10, -10));
         Banner = strip.GameObject;
         Banner.SetActive(false);
+
+        // Dialogs cover the banner; the ads cover the dialogs.
+        DialogLayer = Ui.Fill(c, "Dialogs").Transform;
 
         // ---- interstitial: the whole window, a big card, play and close.
         var inter = Backdrop_(c, "Interstitial", new Color(0.01f, 0.015f, 0.02f, 0.93f)).Transform;

@@ -93,6 +93,22 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void The_consent_question_comes_straight_after_No_to_the_age_question()
+    {
+        using var f = new AdsFixture(prompts: true);
+        f.Ads.AskConsent();
+        f.Ads.ShowIPPermissionPopUp();
+        f.H.Step();
+        f.Hands.Click(f.Ads.OpenDialog!.negativeButton!);
+        f.H.Step(2);
+        Assert.Equal("Consent", f.Ads.OpenDialog!.GameObject.Name);
+        f.Hands.Click(f.Ads.OpenDialog!.positiveButton!);
+        f.H.Step(2);
+        Assert.Equal("True", f.Profile.GetString(ProfileKeys.UserConsent));
+        Assert.Equal("IPPermission", f.Ads.OpenDialog!.GameObject.Name);
+    }
+
+    [Fact]
     public void The_age_question_ignores_Esc_and_other_dialogs_wait_their_turn()
     {
         using var f = new AdsFixture(prompts: true);
