@@ -4,6 +4,7 @@
 // completes, and in headless runs every overlay closes by itself after its time. Timing runs on the
 // unscaled clock so a paused match does not freeze an ad.
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Ads;
@@ -244,6 +245,7 @@ public sealed class HouseAds : Component
 
     protected override void Update()
     {
+        KeepKeysWithOverlay();
         float dt = Time.UnscaledDeltaTime;
         if (Step(ref _interstitial, ref _interstitialWait, dt))
         {
@@ -274,6 +276,16 @@ public sealed class HouseAds : Component
             _overlay?.ShowCountdown(_rewardedLeft, RewardedSeconds);
             if (_rewardedLeft <= 0f) EndRewarded(completed: true);
         }
+    }
+
+    // The overlay paints above every scene panel, so its top panel also answers Enter and Esc, even when a
+    // scene panel opened after it (the quit prompt asks for its interstitial before its own panel is up).
+    private void KeepKeysWithOverlay()
+    {
+        var top = _overlay?.TopPanel();
+        if (top == null) return;
+        var input = InputState.Of(Engine);
+        if (input.TopPanel != top) input.PanelOpened(top);
     }
 
     // True on the frame a load finishes.

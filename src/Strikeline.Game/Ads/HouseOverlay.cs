@@ -107,6 +107,17 @@ public sealed class HouseOverlay
         if (!_root.IsDestroyed) _root.Engine.Destroy(_root);
     }
 
+    /// <summary>The panel of the overlay drawn on top (the rewarded card, the interstitial, then the newest dialog), or null.</summary>
+    public ModalPanel? TopPanel()
+    {
+        if (Rewarded.ActiveSelf) return Rewarded.GetComponent<ModalPanel>();
+        if (Interstitial.ActiveSelf) return Interstitial.GetComponent<ModalPanel>();
+        var dialogs = DialogLayer.Children;
+        for (int i = dialogs.Count - 1; i >= 0; i--)
+            if (dialogs[i].GameObject.ActiveSelf && dialogs[i].GameObject.GetComponent<ModalPanel>() is { } panel) return panel;
+        return null;
+    }
+
     /// <summary>Moves the banner strip to an edge.</summary>
     public void PlaceBanner(BannerPosition position)
     {

@@ -70,6 +70,22 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void The_quit_prompts_interstitial_takes_Esc_before_the_prompt_under_it()
+    {
+        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        Assert.True(f.H.StepUntil(f.Ads.HasInterstitial, 1f));
+        f.Click("QuitBtn");
+        Assert.True(f.Menu.exitPrompt!.ActiveInHierarchy);
+        Assert.True(f.Overlay.Interstitial.ActiveInHierarchy);
+        f.Hands.Press(Key.Escape);
+        Assert.False(f.Overlay.Interstitial.ActiveInHierarchy);
+        Assert.True(f.Menu.exitPrompt.ActiveInHierarchy);
+        f.Hands.Press(Key.Escape);
+        Assert.False(f.Menu.exitPrompt.ActiveInHierarchy);
+        Assert.False(f.App.QuitRequested);
+    }
+
+    [Fact]
     public void The_play_button_opens_the_promoted_page_and_a_headless_interstitial_closes_by_itself()
     {
         using var f = new AdsFixture("""{ "ads": { "promotedGamesPage": "https://example.invalid/more" } }""", headless: true);
