@@ -129,6 +129,22 @@ public sealed class AdsManagerTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LoadScene_puts_a_loading_overlay_on_the_scene_it_leaves_and_loads(bool canvasHandedIn)
+    {
+        using var f = new AdsFixture();
+        f.H.Engine.Scenes.LoadSceneNow("Empty");
+        if (canvasHandedIn) f.Ads.SetCanvas(Ui.Canvas(f.H.Engine, "SceneCanvas").GameObject);
+        f.Ads.LoadScene("GameplayMap2");
+        var overlay = f.H.Engine.FindObjectOfType<Loading>()!;
+        Assert.Same(f.H.Engine.ActiveScene, overlay.GameObject.Scene);
+        Assert.True(f.H.StepUntil(() => f.H.Engine.ActiveScene.Name == "GameplayMap2", 2f));
+        Assert.Null(f.H.Engine.FindObjectOfType<Loading>(includeInactive: true));
+        Assert.Null(f.Ads.GetCanvas());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_profile_is_erased_only_by_the_development_switch_and_that_is_logged(bool on)
