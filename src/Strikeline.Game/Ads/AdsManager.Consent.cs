@@ -77,8 +77,20 @@ public sealed partial class AdsManager
         var connect = TimeSpan.FromSeconds(Math.Clamp(settings!.GetFloat("consent.connectSeconds", 3f), 0.05f, 30f));
         var total = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat("consent.timeoutSeconds", 5f), 0.05f, 60f));
         var task = GeoLookup.Fetch(url, connect, total);
-        // The game plays on while the answer is on its way.
-        while (!task.IsCompleted) yield return null;
+        // The game plays on while the answer is on its way. The request has its own time-outs; this one also
+        // covers what they cannot (a busy machine that has not started it, a name lookup that hangs).
+        float giveUpAt = Time.RealTime + (float)total.TotalSeconds + 1f;
+        while (!task.IsCompleted)
+        {
+            if (Time.RealTime > giveUpAt)
+            {
+                _checking = false;
+                Log.Warning($"consent: no answer within {total.TotalSeconds + 1:0.#} s from the geolocation service; the country stays unknown");
+                StartConsent();
+                yield break;
+            }
+            yield return null;
+        }
         _checking = false;
         var answer = task.Result;
         if (answer.Error != null)

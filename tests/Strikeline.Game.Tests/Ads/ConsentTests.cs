@@ -22,7 +22,8 @@ public sealed class ConsentTests
         {
             f.H.Step();
             frames++;
-            Thread.Sleep(2);
+            // About a frame of wall time per frame, as in the game.
+            Thread.Sleep(16);
         }
         Assert.False(f.Ads.CheckingCountry);
         f.H.Step(2);
