@@ -28,6 +28,7 @@ internal static class Boot
         SceneHistory.Attach(engine);
         engine.Services.Set(new LaunchOptions { Scene = o.Scene, Level = o.Level, Seed = o.Seed, Headless = o.Headless, Autoplay = o.Autoplay });
         GameScenes.RegisterAll(engine);
+        Strikeline.Game.Ads.AdsBoot.Create(engine);
         return engine;
     }
 

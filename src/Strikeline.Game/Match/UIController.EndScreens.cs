@@ -115,6 +115,7 @@ public partial class UIController
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
 
+        OfferDoubleReward();
         PopIn(buttonParent);
         totalRewardEarned = runningTotal;
         Profile.Add(ProfileKeys.Dollars, runningTotal);
@@ -184,13 +185,8 @@ public partial class UIController
     /// <summary>Hook left for a rewarded video after the result screen; does nothing.</summary>
     public void playVideoAd() { }
 
-    /// <summary>Doubles the reward shown on the victory screen (the profile keeps what was paid) and disables the button.</summary>
-    public virtual void doubleReward()
-    {
-        totalRewardEarned *= 2;
-        totalRewardText?.SetInt(totalRewardEarned);
-        if (doubleRewardBtn != null) doubleRewardBtn.Interactable = false;
-    }
+    /// <summary>Plays a rewarded video; when it completes the reward is paid a second time (UIController.DoubleReward.cs).</summary>
+    public virtual void doubleReward() => StartDoubleReward();
 
     /// <summary>Shows the hostage-rescue panel and raises the cleared level.</summary>
     public virtual void showHostageLevelComplete()

@@ -19,6 +19,8 @@ internal sealed class MenuFixture : IDisposable
         H.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), H.Engine.Log));
         App = H.Engine.Services.Set(new Application());
         if (ads) Ads = (FakeAds)H.Engine.Services.Set<IAdsManager>(new FakeAds());
+        // The privacy prompt would sit over the main screen; its own tests set it up themselves.
+        PlayerProfile.Of(H.Engine).SetFloat(ProfileKeys.PolicyAgreed, 1f);
         profile?.Invoke(PlayerProfile.Of(H.Engine));
         GameScenes.RegisterAll(H.Engine);
         foreach (var name in stubs) H.Engine.Scenes.Register(name, s => { _ = new SceneObject(s.Engine, "Stub"); });

@@ -1,7 +1,10 @@
 // The end screens: the victory count-up and its profile writes, the result screen's headings and
 // rewards, the reward doubling and the hostage panel.
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Ads;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Core;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Hud;
 
@@ -50,15 +53,50 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void Doubling_shows_twice_the_reward_once_and_leaves_the_profile_alone()
+    public void Without_a_ready_video_the_doubling_button_is_hidden()
     {
         using var f = new HudFixture();
         f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
         Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
+        Assert.False(f.Ui.doubleRewardBtn!.GameObject.ActiveSelf);
         f.Gc.doubltTheReward();
-        Assert.Equal("2064", f.Ui.totalRewardText!.Value);
-        Assert.False(f.Ui.doubleRewardBtn!.Interactable);
         Assert.Equal(1032, f.Profile.GetInt(ProfileKeys.Dollars));
+    }
+
+    [Fact]
+    public void Doubling_plays_a_rewarded_card_and_pays_the_reward_again_when_it_completes()
+    {
+        using var f = new HudFixture();
+        var hands = new PlayerHands(f.H);
+        var ads = new SceneObject(f.Engine, "AdsManager").AddComponent<AdsManager>();
+        // The match is over: the store and the first loading screen are long gone.
+        f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
+        f.Ui.firstLoadingScreen?.SetActive(false);
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+        Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
+        var button = f.Ui.doubleRewardBtn!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        // The buttons pop in.
+        f.StepSeconds(0.4f);
+
+        // A skipped card pays nothing and the offer stays.
+        hands.Click(button);
+        Assert.True(ads.House.RewardedShowing);
+        hands.Click(ads.House.Overlay.SkipButton);
+        Assert.Equal(1032, f.Profile.GetInt(ProfileKeys.Dollars));
+        Assert.True(f.RunUntil(ads.HasRewardedVideo, 2f));
+
+        hands.Click(button);
+        Assert.True(f.RunUntil(() => !ads.House.RewardedShowing, ads.House.RewardedSeconds + 1f));
+        Assert.Equal(2064, f.Profile.GetInt(ProfileKeys.Dollars));
+        Assert.Equal("2064", f.Ui.totalRewardText!.Value);
+        Assert.False(button.Interactable);
+        // Pressed again, nothing more is paid.
+        f.Gc.doubltTheReward();
+        Assert.True(f.RunUntil(ads.HasRewardedVideo, 2f));
+        f.Gc.doubltTheReward();
+        f.H.StepSeconds(ads.House.RewardedSeconds + 1f);
+        Assert.Equal(2064, f.Profile.GetInt(ProfileKeys.Dollars));
     }
 
     [Theory]

@@ -106,6 +106,7 @@ public static class MainMenuLayout
 
         ModalPanel.On(root.GameObject, play, menu.ShowExitPrompt);
         menu.mainMenuParent = root.GameObject;
+        Dialogs.MenuPrivacy.Attach(root);
         return career;
     }
 

@@ -1,0 +1,70 @@
+// The analytics calls of the ad manager, written to the local analytics log (a service, so the run
+// report can list the events). The player's switch is read through AnalyticsEnabled each time.
+using Strikeline.Game.Analytics;
+using Strikeline.Platform.Services;
+using Strikeline.Platform.Storage;
+
+namespace Strikeline.Game.Ads;
+
+public sealed partial class AdsManager
+{
+    /// <summary>The user property the set-up writes: how the player signed up.</summary>
+    public const string SignUpMethodProperty = "sign_up_method";
+    /// <summary>The standard event logged once per start.</summary>
+    public const string LoginEvent = "login";
+
+    private AnalyticsLog? _analytics;
+    private Application? _app;
+
+    /// <summary>The analytics log of the run.</summary>
+    public AnalyticsLog Analytics => _analytics!;
+
+    /// <summary>The player's analytics switch; "analytics.enabled" in the settings until set.</summary>
+    public Func<bool> AnalyticsEnabled { get; set; } = static () => true;
+
+    private void AwakeAnalytics(Settings? settings)
+    {
+        bool configured = settings?.GetBool("analytics.enabled", true) ?? true;
+        AnalyticsEnabled = () => configured;
+        _analytics = Engine.Services.Get<AnalyticsLog>();
+        if (_analytics == null)
+        {
+            string? folder = Engine.Services.Get<ProfileStore>()?.Folder;
+            _analytics = Engine.Services.Set(new AnalyticsLog(folder, null, Log));
+        }
+        _analytics.CollectionEnabled = false;
+        _analytics.Enabled = () => AnalyticsEnabled();
+        _app = Engine.Services.Get<Application>();
+        if (_app != null) _app.Quitting += OnAppQuitting;
+    }
+
+    /// <summary>The analytics set-up, the last step of the manager's start.</summary>
+    public void SetUpAnalytics()
+    {
+        Log.Info("Enabling data collection.");
+        Analytics.CollectionEnabled = true;
+        Analytics.SetUserProperty(SignUpMethodProperty, "Google");
+        Analytics.SessionTimeout = TimeSpan.FromMinutes(30);
+        analyticsInitialized = true;
+        Analytics.LogEvent(LoginEvent);
+    }
+
+    /// <summary>Logs an event without parameters.</summary>
+    public void SetEvent(string EventName) => _analytics?.LogEvent(EventName);
+
+    /// <summary>Logs an event named `ScreenName` with one integer parameter `EventName` = `value`.</summary>
+    public void SetEventWithParam(string ScreenName, string EventName, int value) => _analytics?.LogEvent(ScreenName, EventName, value);
+
+    /// <summary>Same as SetEvent (the front end's name for it).</summary>
+    public void LogEvent(string name) => SetEvent(name);
+
+    // Other quitting handlers (the menu's "GameQuit") may run after this one; each line is written
+    // through, so closing here only makes sure the file is on disk.
+    private void OnAppQuitting() => _analytics?.Close();
+
+    private void CloseAnalytics()
+    {
+        if (_app != null) _app.Quitting -= OnAppQuitting;
+        _analytics?.Close();
+    }
+}
