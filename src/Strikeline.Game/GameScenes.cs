@@ -22,7 +22,6 @@ public static class GameScenes
         ("HudDemo", static (m, n) => m.Register(n, HudDemoScene.Build), false),
         (FirefightScene.Name, static (m, n) => m.Register(n, FirefightScene.Build), false),
         ("FpsRange", static (m, n) => m.Register(n, FpsRangeScene.Build), false),
-        (Catalogue.PromoDemoScene.Name, static (m, n) => m.Register(n, Catalogue.PromoDemoScene.Build), false),
     };
 
     /// <summary>Registers every scene builder of the game and makes the menu the safe scene.</summary>

@@ -4,6 +4,7 @@
 // (AdsManager.Consent.cs), the analytics calls (AdsManager.Analytics.cs) and the rewarded bookkeeping
 // (AdsManager.Rewarded.cs).
 using System.Collections;
+using Strikeline.Game.Catalogue;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
@@ -107,7 +108,7 @@ public sealed partial class AdsManager : Component, IAdsManager, AdsPlacement, I
     private void SetUpHouse(Settings? settings)
     {
         var house = House;
-        house.Cards ??= Engine.Services.Get<IHouseAdCards>() ?? new BuiltInHouseAdCards(settings);
+        house.Cards ??= Engine.Services.Get<IHouseAdCards>() ?? new CatalogueHouseAdCards(Engine, new BuiltInHouseAdCards(settings));
         house.AutoClose = Engine.Services.Get<LaunchOptions>()?.Headless ?? false;
         house.RewardedSeconds = settings?.GetFloat("ads.rewardedSeconds", house.RewardedSeconds) ?? house.RewardedSeconds;
     }

@@ -166,8 +166,23 @@ public sealed class HouseOverlay
 
     private static void Dress(Image icon, Image? picture, HouseAdCard card)
     {
+        if (card.Poster != null)
+        {
+            // The poster fills the picture frame (or, on the banner, the icon's square).
+            var target = picture ?? icon;
+            target.Sprite = card.Poster;
+            target.Color = Color.White;
+            target.PreserveAspect = picture == null;
+            icon.GameObject.SetActive(picture == null);
+            return;
+        }
+        icon.GameObject.SetActive(true);
         icon.Sprite = SpriteFactory.Icon(card.Picture);
-        if (picture != null) picture.Color = card.Tint.WithAlpha(0.85f);
+        if (picture != null)
+        {
+            picture.Sprite = SpriteFactory.RoundedPanel(16);
+            picture.Color = card.Tint.WithAlpha(0.85f);
+        }
         else icon.Color = card.Tint;
     }
 

@@ -6,7 +6,9 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Ads;
 
@@ -94,6 +96,23 @@ public sealed class AdsManagerTests
         Assert.Equal("https://example.invalid/more", f.Links.LastOpened);
         Assert.True(f.Overlay.Interstitial.ActiveInHierarchy);
         Assert.True(f.H.StepUntil(() => !f.Overlay.Interstitial.ActiveInHierarchy, f.House.InterstitialSeconds + 0.5f));
+    }
+
+    [Fact]
+    public void With_a_catalogue_the_interstitial_promotes_its_games_with_their_posters_and_pages()
+    {
+        using var f = new AdsFixture("""{ "moreGames": { "pagesAddress": "https://example.invalid/games/" } }""");
+        f.Ads.OnSettingsScreen();
+        var inter = f.Overlay.Interstitial.Transform;
+        string title = inter.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Value;
+        string xml = File.ReadAllText(Path.Combine(ContentPaths.FindContentRoot()!, "catalogue", "MoreGamePager.xml"));
+        Assert.Contains(System.Xml.Linq.XDocument.Parse(xml).Descendants("Title"), t => t.Value.Trim().ToUpperInvariant() == title);
+        var picture = inter.FindDeep("Picture")!.GameObject.GetComponent<Image>()!;
+        Assert.NotSame(SpriteFactory.RoundedPanel(16), picture.Sprite);
+        Assert.False(inter.FindDeep("Icon")!.GameObject.ActiveSelf);
+
+        f.Click(f.Overlay.PlayButton);
+        Assert.StartsWith("https://example.invalid/games/", f.Links.LastOpened);
     }
 
     [Fact]
