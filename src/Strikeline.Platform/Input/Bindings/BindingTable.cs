@@ -22,6 +22,15 @@ public sealed class BindingTable
     /// <summary>Raised after any slot changes.</summary>
     public event Action? Changed;
 
+    /// <summary>Goes up by one at every change (readers compare it to see whether to redraw).</summary>
+    public int Version { get; private set; }
+
+    private void Touch()
+    {
+        Version++;
+        Changed?.Invoke();
+    }
+
     /// <summary>The control in a slot (0 and 1 keyboard and mouse, 2 gamepad).</summary>
     public InputBinding Get(InputAction action, int slot) => _slots[Index(action, slot)];
 
@@ -33,7 +42,7 @@ public sealed class BindingTable
         if (!binding.IsNone && binding.IsPad != (slot == PadSlot))
             throw new ArgumentException($"{binding.Name} cannot go in slot {slot} of {action}", nameof(binding));
         _slots[Index(action, slot)] = binding;
-        Changed?.Invoke();
+        Touch();
         return ConflictsOf(action, binding);
     }
 
@@ -83,14 +92,14 @@ public sealed class BindingTable
         Set(InputAction.PreviousWeapon, InputBinding.WheelDown, pad: PadButton.DpadLeft);
         for (int i = 0; i < 9; i++) Set(InputAction.Weapon1 + i, Key.Alpha1 + i);
         Set(InputAction.Pause, Key.Escape, pad: PadButton.Start);
-        Changed?.Invoke();
+        Touch();
     }
 
     /// <summary>Copies every slot of another table.</summary>
     public void CopyFrom(BindingTable other)
     {
         Array.Copy(other._slots, _slots, _slots.Length);
-        Changed?.Invoke();
+        Touch();
     }
 
     /// <summary>True when every slot matches the other table.</summary>
