@@ -22,6 +22,8 @@ public sealed class ModalPanel : Component
     public Button? BackButton;
     /// <summary>Called by Esc when there is no back button.</summary>
     public Action? Back;
+    /// <summary>Controls outside the panel's own tree that its keys reach too (a top bar several screens share).</summary>
+    public readonly List<Transform> Also = new();
     /// <summary>While this answers true the panel leaves the keys alone (a control is waiting for a key to bind).</summary>
     public Func<bool>? KeysTaken;
 
@@ -87,6 +89,8 @@ public sealed class ModalPanel : Component
     private void Move(Vector2 dir)
     {
         Collect(Transform);
+        foreach (var extra in Also)
+            if (extra.GameObject.ActiveInHierarchy) Collect(extra);
         if (_candidates.Count == 0) { Focused = null; return; }
         if (Focused == null)
         {
