@@ -124,7 +124,8 @@ public sealed class SettingsScreen : Component
         SettingsPages.BuildGameplay(w, screen._pages[4].Transform);
 
         screen.BackButton = HudStyle.Button(card, "BackBtn", "BACK", BottomRight, new Vector2(-30, 22), new Vector2(220, 54), screen.Close, ButtonAccent, 24);
-        var panel = ModalPanel.On(root.GameObject, screen.BackButton);
+        // No primary button: the first arrow lands on the first tab, and Enter acts on what has the focus.
+        var panel = ModalPanel.On(root.GameObject);
         panel.BackButton = screen.BackButton;
         panel.KeysTaken = () => screen.Controls.Capturing;
         root.GameObject.SetActive(false);
