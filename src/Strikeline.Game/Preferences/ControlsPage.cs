@@ -86,12 +86,10 @@ public sealed class ControlsPage : Component
     {
         if (_captureAction < 0 || _screen == null || Time.FrameCount == _captureFrame) return;
         var input = InputState.Of(Engine);
-        var f = input.Frame;
-        if (f == null) return;
-        if (f.KeyPressed(Key.Escape)) { EndCapture(); Show(); return; }
+        if (input.WasPressed(Key.Escape)) { EndCapture(); Show(); return; }
         var action = (InputAction)_captureAction;
-        if (f.KeyPressed(Key.Backspace)) { Finish(action, InputBinding.None); return; }
-        var found = _captureSlot == BindingTable.PadSlot ? PressedPad(f) : PressedKeyOrMouse(f);
+        if (input.WasPressed(Key.Backspace)) { Finish(action, InputBinding.None); return; }
+        var found = _captureSlot == BindingTable.PadSlot ? PressedPad(input) : PressedKeyOrMouse(input);
         if (found is InputBinding b) Finish(action, b);
     }
 
@@ -113,22 +111,21 @@ public sealed class ControlsPage : Component
     }
 
     // The window host keeps F3, F11 and F12 and the scheme switch keeps F1; Esc is the way out.
-    private static InputBinding? PressedKeyOrMouse(HostInputFrame f)
+    private static InputBinding? PressedKeyOrMouse(InputState input)
     {
         for (var k = Key.None + 1; k < Key.Count; k++)
-            if (f.KeyPressed(k) && k is not (Key.Escape or Key.Backspace or Key.F1 or Key.F3 or Key.F11 or Key.F12)) return InputBinding.Of(k);
+            if (input.WasPressed(k) && k is not (Key.Escape or Key.Backspace or Key.F1 or Key.F3 or Key.F11 or Key.F12)) return InputBinding.Of(k);
         for (int m = 0; m < 5; m++)
-            if (InputBinding.Mouse(m).IsPressed(f)) return InputBinding.Mouse(m);
-        if (f.Wheel > 0f) return InputBinding.WheelUp;
-        if (f.Wheel < 0f) return InputBinding.WheelDown;
+            if (input.WentDown(InputBinding.Mouse(m))) return InputBinding.Mouse(m);
+        if (input.WentDown(InputBinding.WheelUp)) return InputBinding.WheelUp;
+        if (input.WentDown(InputBinding.WheelDown)) return InputBinding.WheelDown;
         return null;
     }
 
-    private static InputBinding? PressedPad(HostInputFrame f)
+    private static InputBinding? PressedPad(InputState input)
     {
-        if (!f.PadPresent) return null;
         for (var p = (PadButton)0; p < PadButton.Count; p++)
-            if (f.PadPressed(p)) return InputBinding.Of(p);
+            if (input.WentDown(InputBinding.Of(p))) return InputBinding.Of(p);
         return null;
     }
 

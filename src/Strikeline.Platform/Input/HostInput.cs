@@ -41,7 +41,7 @@ public static class HostInput
         }
         var bindings = state.Bindings;
         bool fireDown = bindings.Down(InputAction.Fire, f, captured: true, pad: f.PadPresent) || (f.PadPresent && f.Axis(PadAxis.RightTrigger) > TriggerPull);
-        state.Frame = f;
+        state.TakePresses(f);
         SetNavigation(state, f);
         state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state), fireDown);
     }

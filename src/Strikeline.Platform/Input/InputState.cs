@@ -59,8 +59,27 @@ public sealed class InputState
     /// <summary>Stick travel ignored around the centre, 0..0.9.</summary>
     public float PadDeadZone { get; set; } = HostInput.PadDeadZone;
 
-    /// <summary>The raw frame this frame's input came from (bindings being captured read it).</summary>
-    public HostInputFrame? Frame { get; internal set; }
+    private readonly bool[] _mouseWentDown = new bool[5];
+    private readonly bool[] _padWentDown = new bool[(int)PadButton.Count];
+    private float _wheel;
+
+    /// <summary>True when the control went down this frame (a wheel binding: turned that way), whatever
+    /// the cursor and the panels: a control being bound listens with this.</summary>
+    public bool WentDown(InputBinding b) => b.Kind switch
+    {
+        InputBinding.Source.Key => _pressed[b.Code],
+        InputBinding.Source.Mouse => (uint)b.Code < (uint)_mouseWentDown.Length && _mouseWentDown[b.Code],
+        InputBinding.Source.Wheel => b.Code > 0 ? _wheel > 0f : _wheel < 0f,
+        InputBinding.Source.Pad => _padWentDown[b.Code],
+        _ => false,
+    };
+
+    internal void TakePresses(HostInputFrame f)
+    {
+        for (int m = 0; m < _mouseWentDown.Length; m++) _mouseWentDown[m] = InputBinding.Mouse(m).IsPressed(f);
+        for (int p = 0; p < _padWentDown.Length; p++) _padWentDown[p] = f.PadPresent && f.PadPressed((PadButton)p);
+        _wheel = f.Wheel;
+    }
 
     /// <summary>Menu moves of this frame: the arrows and the gamepad's pad.</summary>
     public bool NavUp { get; internal set; }
