@@ -55,7 +55,7 @@ public sealed class CaptionLine : Component
     /// <summary>Shows a caption now (the newest line); an equal caption already shown only stays longer.</summary>
     public void Show(string caption)
     {
-        if (!Enabled_) return;
+        if (!CaptionsOn) return;
         for (int i = 0; i < Lines; i++)
             if (_shown[i] == caption) { _until[i] = Time.Time + ShowSeconds; return; }
         for (int i = Lines - 1; i > 0; i--) { _shown[i] = _shown[i - 1]; _until[i] = _until[i - 1]; }
@@ -64,7 +64,7 @@ public sealed class CaptionLine : Component
         Paint();
     }
 
-    private bool Enabled_ => UserPreferences.Of(Engine)?.Current.Captions ?? false;
+    private bool CaptionsOn => UserPreferences.Of(Engine)?.Current.Captions ?? false;
 
     protected override void OnEnable()
     {
@@ -98,7 +98,7 @@ public sealed class CaptionLine : Component
 
     private void OnPlayed(AudioSource source, AudioClip clip)
     {
-        if (!Enabled_) return;
+        if (!CaptionsOn) return;
         if (_gc != null && source == _gc.timeAlertAudio) { Show("[Clock ticking: 15 seconds left]"); return; }
         string? text = clip.Name switch
         {

@@ -61,14 +61,16 @@ internal sealed class SettingsWidgets
         var b = RowButton(c, name, caption);
         var text = b.GetComponentInChildren<Text>()!;
         void Show() => text.SetText("< " + label(get(_screen.Settings)) + " >");
-        b.OnClick.AddListener(() =>
+        void Step(int by)
         {
             if (values.Count == 0) return;
-            int i = IndexOf(values, get(_screen.Settings));
-            set(_screen.Settings, values[(i + 1) % values.Count]);
+            int i = Math.Max(0, IndexOf(values, get(_screen.Settings)));
+            set(_screen.Settings, values[((i + by) % values.Count + values.Count) % values.Count]);
             if (after != null) after();
             else _screen.Changed();
-        });
+        }
+        b.OnClick.AddListener(() => Step(1));
+        b.GameObject.AddComponent<ChoiceStep>().Stepped = Step;
         _screen.AddRefresh(Show);
         Show();
         return b;

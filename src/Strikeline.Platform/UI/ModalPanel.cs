@@ -80,6 +80,11 @@ public sealed class ModalPanel : Component
             slider.Value += input.NavRight ? step : -step;
             return;
         }
+        if (Focused != null && (input.NavLeft || input.NavRight) && Focused.GetComponent<ISideStep>() is ISideStep stepper)
+        {
+            stepper.Step(input.NavRight ? 1 : -1);
+            return;
+        }
         Vector2 dir = input.NavUp ? new(0, -1) : input.NavDown ? new(0, 1) : input.NavLeft ? new(-1, 0) : input.NavRight ? new(1, 0) : default;
         if (dir != default) Move(dir);
     }

@@ -145,5 +145,13 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(WindowMode.Borderless, r.Display.CurrentMode);
         Assert.Equal(WindowMode.Borderless, r.Prefs.Current.WindowMode);
         Assert.Equal(new[] { WindowMode.Borderless, WindowMode.Windowed, WindowMode.Borderless }, r.Display.Applied);
+
+        // By keys: left steps the focused choice back to windowed, Enter keeps it.
+        r.Screen.GetComponent<ModalPanel>()!.Focus(mode);
+        r.Hands.Press(Key.Left);
+        Assert.Equal(WindowMode.Windowed, r.Display.CurrentMode);
+        r.Hands.Press(Key.Enter);
+        Assert.False(r.Screen.Confirm.GameObject.ActiveSelf);
+        Assert.Equal(WindowMode.Windowed, r.Prefs.Current.WindowMode);
     }
 }
