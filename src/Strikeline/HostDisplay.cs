@@ -71,8 +71,12 @@ internal sealed class HostDisplay : IDisplayHost
         }
     }
 
+    /// <summary>Vsync as the command line (or a screenshot run) fixed it; null lets the settings decide.</summary>
+    public bool? VSyncOverride { get; set; }
+
     public void ApplyVideo(bool vsync, int frameCap, QualityPreset quality)
     {
+        vsync = VSyncOverride ?? vsync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(Math.Max(0, frameCap));
@@ -117,7 +121,7 @@ internal sealed class HostDisplay : IDisplayHost
             }
             if (s.WindowMode != WindowMode.Windowed) display.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);
         }
-        if (o.VSyncGiven || o.Screenshot != null) s.VSync = o.VSync && o.Screenshot == null;
+        if (o.VSyncGiven || o.Screenshot != null) display.VSyncOverride = o.VSync && o.Screenshot == null;
         prefs.Apply();
         return display;
     }

@@ -31,8 +31,8 @@ internal static class SettingsPages
         var r = new SettingsWidgets.Column(page, 620, -10, PageWidth);
         w.Note(r, "SCHEMES", 15);
         w.Choice(r, "Scheme", "Control scheme", Enum.GetValues<SchemeChoice>(), SchemeLabel, s => s.Scheme, (s, v) => s.Scheme = v);
-        w.Toggle(r, "AutoFireKeyboard", "Automatic fire (keyboard and mouse)", s => s.AutoFireKeyboardMouse, (s, v) => s.AutoFireKeyboardMouse = v);
-        w.Toggle(r, "AutoFireTouch", "Automatic fire (on-screen controls)", s => s.AutoFireTouch, (s, v) => s.AutoFireTouch = v);
+        w.Toggle(r, "AutoFireKeyboard", "Auto fire: keyboard & mouse", s => s.AutoFireKeyboardMouse, (s, v) => s.AutoFireKeyboardMouse = v);
+        w.Toggle(r, "AutoFireTouch", "Auto fire: on-screen controls", s => s.AutoFireTouch, (s, v) => s.AutoFireTouch = v);
         w.Note(r, "Automatic fire shoots while the crosshair rests on a terrorist.", 14, TextDim, 26);
     }
 
