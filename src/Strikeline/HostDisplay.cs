@@ -131,11 +131,13 @@ internal sealed class HostDisplay : IDisplayHost
     {
         if (CurrentMode == WindowMode.Windowed) Remember();
         var s = prefs.Current;
+        var before = (s.WindowPlaced, s.WindowX, s.WindowY, s.WindowWidth, s.WindowHeight, s.WindowMode);
         s.WindowPlaced = true;
         (s.WindowX, s.WindowY) = ((int)_windowedPos.X, (int)_windowedPos.Y);
         (s.WindowWidth, s.WindowHeight) = _windowedSize;
         s.WindowMode = CurrentMode;
-        prefs.Save();
+        // Only a moved or resized window is written: an unchanged file is left alone.
+        if ((s.WindowPlaced, s.WindowX, s.WindowY, s.WindowWidth, s.WindowHeight, s.WindowMode) != before) prefs.Save();
     }
 
     private void Remember()
