@@ -21,6 +21,7 @@ internal static class Boot
         var settings = engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
             Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
         if (replay != null) InputSession.ApplySettings(settings, replay);
+        Game.Preferences.UserPreferences.Install(engine, new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log), playFromSettings: replay != null);
         engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));

@@ -21,6 +21,8 @@ internal sealed class Options
     public bool Fullscreen;
     public int Width = 1280, Height = 720;
     public bool VSync = true;
+    /// <summary>The command line set the window's mode or size (it then wins over the remembered window), or vsync.</summary>
+    public bool WindowGiven, VSyncGiven;
     public bool BenchRender;
     public int Soak;
     public string? BenchFile;
@@ -98,14 +100,14 @@ internal sealed class Options
                 case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;
                 case "--frames": if (!Int(out o.Frames, 1)) return Fail(out error, "--frames needs a number of 1 or more"); break;
-                case "--windowed": o.Fullscreen = false; break;
-                case "--fullscreen": o.Fullscreen = true; break;
-                case "--width": if (!Int(out o.Width, 320)) return Fail(out error, "--width needs a number of 320 or more"); break;
-                case "--height": if (!Int(out o.Height, 240)) return Fail(out error, "--height needs a number of 240 or more"); break;
+                case "--windowed": o.Fullscreen = false; o.WindowGiven = true; break;
+                case "--fullscreen": o.Fullscreen = true; o.WindowGiven = true; break;
+                case "--width": if (!Int(out o.Width, 320)) return Fail(out error, "--width needs a number of 320 or more"); o.WindowGiven = true; break;
+                case "--height": if (!Int(out o.Height, 240)) return Fail(out error, "--height needs a number of 240 or more"); o.WindowGiven = true; break;
                 case "--vsync":
                     var v = Next();
                     if (v != "on" && v != "off") return Fail(out error, "--vsync needs on or off");
-                    o.VSync = v == "on"; break;
+                    o.VSync = v == "on"; o.VSyncGiven = true; break;
                 case "--bench-render":
                     o.BenchRender = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.BenchFile = args[++i];

@@ -61,8 +61,11 @@ internal static class WindowHost
         {
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
+            var display = HostDisplay.Attach(engine, gfx, o);
             Boot.LoadFirstScene(engine, o);
             code = Loop(o, log, engine, input, gfx, app, before, profile, notice, session);
+            // The window's size and place are kept for the next start (not by screenshots or watched replays).
+            if (!shooting && session?.Plays != true && Game.Preferences.UserPreferences.Of(engine) is { } prefs) display.SavePlacement(prefs);
         }
         if (session != null && !session.Finish()) code = 1;
         input.Release();
@@ -141,6 +144,7 @@ internal static class WindowHost
             if (finalShot) break;
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
+            (engine.Services.Get<Game.Preferences.IDisplayHost>() as HostDisplay)?.Sample(ms);
             allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
             if (session?.Done == true) break;
         }

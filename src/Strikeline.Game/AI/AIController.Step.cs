@@ -42,7 +42,7 @@ public partial class AIController
         if (facingPlayer && GetBool("IsShoot"))
         {
             bulletTime += dt;
-            if (bulletTime > fireRate) Fire();
+            if (bulletTime > fireRate * _difficulty.ReactionTime) Fire();
         }
 
         Steer();
@@ -164,12 +164,14 @@ public partial class AIController
         if (IsDeadAnim || target == null) return;
         float dt = Time.DeltaTime;
         var to = target.Position - Transform.Position;
-        if (enemyHeighting && bulletSpawnPoint != null)
+        // Kinds that aim without scatter get only the extra scatter an easier difficulty adds.
+        float scatter = enemyHeighting ? HeightingScatter * _difficulty.AimScatter : HeightingScatter * MathF.Max(0f, _difficulty.AimScatter - 1f);
+        if (scatter > 0f && bulletSpawnPoint != null)
         {
             var aim = target.Position + ChestHeight + new Vector3(
-                Random.Range(-HeightingScatter, HeightingScatter),
-                Random.Range(-HeightingScatter, HeightingScatter),
-                Random.Range(-HeightingScatter, HeightingScatter));
+                Random.Range(-scatter, scatter),
+                Random.Range(-scatter, scatter),
+                Random.Range(-scatter, scatter));
             LerpSpawnTowards(aim, ScatterAimRate * dt);
         }
         if (to.LengthSquared() > 1e-8f)

@@ -198,6 +198,12 @@ public partial class AIController : Component
     private const float FirstFacingDelay = 6f, FacingPeriod = 2f;
     private const float ShotVolume = 0.8f, ShotMaxDistance = 40f;
 
+    // The difficulty's factors, taken at each activation (Normal leaves everything as designed).
+    private Preferences.DifficultyFactors _difficulty = Preferences.DifficultyFactors.Normal;
+
+    /// <summary>The difficulty factors this combatant fights with (set at activation).</summary>
+    public Preferences.DifficultyFactors Difficulty => _difficulty;
+
     /// <summary>Creation: links, sound sources, the clip and the animation controller.</summary>
     protected override void Awake()
     {
@@ -242,7 +248,8 @@ public partial class AIController : Component
         totalhealth = Health;
         Anim?.SetFloat("InputMagnitude", 0f);
         Invoke(nameof(setup), SetupDelay);
-        InvokeRepeating(nameof(GetTarget), FirstTargetDelay, TargetPeriod);
+        _difficulty = Preferences.CombatDifficulty.For(GameObject);
+        InvokeRepeating(nameof(GetTarget), FirstTargetDelay * _difficulty.ReactionTime, TargetPeriod * _difficulty.ReactionTime);
         InvokeRepeating(nameof(CheckFacing), FirstFacingDelay, FacingPeriod);
     }
 

@@ -28,7 +28,7 @@ public static class CombatantModel
         Skin: M("sq-skin", 0.78f, 0.6f, 0.48f),
         Head: M("sq-helmet", 0.17f, 0.24f, 0.42f, TextureKind.Plaster, 0.3f),
         Gear: M("sq-gear", 0.08f, 0.1f, 0.14f),
-        Accent: new Material(new Color(0.35f, 0.7f, 1f)) { Name = "sq-accent", Emissive = new Color(0.08f, 0.18f, 0.3f) },
+        Accent: Preferences.TeamPalette.Band(null, squad: true),
         Gloves: M("sq-gloves", 0.06f, 0.06f, 0.07f),
         Boots: M("sq-boots", 0.05f, 0.05f, 0.06f),
         GunBody: Metal,
@@ -41,7 +41,7 @@ public static class CombatantModel
         Skin: M("tr-skin", 0.7f, 0.52f, 0.38f),
         Head: M("tr-balaclava", 0.08f, 0.08f, 0.08f, TextureKind.Plaster),
         Gear: M("tr-pouch", 0.2f, 0.21f, 0.12f),
-        Accent: new Material(new Color(0.7f, 0.12f, 0.1f)) { Name = "tr-accent", Emissive = new Color(0.2f, 0.02f, 0.02f) },
+        Accent: Preferences.TeamPalette.Band(null, squad: false),
         Gloves: M("tr-gloves", 0.12f, 0.1f, 0.08f),
         Boots: M("tr-boots", 0.2f, 0.15f, 0.1f),
         GunBody: Metal,
@@ -53,7 +53,7 @@ public static class CombatantModel
     /// <summary>Dresses the rig's bones in the team's kit.</summary>
     public static void Dress(HumanoidRig rig, bool squad)
     {
-        var p = squad ? Squad : Terrorist;
+        var p = (squad ? Squad : Terrorist) with { Accent = Preferences.TeamPalette.Band(Engine.CurrentOrNull, squad) };
         var b = rig.BoneMap;
         Part(b["Hips"], MeshKind.Box, p.Pants, new(0, 0.03f, 0), new(0.34f, 0.2f, 0.22f));
         Part(b["Hips"], MeshKind.Box, p.Gear, new(0, 0.12f, 0), new(0.35f, 0.05f, 0.23f));
@@ -111,7 +111,7 @@ public static class CombatantModel
     /// <summary>A rifle in the right hand, barrel along the forearm; returns its spawn point and flash.</summary>
     public static Weapon Rifle(HumanoidRig rig, bool squad)
     {
-        var p = squad ? Squad : Terrorist;
+        var p = (squad ? Squad : Terrorist) with { Accent = Preferences.TeamPalette.Band(Engine.CurrentOrNull, squad) };
         var gun = new SceneObject(rig.Engine, "Rifle", rig.BoneMap["RightHand"]);
         // The hand's bone runs along its -Y; turning the gun by 90° about X puts its barrel (+Z) there.
         gun.Transform.LocalPosition = new Vector3(0, -0.07f, 0);

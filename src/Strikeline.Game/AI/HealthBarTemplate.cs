@@ -14,8 +14,6 @@ public static class HealthBarTemplate
 
     private const float Inset = 2f;
     private static readonly Color Frame = new(0.03f, 0.04f, 0.05f, 0.78f);
-    private static readonly Color SquadFill = new(0.3f, 0.72f, 1f);
-    private static readonly Color TerroristFill = new(0.95f, 0.3f, 0.22f);
 
     /// <summary>The bar template of a team ("PlayerFriend" bars are blue, terrorists' red).</summary>
     public static Template For(bool squad) => new(squad ? "SquadHealthBar" : "TerroristHealthBar", () => Build(squad));
@@ -36,7 +34,7 @@ public static class HealthBarTemplate
         group.Interactable = false;
 
         var bar = Ui.Image(root.Transform, "Bar", new Vector2(0.5f, 0.5f), Vector2.Zero, Size - new Vector2(Inset * 2f, Inset * 2f),
-            SpriteFactory.GradientBar(), squad ? SquadFill : TerroristFill);
+            SpriteFactory.GradientBar(), Preferences.TeamPalette.Of(Engine.Current, squad));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 1f;

@@ -67,8 +67,8 @@ internal static class EndScreenLayout
         ui.ResultTextDetails = Label(root, "Details", "", Top, new Vector2(0, -112), new Vector2(760, 50), 21, TextDim);
         ui.ResultTextDetails.Wrap = true;
 
-        ui.yourScoreParent = ScoreBox(root, "YourScore", "YOUR SQUAD", Squad, -150, out ui.yourScoreText);
-        ui.opponentScoreParent = ScoreBox(root, "OpponentScore", "TERRORISTS", Enemy, 150, out ui.opponentScoreText);
+        ui.yourScoreParent = ScoreBox(root, "YourScore", "YOUR SQUAD", Preferences.TeamPalette.Squad(root.GameObject.Engine), -150, out ui.yourScoreText);
+        ui.opponentScoreParent = ScoreBox(root, "OpponentScore", "TERRORISTS", Preferences.TeamPalette.Enemy(root.GameObject.Engine), 150, out ui.opponentScoreText);
         Label(root, "Versus", "VS", Top, new Vector2(0, -252), new Vector2(80, 40), 26, TextDim, bold: true);
 
         var total = Ui.Rect(root, "YourTotalReward", Top, new Vector2(0, -378), new Vector2(480, 70)).Transform;

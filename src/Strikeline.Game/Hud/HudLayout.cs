@@ -72,8 +72,8 @@ internal static class HudLayout
         var clock = Ui.Panel(hud, "Clock", Top, new Vector2(0, -16), new Vector2(176, 60), Panel, 14).Transform;
         ui.timeText = Label(clock, "TimeText", "10 : 00", Centre, new Vector2(0, 0), new Vector2(170, 56), 34, TextMain, bold: true);
 
-        ui.enemiesTeamDeathsCountText = TeamBox(hud, "SquadScore", "CT", Squad, -132, out _);
-        ui.playerTeamDeathsCountText = TeamBox(hud, "EnemyScore", "T", Enemy, 132, out _);
+        ui.enemiesTeamDeathsCountText = TeamBox(hud, "SquadScore", "CT", Preferences.TeamPalette.Squad(hud.GameObject.Engine), -132, out _);
+        ui.playerTeamDeathsCountText = TeamBox(hud, "EnemyScore", "T", Preferences.TeamPalette.Enemy(hud.GameObject.Engine), 132, out _);
 
         var warn = Label(hud, "TimeIsShort", "HURRY! TIME IS RUNNING OUT", Top, new Vector2(0, -84), new Vector2(460, 30), 20, Color.White, bold: true);
         warn.GameObject.SetActive(false);
@@ -109,15 +109,17 @@ internal static class HudLayout
         Icon(kit, "FlashIcon", SpriteIcon.Flashbang, Left, new Vector2(134, 0), 30);
         ui.flashbangCountText = Label(kit, "FlashCount", "0", Left, new Vector2(168, 0), new Vector2(40, 34), 24, TextMain, TextAlign.MiddleLeft, true);
         var keys = Ui.Fill(kit, "KeyHints").GameObject;
-        KeyCap(keys.Transform, "G", 82);
-        KeyCap(keys.Transform, "F", 202);
+        KeyCap(keys.Transform, "G", 82, Platform.Input.Bindings.InputAction.GrenadeFrag);
+        KeyCap(keys.Transform, "F", 202, Platform.Input.Bindings.InputAction.GrenadeFlash);
         scheme.keyboardOnly.Add(keys);
     }
 
-    private static void KeyCap(Transform parent, string key, float x)
+    private static void KeyCap(Transform parent, string key, float x, Platform.Input.Bindings.InputAction action)
     {
         var cap = Ui.Panel(parent, "Key" + key, Left, new Vector2(x, 0), new Vector2(26, 24), new Color(1, 1, 1, 0.16f), 6).Transform;
-        Ui.Text(cap, "Label", key, Centre, Vector2.Zero, new Vector2(26, 24), 15, TextMain).Bold = true;
+        var label = Ui.Text(cap, "Label", key, Centre, Vector2.Zero, new Vector2(26, 24), 15, TextMain);
+        label.Bold = true;
+        Preferences.KeyHintLabel.On(label, action);
     }
 
     private static Button BuildTopRight(Transform hud, UIController ui, HudSchemeSwitch scheme)
@@ -126,7 +128,8 @@ internal static class HudLayout
         pause.OnClick.AddListener(() => ui.gc?.pauseGameOnClick());
         var store = Ui.IconButton(hud, "StoreBtn", SpriteIcon.Coin, TopRight, new Vector2(-90, -20), 58, null, Panel);
         var keys = Ui.Fill(hud, "PauseKeyHint").GameObject;
-        Label(keys.Transform, "Esc", "ESC  PAUSE", TopRight, new Vector2(-20, -84), new Vector2(128, 20), 13, TextDim, TextAlign.MiddleRight, true);
+        var esc = Label(keys.Transform, "Esc", "ESC  PAUSE", TopRight, new Vector2(-20, -84), new Vector2(128, 20), 13, TextDim, TextAlign.MiddleRight, true);
+        Preferences.KeyHintLabel.On(esc, Platform.Input.Bindings.InputAction.Pause, "PAUSE");
         scheme.keyboardOnly.Add(keys);
         return store;
     }

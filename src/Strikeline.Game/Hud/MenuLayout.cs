@@ -151,6 +151,7 @@ internal static class MenuLayout
         line.RaycastTarget = false;
         var resume = Button(card, "ResumeBtn", "RESUME", Top, new Vector2(0, -118), new Vector2(380, 66), gc.resumeGameOnclick, ButtonAccent, 28);
         ModalPanel.On(root.GameObject, resume).BackButton = resume;
+        Ui.IconButton(card, "SettingsBtn", SpriteIcon.Gear, TopRight, new Vector2(-18, -18), 56, () => Preferences.SettingsScreen.Open(canvas), ButtonDark);
         Button(card, "RestartBtn", "RESTART MISSION", Top, new Vector2(0, -200), new Vector2(380, 56), ui.restartLevel);
         Button(card, "MenuBtn", "MAIN MENU", Top, new Vector2(0, -268), new Vector2(380, 56), ui.loadMainMenu);
 

@@ -36,6 +36,9 @@ public sealed class AudioClip
         }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>Music rather than an effect: the music volume applies to it instead of the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     private static void Check(int channels, int frequency)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");

@@ -82,6 +82,7 @@ public sealed class AudioSource : Component
         Backend.Play(Voice, Loop);
         Sys.Track(this);
         PlayCount++;
+        Sys.RaisePlayed(this, _clip);
     }
 
     /// <summary>How many times Play started the main clip (for diagnostics and tests).</summary>

@@ -14,6 +14,7 @@ public sealed class AudioSystem : IEngineSystem
         public int Voice;
         public AudioSource Source;
         public float Scale;
+        public bool Music;
     }
 
     private readonly Engine _engine;
@@ -59,6 +60,8 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void RemoveListener(AudioListener l) => _listeners.Remove(l);
 
+    internal void RaisePlayed(AudioSource s, AudioClip clip) => Played?.Invoke(s, clip);
+
     internal void Track(AudioSource s)
     {
         if (!_sources.Contains(s)) _sources.Add(s);
@@ -66,11 +69,17 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void Untrack(AudioSource s) => _sources.Remove(s);
 
-    /// <summary>Linear gain a source's voice gets: volume × scale × master × distance fall-off.</summary>
-    public float ComputeGain(AudioSource s, float scale = 1f)
+    /// <summary>Raised when a source starts a clip (its main clip or a one-shot): captions listen.</summary>
+    public event Action<AudioSource, AudioClip>? Played;
+
+    /// <summary>Linear gain a source's voice gets: volume × scale × master × the music or effects volume ×
+    /// distance fall-off. `music` says which of the two volumes applies (the source's main clip by default).</summary>
+    public float ComputeGain(AudioSource s, float scale = 1f, bool? music = null)
     {
         if (s.Mute) return 0f;
-        float g = s.Volume * scale * _engine.RunState.Get<AudioState>().Volume;
+        var state = _engine.RunState.Get<AudioState>();
+        bool isMusic = music ?? s.Clip?.IsMusic ?? false;
+        float g = s.Volume * scale * state.Volume * state.UserMaster * (isMusic ? state.Music : state.Effects);
         var l = Listener;
         if (s.SpatialBlend > 0f && l != null)
         {
@@ -95,9 +104,9 @@ public sealed class AudioSystem : IEngineSystem
         return Math.Clamp(pan, -1f, 1f);
     }
 
-    internal void Apply(AudioSource s, int voice, float scale)
+    internal void Apply(AudioSource s, int voice, float scale, bool? music = null)
     {
-        Backend.SetGain(voice, ComputeGain(s, scale));
+        Backend.SetGain(voice, ComputeGain(s, scale, music));
         Backend.SetPan(voice, ComputePan(s));
         Backend.SetPitch(voice, s.Pitch);
     }
@@ -105,11 +114,12 @@ public sealed class AudioSystem : IEngineSystem
     internal void PlayOneShot(AudioSource s, AudioClip clip, float scale)
     {
         int voice = Backend.CreateVoice(clip);
-        Apply(s, voice, scale);
+        Apply(s, voice, scale, clip.IsMusic);
         Backend.Play(voice, false);
         if (_paused) Backend.SetPaused(voice, true);
         if (_shotCount == _shots.Length) Array.Resize(ref _shots, _shots.Length * 2);
-        _shots[_shotCount++] = new OneShot { Voice = voice, Source = s, Scale = scale };
+        _shots[_shotCount++] = new OneShot { Voice = voice, Source = s, Scale = scale, Music = clip.IsMusic };
+        Played?.Invoke(s, clip);
     }
 
     internal void StopOneShots(AudioSource s)
@@ -134,7 +144,7 @@ public sealed class AudioSystem : IEngineSystem
         {
             ref var shot = ref _shots[i];
             if (!paused && !Backend.IsPlaying(shot.Voice)) { RemoveShot(i); continue; }
-            Apply(shot.Source, shot.Voice, shot.Scale);
+            Apply(shot.Source, shot.Voice, shot.Scale, shot.Music);
         }
     }
 

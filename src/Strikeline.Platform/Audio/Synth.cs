@@ -45,8 +45,8 @@ public static class Synth
 
     internal static AudioClip Make(SynthSound s)
     {
-        if (s == SynthSound.MenuMusic) return AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MenuFrames(Rate), () => SynthMusic.Menu(Rate));
-        if (s == SynthSound.MatchMusic) return AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MatchFrames(Rate), () => SynthMusic.Match(Rate));
+        if (s == SynthSound.MenuMusic) { var m = AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MenuFrames(Rate), () => SynthMusic.Menu(Rate)); m.IsMusic = true; return m; }
+        if (s == SynthSound.MatchMusic) { var m = AudioClip.Deferred(s.ToString(), 2, Rate, SynthMusic.MatchFrames(Rate), () => SynthMusic.Match(Rate)); m.IsMusic = true; return m; }
         float[] data = s switch
         {
             SynthSound.PistolShot => SynthFx.Gunshot(1, 0.16f, 5200f, 150f, 0.9f, 0.6f),

@@ -158,6 +158,15 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Moves this transform to the end of its parent's children (drawn last, over its siblings).</summary>
+    public void SetAsLastSibling()
+    {
+        if (_parent == null || _parent._children[^1] == this) return;
+        _parent._children.Remove(this);
+        _parent._children.Add(this);
+        MarkDirty();
+    }
+
     /// <summary>Index among the parent's children (0 for a root).</summary>
     public int SiblingIndex => _parent == null ? 0 : _parent._children.IndexOf(this);
 

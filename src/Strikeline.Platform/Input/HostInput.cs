@@ -3,6 +3,7 @@
 // reach the player only while the cursor is captured; otherwise the pointer belongs to the interface.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input.Bindings;
 using Strikeline.Platform.Replay;
 using Strikeline.Platform.UI;
 
@@ -38,65 +39,73 @@ public static class HostInput
             state.TouchSchemeChosen = state.Scheme != ControlScheme.Touch;
             state.Scheme = state.TouchSchemeChosen ? ControlScheme.Touch : ControlScheme.KeyboardMouse;
         }
-        bool fireDown = f.LeftDown || (f.PadPresent && PadFireHeld(f));
-        state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state.MouseSensitivity), fireDown);
+        var bindings = state.Bindings;
+        bool fireDown = bindings.Down(InputAction.Fire, f, captured: true, pad: f.PadPresent) || (f.PadPresent && f.Axis(PadAxis.RightTrigger) > TriggerPull);
+        state.TakePresses(f);
+        SetNavigation(state, f);
+        state.Merge(DeviceRecord(f, engine.Time.UnscaledDeltaTime, state), fireDown);
     }
 
-    /// <summary>The keyboard, mouse and gamepad as one player record.</summary>
-    private static PlayerInput DeviceRecord(HostInputFrame f, float dt, float mouseSensitivity)
+    // Arrows and the gamepad's pad move among a panel's controls; Enter, Space or A confirm; Esc or B go back.
+    private static void SetNavigation(InputState state, HostInputFrame f)
     {
+        bool pad = f.PadPresent;
+        state.NavUp = f.KeyPressed(Key.Up) || (pad && f.PadPressed(PadButton.DpadUp));
+        state.NavDown = f.KeyPressed(Key.Down) || (pad && f.PadPressed(PadButton.DpadDown));
+        state.NavLeft = f.KeyPressed(Key.Left) || (pad && f.PadPressed(PadButton.DpadLeft));
+        state.NavRight = f.KeyPressed(Key.Right) || (pad && f.PadPressed(PadButton.DpadRight));
+        state.NavConfirm = f.KeyPressed(Key.Enter) || f.KeyPressed(Key.Space) || (pad && f.PadPressed(PadButton.FaceDown));
+        state.NavBack = f.KeyPressed(Key.Escape) || (pad && f.PadPressed(PadButton.FaceRight));
+    }
+
+    /// <summary>The keyboard, mouse and gamepad as one player record, through the binding table. Mouse
+    /// buttons and the wheel count only while the cursor is captured; keys always.</summary>
+    private static PlayerInput DeviceRecord(HostInputFrame f, float dt, InputState state)
+    {
+        var b = state.Bindings;
+        bool cap = f.CursorCaptured, pad = f.PadPresent;
+        bool Down(InputAction a) => b.Down(a, f, cap, pad);
+        bool Pressed(InputAction a) => b.Pressed(a, f, cap, pad);
+
         var k = PlayerInput.None;
-        float x = (f.KeyDown(Key.D) ? 1f : 0f) - (f.KeyDown(Key.A) ? 1f : 0f);
-        float y = (f.KeyDown(Key.W) ? 1f : 0f) - (f.KeyDown(Key.S) ? 1f : 0f);
+        float x = (Down(InputAction.StrafeRight) ? 1f : 0f) - (Down(InputAction.StrafeLeft) ? 1f : 0f);
+        float y = (Down(InputAction.MoveForward) ? 1f : 0f) - (Down(InputAction.MoveBack) ? 1f : 0f);
         k.Move = new Vector2(x, y);
-        if (f.CursorCaptured)
-        {
-            k.Look = new Vector2(f.MouseMotion.X, -f.MouseMotion.Y) * mouseSensitivity;
-            k.Fire = f.LeftDown;
-            k.FirePressed = f.LeftPressed;
-            k.Aim = f.RightDown;
-            k.WeaponScroll = f.Wheel > 0 ? 1 : f.Wheel < 0 ? -1 : 0;
-        }
-        k.Reload = f.KeyPressed(Key.R);
-        k.Sprint = f.KeyDown(Key.LeftShift);
-        k.Jump = f.KeyPressed(Key.Space);
-        k.Crouch = f.KeyDown(Key.C) || f.KeyDown(Key.LeftControl);
-        k.GrenadeFrag = f.KeyPressed(Key.G);
-        k.GrenadeFlash = f.KeyPressed(Key.F);
-        k.Use = f.KeyPressed(Key.E);
-        k.Pause = f.KeyPressed(Key.Escape);
+        float invert = state.InvertLookY ? -1f : 1f;
+        if (cap) k.Look = new Vector2(f.MouseMotion.X, -f.MouseMotion.Y * invert) * (state.MouseSensitivity * state.MouseLookScale);
+        k.Fire = Down(InputAction.Fire);
+        k.FirePressed = Pressed(InputAction.Fire);
+        k.Aim = Down(InputAction.Aim);
+        k.Reload = Pressed(InputAction.Reload);
+        k.Sprint = Down(InputAction.Sprint);
+        k.Jump = Pressed(InputAction.Jump);
+        k.Crouch = Down(InputAction.Crouch);
+        k.GrenadeFrag = Pressed(InputAction.GrenadeFrag);
+        k.GrenadeFlash = Pressed(InputAction.GrenadeFlash);
+        k.Use = Pressed(InputAction.Use);
+        // Esc always pauses, whatever else the pause is bound to.
+        k.Pause = f.KeyPressed(Key.Escape) || Pressed(InputAction.Pause);
+        if (Pressed(InputAction.NextWeapon)) k.WeaponScroll += 1;
+        if (Pressed(InputAction.PreviousWeapon)) k.WeaponScroll -= 1;
         for (int i = 0; i < 9; i++)
-            if (f.KeyPressed(Key.Alpha1 + i)) k.WeaponSlot = i;
-        if (f.PadPresent) AddGamepad(ref k, f, dt);
+            if (Pressed(InputAction.Weapon1 + i)) k.WeaponSlot = i;
+        if (pad) AddSticks(ref k, f, dt, state, invert);
         return k;
     }
 
-    /// <summary>Left stick moves, right stick looks, triggers fire and aim, face buttons act.</summary>
-    private static void AddGamepad(ref PlayerInput k, HostInputFrame f, float dt)
+    /// <summary>Left stick moves, right stick looks, the triggers fire and aim (the buttons go through the bindings).</summary>
+    private static void AddSticks(ref PlayerInput k, HostInputFrame f, float dt, InputState state, float invert)
     {
-        var move = new Vector2(DeadZone(f.Axis(PadAxis.LeftX)), -DeadZone(f.Axis(PadAxis.LeftY)));
+        float dz = Math.Clamp(state.PadDeadZone, 0f, 0.9f);
+        var move = new Vector2(DeadZone(f.Axis(PadAxis.LeftX), dz), -DeadZone(f.Axis(PadAxis.LeftY), dz));
         if (move != Vector2.Zero) k.Move = move;
-        var look = new Vector2(DeadZone(f.Axis(PadAxis.RightX)), -DeadZone(f.Axis(PadAxis.RightY)));
-        k.Look += look * PadLookRate * dt;
-        k.Fire |= PadFireHeld(f);
-        k.FirePressed |= f.PadPressed(PadButton.RightShoulder);
-        k.Aim |= f.Axis(PadAxis.LeftTrigger) > TriggerPull || f.PadDown(PadButton.LeftShoulder);
-        k.Reload |= f.PadPressed(PadButton.FaceLeft);
-        k.Jump |= f.PadPressed(PadButton.FaceDown);
-        k.Crouch |= f.PadDown(PadButton.FaceRight);
-        k.Use |= f.PadPressed(PadButton.FaceUp);
-        k.Sprint |= f.PadDown(PadButton.LeftStick);
-        k.Pause |= f.PadPressed(PadButton.Start);
-        if (f.PadPressed(PadButton.DpadRight)) k.WeaponScroll += 1;
-        if (f.PadPressed(PadButton.DpadLeft)) k.WeaponScroll -= 1;
-        k.GrenadeFrag |= f.PadPressed(PadButton.DpadUp);
-        k.GrenadeFlash |= f.PadPressed(PadButton.DpadDown);
+        var look = new Vector2(DeadZone(f.Axis(PadAxis.RightX), dz), -DeadZone(f.Axis(PadAxis.RightY), dz) * invert);
+        k.Look += look * (PadLookRate * state.PadLookScale) * dt;
+        k.Fire |= f.Axis(PadAxis.RightTrigger) > TriggerPull;
+        k.Aim |= f.Axis(PadAxis.LeftTrigger) > TriggerPull;
     }
 
-    // The right trigger pulled past its point, or the right shoulder held.
-    private static bool PadFireHeld(HostInputFrame f) => f.Axis(PadAxis.RightTrigger) > TriggerPull || f.PadDown(PadButton.RightShoulder);
-
-    private static float DeadZone(float v) => MathF.Abs(v) < PadDeadZone ? 0f : (v - MathF.Sign(v) * PadDeadZone) / (1f - PadDeadZone);
+    private static float DeadZone(float v, float dz) => MathF.Abs(v) < dz ? 0f : (v - MathF.Sign(v) * dz) / (1f - dz);
 
     // The interface routes the same pointer the game sees; on a touch screen the first touch is also
     // reported as the mouse, so the mouse is left out while fingers are down, and a captured cursor is

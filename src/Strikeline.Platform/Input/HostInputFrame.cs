@@ -84,6 +84,10 @@ public sealed class HostInputFrame
     public bool LeftDown, RightDown;
     /// <summary>Mouse buttons that went down this frame.</summary>
     public bool LeftPressed, RightPressed;
+    /// <summary>The wheel button and the two side buttons (back, forward), held; only bindings read them.</summary>
+    public bool MiddleDown, BackDown, ForwardDown;
+    /// <summary>The wheel button and the side buttons, gone down this frame.</summary>
+    public bool MiddlePressed, BackPressed, ForwardPressed;
     /// <summary>A gamepad is connected.</summary>
     public bool PadPresent;
     /// <summary>Touch ids and positions; only the first TouchCount entries count.</summary>
@@ -127,7 +131,7 @@ public sealed class HostInputFrame
     {
         Array.Clear(_keyPressed);
         Array.Clear(_padPressed);
-        LeftPressed = RightPressed = false;
+        LeftPressed = RightPressed = MiddlePressed = BackPressed = ForwardPressed = false;
         MouseMotion = Vector2.Zero;
         Wheel = 0f;
     }
@@ -138,7 +142,7 @@ public sealed class HostInputFrame
         Array.Clear(_keyDown);
         Array.Clear(_padDown);
         Array.Clear(_padAxes);
-        LeftDown = RightDown = false;
+        LeftDown = RightDown = MiddleDown = BackDown = ForwardDown = false;
         TouchCount = 0;
         EndFrame();
     }

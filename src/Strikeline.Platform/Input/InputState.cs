@@ -1,6 +1,7 @@
 // The input the host handed over at the start of this frame: keys, pointer, the device record, the
 // cursor-capture wish of the game and the panels that take the input. Registered as an engine service.
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input.Bindings;
 
 namespace Strikeline.Platform.Input;
 
@@ -42,6 +43,56 @@ public sealed class InputState
     /// <summary>Look units per pixel of mouse motion; the look multiplies them by its sensitivity
     /// (the stored "Sensitivity", 2 by default: 0.12 degrees a pixel).</summary>
     public float MouseSensitivity { get; set; } = 0.06f;
+
+    /// <summary>Which controls drive which action (the keyboard, mouse and gamepad schemes).</summary>
+    public BindingTable Bindings { get; } = new();
+
+    /// <summary>The player's multiplier of the mouse look (1 leaves MouseSensitivity as it is).</summary>
+    public float MouseLookScale { get; set; } = 1f;
+
+    /// <summary>Mouse and gamepad looking up and down are swapped while set.</summary>
+    public bool InvertLookY { get; set; }
+
+    /// <summary>The player's multiplier of the gamepad's look rate.</summary>
+    public float PadLookScale { get; set; } = 1f;
+
+    /// <summary>Stick travel ignored around the centre, 0..0.9.</summary>
+    public float PadDeadZone { get; set; } = HostInput.PadDeadZone;
+
+    private readonly bool[] _mouseWentDown = new bool[5];
+    private readonly bool[] _padWentDown = new bool[(int)PadButton.Count];
+    private float _wheel;
+
+    /// <summary>True when the control went down this frame (a wheel binding: turned that way), whatever
+    /// the cursor and the panels: a control being bound listens with this.</summary>
+    public bool WentDown(InputBinding b) => b.Kind switch
+    {
+        InputBinding.Source.Key => _pressed[b.Code],
+        InputBinding.Source.Mouse => (uint)b.Code < (uint)_mouseWentDown.Length && _mouseWentDown[b.Code],
+        InputBinding.Source.Wheel => b.Code > 0 ? _wheel > 0f : _wheel < 0f,
+        InputBinding.Source.Pad => _padWentDown[b.Code],
+        _ => false,
+    };
+
+    internal void TakePresses(HostInputFrame f)
+    {
+        for (int m = 0; m < _mouseWentDown.Length; m++) _mouseWentDown[m] = InputBinding.Mouse(m).IsPressed(f);
+        for (int p = 0; p < _padWentDown.Length; p++) _padWentDown[p] = f.PadPresent && f.PadPressed((PadButton)p);
+        _wheel = f.Wheel;
+    }
+
+    /// <summary>Menu moves of this frame: the arrows and the gamepad's pad.</summary>
+    public bool NavUp { get; internal set; }
+    /// <summary>Menu move down this frame.</summary>
+    public bool NavDown { get; internal set; }
+    /// <summary>Menu move left this frame.</summary>
+    public bool NavLeft { get; internal set; }
+    /// <summary>Menu move right this frame.</summary>
+    public bool NavRight { get; internal set; }
+    /// <summary>Enter, Space or the gamepad's A this frame.</summary>
+    public bool NavConfirm { get; internal set; }
+    /// <summary>Esc or the gamepad's B this frame.</summary>
+    public bool NavBack { get; internal set; }
 
     /// <summary>True while a panel that takes clicks is up (store, pause, end screens, menus, dialogs):
     /// the cursor is free, the pointer goes to the interface and the player gets no input.</summary>

@@ -84,6 +84,9 @@ public sealed class ParticleEmitter : Component
         if (_undrawn) return;
         var origin = Transform.Position;
         var rot = Transform.Rotation;
+        // A lowered density thins bursts too, keeping at least one particle of each.
+        float density = RenderWorld.Of(Engine).ParticleDensity;
+        if (density < 1f && count > 0) count = Math.Max(1, (int)MathF.Round(count * density));
         for (int i = 0; i < count; i++) Spawn(origin, rot);
     }
 
@@ -128,7 +131,7 @@ public sealed class ParticleEmitter : Component
         }
         if (Emitting && Rate > 0f)
         {
-            _emitDebt += Rate * dt;
+            _emitDebt += Rate * dt * RenderWorld.Of(Engine).ParticleDensity;
             var origin = Transform.Position;
             var rot = Transform.Rotation;
             while (_emitDebt >= 1f)

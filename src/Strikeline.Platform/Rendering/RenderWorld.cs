@@ -22,6 +22,10 @@ public sealed class RenderWorld
     /// <summary>Enabled particle emitters.</summary>
     public readonly DenseSet<ParticleEmitter> Emitters = new();
 
+    /// <summary>Share 0..1 of the particles emitters make (the quality preset lowers it); 1 is as built.</summary>
+    public float ParticleDensity { get => _density; set => _density = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f); }
+    private float _density = 1f;
+
     /// <summary>Enabled world-space texts.</summary>
     public readonly DenseSet<Text3D> Texts = new();
 

@@ -1,4 +1,4 @@
-// Every on/off control of a host input frame under one name: keys by position, the two mouse buttons and
+// Every on/off control of a host input frame under one name: keys by position, the mouse buttons and
 // the gamepad's buttons. Recordings and scripts name them the same way ("W", "Space", "MouseLeft",
 // "PadFaceDown"); the names are the Key, PadButton and PadAxis members, pad ones prefixed "Pad".
 using Strikeline.Platform.Input;
@@ -13,7 +13,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     {
         /// <summary>A keyboard key; Index is a Key.</summary>
         Key,
-        /// <summary>A mouse button; Index 0 is the left, 1 the right.</summary>
+        /// <summary>A mouse button; Index 0 left, 1 right, 2 the wheel button, 3 back, 4 forward.</summary>
         Mouse,
         /// <summary>A gamepad button; Index is a PadButton.</summary>
         Pad,
@@ -23,6 +23,14 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public static readonly InputButton MouseLeft = new(Device.Mouse, 0);
     /// <summary>The right mouse button.</summary>
     public static readonly InputButton MouseRight = new(Device.Mouse, 1);
+    /// <summary>The wheel button.</summary>
+    public static readonly InputButton MouseMiddle = new(Device.Mouse, 2);
+    /// <summary>The back side button.</summary>
+    public static readonly InputButton MouseBack = new(Device.Mouse, 3);
+    /// <summary>The forward side button.</summary>
+    public static readonly InputButton MouseForward = new(Device.Mouse, 4);
+
+    private static readonly string[] MouseNames = { "MouseLeft", "MouseRight", "MouseMiddle", "MouseBack", "MouseForward" };
 
     /// <summary>All controls in the order recordings list them.</summary>
     public static readonly InputButton[] All = BuildAll();
@@ -31,7 +39,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public string Name => Kind switch
     {
         Device.Key => ((Key)Index).ToString(),
-        Device.Mouse => Index == 0 ? "MouseLeft" : "MouseRight",
+        Device.Mouse => MouseNames[Index],
         _ => "Pad" + (PadButton)Index,
     };
 
@@ -53,7 +61,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public bool IsDown(HostInputFrame f) => Kind switch
     {
         Device.Key => f.KeyDown((Key)Index),
-        Device.Mouse => Index == 0 ? f.LeftDown : f.RightDown,
+        Device.Mouse => Index switch { 0 => f.LeftDown, 1 => f.RightDown, 2 => f.MiddleDown, 3 => f.BackDown, _ => f.ForwardDown },
         _ => f.PadDown((PadButton)Index),
     };
 
@@ -61,7 +69,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public bool IsPressed(HostInputFrame f) => Kind switch
     {
         Device.Key => f.KeyPressed((Key)Index),
-        Device.Mouse => Index == 0 ? f.LeftPressed : f.RightPressed,
+        Device.Mouse => Index switch { 0 => f.LeftPressed, 1 => f.RightPressed, 2 => f.MiddlePressed, 3 => f.BackPressed, _ => f.ForwardPressed },
         _ => f.PadPressed((PadButton)Index),
     };
 
@@ -74,8 +82,14 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
             case Device.Key: f.SetKey((Key)Index, down, pressed); break;
             case Device.Pad: f.SetPad((PadButton)Index, down, pressed); break;
             default:
-                if (Index == 0) { f.LeftDown = down; f.LeftPressed = pressed; }
-                else { f.RightDown = down; f.RightPressed = pressed; }
+                switch (Index)
+                {
+                    case 0: f.LeftDown = down; f.LeftPressed = pressed; break;
+                    case 1: f.RightDown = down; f.RightPressed = pressed; break;
+                    case 2: f.MiddleDown = down; f.MiddlePressed = pressed; break;
+                    case 3: f.BackDown = down; f.BackPressed = pressed; break;
+                    default: f.ForwardDown = down; f.ForwardPressed = pressed; break;
+                }
                 break;
         }
     }
@@ -101,6 +115,9 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
         for (var k = Key.None + 1; k < Key.Count; k++) list.Add(new InputButton(Device.Key, (int)k));
         list.Add(MouseLeft);
         list.Add(MouseRight);
+        list.Add(MouseMiddle);
+        list.Add(MouseBack);
+        list.Add(MouseForward);
         for (var p = (PadButton)0; p < PadButton.Count; p++) list.Add(new InputButton(Device.Pad, (int)p));
         return list.ToArray();
     }

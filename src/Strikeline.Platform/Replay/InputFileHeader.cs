@@ -15,7 +15,7 @@ public sealed class InputFileHeader
     public const string Magic = "strikeline-input";
 
     /// <summary>Settings that change play and so travel with a recording (addresses and keys stay out).</summary>
-    public static readonly string[] GameSettingPrefixes = { "combat." };
+    public static readonly string[] GameSettingPrefixes = { "combat.", "controls." };
 
     /// <summary>Game version that wrote the file (null when a script does not say).</summary>
     public string? GameVersion;

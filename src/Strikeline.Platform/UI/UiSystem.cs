@@ -105,9 +105,28 @@ public sealed class UiSystem : IEngineSystem
     private void RoutePanelKeys()
     {
         var input = _engine.Services.Get<InputState>();
-        if (input == null || !input.BlockedAtFrameStart || input.TopPanel is not ModalPanel top) return;
+        var top = input?.TopPanel as ModalPanel;
+        if (input == null || top == null || !input.BlockedAtFrameStart) { FocusedControl = top?.Focused; return; }
         try { top.HandleKeys(input); }
         catch (Exception ex) { _engine.Log.Exception($"{top.GameObject.Name}/ModalPanel keys", ex); }
+        FocusedControl = top.Focused;
+    }
+
+    /// <summary>The control of the top panel that has the keyboard and gamepad focus (drawn with a ring), or null.</summary>
+    public Selectable? FocusedControl { get; private set; }
+
+    /// <summary>Colour of the focus ring.</summary>
+    public Color FocusRingColor { get; set; } = new(1f, 0.85f, 0.3f, 1f);
+
+    private const float FocusRingThickness = 3f, FocusRingGap = 4f;
+
+    private void PaintFocusRing(RectTransform rt)
+    {
+        var r = rt.WindowRect;
+        ref var c = ref DrawList.Add(UiDrawKind.RectOutline);
+        c.Rect = new Vector4(r.X - FocusRingGap, r.Y - FocusRingGap, r.Z + FocusRingGap * 2f, r.W + FocusRingGap * 2f);
+        c.Color = FocusRingColor;
+        c.Thickness = FocusRingThickness;
     }
 
     // Unpainted (headless), a pointer that neither moves, presses, scrolls nor touches can only meet the same
@@ -199,6 +218,7 @@ public sealed class UiSystem : IEngineSystem
             }
         }
         VisitChildren(rt.Transform, rt, alpha, blocks, interactable, clip, scale);
+        if (Paints && sel != null && sel == FocusedControl) PaintFocusRing(rt);
         if (masked && Paints)
         {
             // Clips nest: the host keeps a stack and its ClipEnd restores the outer clip.

@@ -23,6 +23,21 @@ internal sealed class RaylibInput : IInputSource
         (Key.Alpha7, KeyboardKey.Seven), (Key.Alpha8, KeyboardKey.Eight), (Key.Alpha9, KeyboardKey.Nine),
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.F1, KeyboardKey.F1), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.B, KeyboardKey.B), (Key.H, KeyboardKey.H), (Key.I, KeyboardKey.I), (Key.J, KeyboardKey.J),
+        (Key.K, KeyboardKey.K), (Key.L, KeyboardKey.L), (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N),
+        (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X), (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
+        (Key.Alpha0, KeyboardKey.Zero), (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal), (Key.LeftBracket, KeyboardKey.LeftBracket),
+        (Key.RightBracket, KeyboardKey.RightBracket), (Key.Semicolon, KeyboardKey.Semicolon), (Key.Apostrophe, KeyboardKey.Apostrophe), (Key.Comma, KeyboardKey.Comma),
+        (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Backslash, KeyboardKey.Backslash), (Key.Grave, KeyboardKey.Grave),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.CapsLock, KeyboardKey.CapsLock), (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+        (Key.F2, KeyboardKey.F2), (Key.F4, KeyboardKey.F4), (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6),
+        (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10),
+        (Key.Keypad0, KeyboardKey.Kp0), (Key.Keypad1, KeyboardKey.Kp1), (Key.Keypad2, KeyboardKey.Kp2), (Key.Keypad3, KeyboardKey.Kp3),
+        (Key.Keypad4, KeyboardKey.Kp4), (Key.Keypad5, KeyboardKey.Kp5), (Key.Keypad6, KeyboardKey.Kp6), (Key.Keypad7, KeyboardKey.Kp7),
+        (Key.Keypad8, KeyboardKey.Kp8), (Key.Keypad9, KeyboardKey.Kp9), (Key.KeypadEnter, KeyboardKey.KpEnter),
     };
 
     private static readonly (PadButton Pad, GamepadButton Raylib)[] Buttons =
@@ -95,6 +110,12 @@ internal sealed class RaylibInput : IInputSource
         f.RightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
         f.LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left) || f.LeftPressed;
         f.RightDown = Raylib.IsMouseButtonDown(MouseButton.Right) || f.RightPressed;
+        f.MiddlePressed = Raylib.IsMouseButtonPressed(MouseButton.Middle);
+        f.MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle) || f.MiddlePressed;
+        f.BackPressed = Raylib.IsMouseButtonPressed(MouseButton.Side);
+        f.BackDown = Raylib.IsMouseButtonDown(MouseButton.Side) || f.BackPressed;
+        f.ForwardPressed = Raylib.IsMouseButtonPressed(MouseButton.Extra);
+        f.ForwardDown = Raylib.IsMouseButtonDown(MouseButton.Extra) || f.ForwardPressed;
         int touches = Math.Min(Raylib.GetTouchPointCount(), HostInputFrame.MaxTouches);
         f.TouchCount = touches;
         for (int i = 0; i < touches; i++)

@@ -48,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Sun shadows drawn (the quality preset turns them off).</summary>
+    public bool Shadows { get; set; } = true;
+
     /// <summary>When set, only the merged static geometry is drawn (the bench's bare draw).</summary>
     public bool StaticOnly { get; set; }
 
@@ -58,9 +61,10 @@ internal sealed class SceneRenderer : IDisposable
         if (Cache.SyncStatic(world)) _shadow.Invalidate();
         var sunLight = Sun(world);
         var sunDir = sunLight?.Transform.Forward ?? DefaultSun;
-        _shadow.Update(Cache.StaticMeshes, sunDir);
-        Cache.ShadowTexture = _shadow.Ready ? _shadow.TextureId : 0;
-        _shader.SetShadow(_shadow.Ready && sunLight != null, _shadow.LightViewProjection);
+        if (Shadows) _shadow.Update(Cache.StaticMeshes, sunDir);
+        bool shadowed = Shadows && _shadow.Ready;
+        Cache.ShadowTexture = shadowed ? _shadow.TextureId : 0;
+        _shader.SetShadow(shadowed && sunLight != null, _shadow.LightViewProjection);
         var lighting = world.Lighting ?? DefaultLighting;
         int count = SortCameras(world);
         if (count == 0)

@@ -37,6 +37,8 @@ public static class MainMenuLayout
         careerButton.OnClick.AddListener(() => { menu.PlayClick(); career.SetActive(true); });
         MenuDialogsLayout.BuildSettings(c, menu);
         TopBarLayout.Build(c, menu);
+        // The top bar's sound and settings buttons are reached from the menu with the arrows too.
+        if (menu.topBar != null) menu.mainMenuParent?.GetComponent<ModalPanel>()?.Also.Add(menu.topBar.Transform);
         MenuDialogsLayout.BuildWelcome(c, menu);
         MenuDialogsLayout.BuildExitPrompt(c, menu);
         menu.MoreGamesPanel = Catalogue.MoreGamesLayout.Build(c);

@@ -16,7 +16,7 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "Settings", new Color(0.01f, 0.02f, 0.03f, 0.5f)).Transform;
         root.GameObject.SetActive(false);
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(600, 420)).Transform;
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(600, 480)).Transform;
         Label(card, "Title", "SETTINGS", Top, new Vector2(0, -26), new Vector2(540, 54), 42, TextMain, bold: true);
         var line = Ui.Image(card, "Line", Top, new Vector2(0, -88), new Vector2(420, 3), null, Accent);
         line.RaycastTarget = false;
@@ -35,6 +35,7 @@ internal static class MenuDialogsLayout
             .GameObject.AddComponent<SoundIconMirror>().menu = menu;
 
         var back = HudStyle.Button(card, "BackBtn", "BACK", Bottom, new Vector2(0, 30), new Vector2(260, 64), menu.backFromSetting, ButtonAccent, 26);
+        HudStyle.Button(card, "AllSettingsBtn", "ALL SETTINGS", Bottom, new Vector2(0, 108), new Vector2(300, 50), () => Preferences.SettingsScreen.Open(c), ButtonDark, 22);
         ModalPanel.On(root.GameObject, back).BackButton = back;
         menu.settingsObj = root.GameObject;
     }

@@ -1,0 +1,46 @@
+// The choices of the settings screen that are not numbers or switches, and their spellings in the file.
+namespace Strikeline.Game.Preferences;
+
+/// <summary>How the window fills the screen.</summary>
+public enum WindowMode
+{
+    /// <summary>A normal, resizable window.</summary>
+    Windowed,
+    /// <summary>A window without borders covering the monitor.</summary>
+    Borderless,
+    /// <summary>Exclusive full screen at the chosen resolution.</summary>
+    Fullscreen,
+}
+
+/// <summary>Draw cost against looks.</summary>
+public enum QualityPreset
+{
+    /// <summary>No shadows, a third of the particles, short draw distance.</summary>
+    Low,
+    /// <summary>Shadows, two thirds of the particles, medium draw distance.</summary>
+    Medium,
+    /// <summary>Everything as built.</summary>
+    High,
+}
+
+/// <summary>How hard the terrorists fight.</summary>
+public enum Difficulty
+{
+    /// <summary>Terrorists scatter their shots more and fire and pick targets more slowly.</summary>
+    Easy,
+    /// <summary>The game as designed.</summary>
+    Normal,
+    /// <summary>Terrorists aim tighter and fire and pick targets sooner.</summary>
+    Hard,
+}
+
+/// <summary>Which control scheme drives the player.</summary>
+public enum SchemeChoice
+{
+    /// <summary>Whatever device was used last (the game's default).</summary>
+    Automatic,
+    /// <summary>Keyboard, mouse and gamepad, with the on-screen controls hidden.</summary>
+    KeyboardMouse,
+    /// <summary>The on-screen controls, driven by the mouse or touches.</summary>
+    Touch,
+}

@@ -1,0 +1,40 @@
+// The team colours every display reads: the HUD's tallies, the floating health bars, the radar's blips
+// and the bands on the characters' kit. The standard pair is light blue against red; the colour-blind
+// safe pair is a deep blue against orange, which differ in lightness as well as hue, so they stay apart
+// under red-green (protan, deutan) and blue-yellow (tritan) colour blindness and in grey.
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Rendering;
+
+namespace Strikeline.Game.Preferences;
+
+/// <summary>The squad's and the terrorists' colours for the engine's current setting.</summary>
+public static class TeamPalette
+{
+    public static readonly Color SquadStandard = new(0.36f, 0.66f, 1f);
+    public static readonly Color EnemyStandard = new(0.96f, 0.36f, 0.3f);
+    public static readonly Color SquadSafe = new(0.12f, 0.47f, 0.95f);
+    public static readonly Color EnemySafe = new(1f, 0.65f, 0.05f);
+
+    // Kit bands: slightly darker than the HUD colours, as they are lit.
+    private static readonly Material SquadBand = Band("sq-accent", new Color(0.35f, 0.7f, 1f), new Color(0.08f, 0.18f, 0.3f));
+    private static readonly Material EnemyBand = Band("tr-accent", new Color(0.7f, 0.12f, 0.1f), new Color(0.2f, 0.02f, 0.02f));
+    private static readonly Material SquadSafeBand = Band("sq-accent-safe", new Color(0.1f, 0.4f, 0.9f), new Color(0.03f, 0.1f, 0.3f));
+    private static readonly Material EnemySafeBand = Band("tr-accent-safe", new Color(1f, 0.62f, 0.05f), new Color(0.3f, 0.18f, 0.02f));
+
+    /// <summary>True when the colour-blind safe pair is chosen.</summary>
+    public static bool Safe(Engine? engine) => engine != null && (UserPreferences.Of(engine)?.Current.ColourBlindPalette ?? false);
+
+    /// <summary>The squad's colour.</summary>
+    public static Color Squad(Engine? engine) => Safe(engine) ? SquadSafe : SquadStandard;
+
+    /// <summary>The terrorists' colour.</summary>
+    public static Color Enemy(Engine? engine) => Safe(engine) ? EnemySafe : EnemyStandard;
+
+    /// <summary>A team's colour by side.</summary>
+    public static Color Of(Engine? engine, bool squad) => squad ? Squad(engine) : Enemy(engine);
+
+    /// <summary>The material of a team's kit bands.</summary>
+    public static Material Band(Engine? engine, bool squad) => Safe(engine) ? (squad ? SquadSafeBand : EnemySafeBand) : (squad ? SquadBand : EnemyBand);
+
+    private static Material Band(string name, Color colour, Color glow) => new(colour) { Name = name, Emissive = glow };
+}

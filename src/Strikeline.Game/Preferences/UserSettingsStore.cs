@@ -1,0 +1,195 @@
+// Reads and writes the user settings file ($XDG_CONFIG_HOME/strikeline/settings.json, or ~/.config).
+// Loading validates every key the game owns: a value of the wrong kind or out of range, an unknown key
+// or a folder where the file should be each give one warning and the default is used. Saving replaces
+// the file atomically (temp file flushed to disk, rename, folder flushed) and keeps every key it does not
+// own as it was, so the game's own overrides (links, combat tuning) in the same file survive. A file that
+// cannot be parsed is moved aside before the first save, never overwritten.
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
+using Strikeline.Platform.Storage;
+
+namespace Strikeline.Game.Preferences;
+
+/// <summary>The user settings file.</summary>
+public sealed class UserSettingsStore
+{
+    /// <summary>File name inside the user's config folder.</summary>
+    public const string FileName = "settings.json";
+    /// <summary>Largest file read.</summary>
+    public const long MaxFileBytes = Platform.Services.Settings.MaxFileBytes;
+
+    /// <summary>Groups whose every key the game owns (an unknown key in them is reported).</summary>
+    private static readonly string[] OwnedGroups = { "controls", "video", "audio", "gameplay", "window" };
+
+    internal static readonly SettingKey[] Keys =
+    {
+        new ChoiceKey<SchemeChoice>("controls.scheme", s => s.Scheme, (s, v) => s.Scheme = v),
+        new FloatKey("controls.mouseSensitivity", UserSettings.MinLookScale, UserSettings.MaxLookScale, s => s.MouseSensitivity, (s, v) => s.MouseSensitivity = v),
+        new BoolKey("controls.invertY", s => s.InvertY, (s, v) => s.InvertY = v),
+        new FloatKey("controls.padLookSensitivity", UserSettings.MinLookScale, UserSettings.MaxLookScale, s => s.PadLookSensitivity, (s, v) => s.PadLookSensitivity = v),
+        new FloatKey("controls.padDeadZone", UserSettings.MinDeadZone, UserSettings.MaxDeadZone, s => s.PadDeadZone, (s, v) => s.PadDeadZone = v),
+        new BindingsKey(),
+        new BoolKey("combat.autoFire.touch", s => s.AutoFireTouch, (s, v) => s.AutoFireTouch = v),
+        new BoolKey("combat.autoFire.keyboardMouse", s => s.AutoFireKeyboardMouse, (s, v) => s.AutoFireKeyboardMouse = v),
+        new ChoiceKey<Difficulty>("combat.difficulty", s => s.Difficulty, (s, v) => s.Difficulty = v),
+        new ChoiceKey<WindowMode>("video.windowMode", s => s.WindowMode, (s, v) => s.WindowMode = v),
+        new IntKey("video.resolutionWidth", 0, UserSettings.MaxWindowSide, s => s.ResolutionWidth, (s, v) => s.ResolutionWidth = v),
+        new IntKey("video.resolutionHeight", 0, UserSettings.MaxWindowSide, s => s.ResolutionHeight, (s, v) => s.ResolutionHeight = v),
+        new BoolKey("video.vsync", s => s.VSync, (s, v) => s.VSync = v),
+        new IntKey("video.frameCap", 0, 0, s => s.FrameCap, (s, v) => s.FrameCap = v, UserSettings.FrameCaps),
+        new FloatKey("video.fieldOfView", UserSettings.MinFieldOfView, UserSettings.MaxFieldOfView, s => s.FieldOfView, (s, v) => s.FieldOfView = v),
+        new ChoiceKey<QualityPreset>("video.quality", s => s.Quality, (s, v) => s.Quality = v),
+        new FloatKey("audio.master", 0f, 1f, s => s.MasterVolume, (s, v) => s.MasterVolume = v),
+        new FloatKey("audio.music", 0f, 1f, s => s.MusicVolume, (s, v) => s.MusicVolume = v),
+        new FloatKey("audio.effects", 0f, 1f, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
+        new BoolKey("gameplay.colourBlindPalette", s => s.ColourBlindPalette, (s, v) => s.ColourBlindPalette = v),
+        new BoolKey("gameplay.captions", s => s.Captions, (s, v) => s.Captions = v),
+        new BoolKey("gameplay.analytics", s => s.Analytics, (s, v) => s.Analytics = v),
+        new BoolKey("window.placed", s => s.WindowPlaced, (s, v) => s.WindowPlaced = v),
+        new IntKey("window.x", -UserSettings.MaxWindowSide, UserSettings.MaxWindowSide, s => s.WindowX, (s, v) => s.WindowX = v),
+        new IntKey("window.y", -UserSettings.MaxWindowSide, UserSettings.MaxWindowSide, s => s.WindowY, (s, v) => s.WindowY = v),
+        new IntKey("window.width", 0, UserSettings.MaxWindowSide, s => s.WindowWidth, (s, v) => s.WindowWidth = v),
+        new IntKey("window.height", 0, UserSettings.MaxWindowSide, s => s.WindowHeight, (s, v) => s.WindowHeight = v),
+    };
+
+    private readonly IProfileFileSystem _fs;
+    private readonly Log? _log;
+    private JsonObject _kept = new();
+    private bool _moveAsideFirst;
+    private bool _folderInTheWay;
+
+    /// <summary>A store for the file at `path`.</summary>
+    public UserSettingsStore(string path, Log? log = null, IProfileFileSystem? fs = null)
+    {
+        FilePath = path;
+        _log = log;
+        _fs = fs ?? new DiskProfileFileSystem();
+    }
+
+    /// <summary>The file in the user's config folder.</summary>
+    public static string DefaultPath() => System.IO.Path.Combine(ContentPaths.UserConfigFolder(), FileName);
+
+    /// <summary>Where the file lives.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The warnings of the last load, one per bad key (also written to the log).</summary>
+    public List<string> Warnings { get; } = new();
+
+    /// <summary>Reads the file; a missing file gives the defaults without a warning.</summary>
+    public UserSettings Load()
+    {
+        Warnings.Clear();
+        var settings = new UserSettings();
+        _kept = new JsonObject();
+        _folderInTheWay = _fs.DirectoryExists(FilePath);
+        if (_folderInTheWay) { Warn($"{FilePath} is a folder, not a settings file; the defaults are used and changes are not saved"); return settings; }
+        if (!_fs.FileExists(FilePath)) return settings;
+        JsonObject? root;
+        try
+        {
+            long size = _fs.Length(FilePath);
+            if (size > MaxFileBytes) { Warn($"{FilePath} is {size:N0} bytes, over the cap of {MaxFileBytes:N0}; the defaults are used"); _moveAsideFirst = true; return settings; }
+            var node = JsonNode.Parse(_fs.ReadAllBytes(FilePath), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            root = node as JsonObject;
+            if (root == null) { Warn($"{FilePath}: the file should hold a group of settings, found {(node == null ? "null" : "another kind of value")}; the defaults are used"); _moveAsideFirst = true; return settings; }
+        }
+        catch (JsonException ex) { Warn($"{FilePath}: not valid JSON ({ex.Message}); the defaults are used and the file is kept aside at the next save"); _moveAsideFirst = true; return settings; }
+        catch (Exception ex) when (StorageFault.IsFileError(ex)) { Warn($"{FilePath} cannot be read ({ex.Message}); the defaults are used"); return settings; }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var key in Keys)
+        {
+            if (!TryFind(root, key.Path, out var node)) continue;
+            seen.Add(key.Path);
+            key.Read(node, settings, m => Warn($"{FilePath}: {m}"));
+        }
+        ReportUnknown(root, seen);
+        _kept = (JsonObject)root.DeepClone();
+        return settings;
+    }
+
+    /// <summary>Writes the settings; false (with an error in the log) when the file cannot be written.</summary>
+    public bool Save(UserSettings settings)
+    {
+        if (_folderInTheWay || _fs.DirectoryExists(FilePath))
+        {
+            _log?.Error($"settings: {FilePath} is a folder; the settings were not saved");
+            return false;
+        }
+        var root = (JsonObject)_kept.DeepClone();
+        foreach (var key in Keys) Put(root, key.Path, key.Write(settings));
+        byte[] bytes = Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(FilePath)) ?? ".";
+        string temp = FilePath + ".tmp";
+        try
+        {
+            _fs.CreateDirectory(folder);
+            if (_moveAsideFirst && _fs.FileExists(FilePath))
+            {
+                string aside = FilePath + ".bad";
+                _fs.Move(FilePath, aside);
+                _log?.Warning($"settings: the unreadable {FilePath} was kept as {aside}");
+            }
+            _moveAsideFirst = false;
+            _fs.Delete(temp);
+            _fs.WriteNew(temp, bytes);
+            _fs.Move(temp, FilePath);
+            _fs.FlushFolder(folder);
+            _kept = root;
+            return true;
+        }
+        catch (Exception ex) when (StorageFault.IsFileError(ex))
+        {
+            try { _fs.Delete(temp); } catch (Exception again) when (StorageFault.IsFileError(again)) { }
+            _log?.Error($"settings: {FilePath} could not be written ({ex.Message}); the settings were not saved");
+            return false;
+        }
+    }
+
+    private void Warn(string message)
+    {
+        Warnings.Add(message);
+        _log?.Warning("settings: " + message);
+    }
+
+    // Keys the game does not know inside the groups it owns are reported; they stay in the file.
+    private void ReportUnknown(JsonObject root, HashSet<string> seen)
+    {
+        foreach (var group in OwnedGroups)
+        {
+            if (!root.TryGetPropertyValue(group, out var g)) continue;
+            if (g is not JsonObject obj) { Warn($"{FilePath}: \"{group}\" should be a group of settings; its defaults are used"); continue; }
+            foreach (var (name, _) in obj)
+            {
+                string path = group + "." + name;
+                if (seen.Contains(path) || Keys.Any(k => k.Path.StartsWith(path + ".", StringComparison.Ordinal))) continue;
+                Warn($"{FilePath}: \"{path}\" is not a setting the game knows; it is ignored");
+            }
+        }
+    }
+
+    private static bool TryFind(JsonObject root, string path, out JsonNode? node)
+    {
+        node = root;
+        foreach (var part in path.Split('.'))
+        {
+            if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) { node = null; return false; }
+        }
+        return true;
+    }
+
+    private static void Put(JsonObject root, string path, JsonNode? value)
+    {
+        var parts = path.Split('.');
+        var obj = root;
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            if (obj[parts[i]] is not JsonObject next) { next = new JsonObject(); obj[parts[i]] = next; }
+            obj = next;
+        }
+        obj[parts[^1]] = value;
+    }
+}

@@ -1,0 +1,114 @@
+// The user settings file: every bad key gets one warning and its default while the good ones load, a
+// folder or a broken file in its place loses nothing, keys the game does not own survive a save, and
+// what is saved reads back the same.
+using Strikeline.Game.Preferences;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Input.Bindings;
+
+namespace Strikeline.Game.Tests.Preferences;
+
+public sealed class UserSettingsFileTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "strikeline-settings-" + Guid.NewGuid().ToString("N"));
+    private string File_ => Path.Combine(_dir, "settings.json");
+
+    public UserSettingsFileTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private UserSettingsStore Store(string? json)
+    {
+        if (json != null) File.WriteAllText(File_, json);
+        return new UserSettingsStore(File_, new Log());
+    }
+
+    public static TheoryData<string, string, Func<UserSettings, bool>> BadValues => new()
+    {
+        // wrong kinds
+        { """{ "audio": { "music": "loud", "effects": 0.25 } }""", "\"audio.music\" should be a number from 0 to 1, found the string \"loud\"", s => s.MusicVolume == 1f && s.EffectsVolume == 0.25f },
+        { """{ "controls": { "invertY": 1 } }""", "\"controls.invertY\" should be true or false, found 1", s => !s.InvertY },
+        { """{ "video": { "windowMode": "huge", "vsync": false } }""", "\"video.windowMode\" should be one of \"windowed\", \"borderless\", \"fullscreen\"", s => s.WindowMode == WindowMode.Windowed && !s.VSync },
+        { """{ "video": { "frameCap": 61.5 } }""", "\"video.frameCap\" should be a whole number", s => s.FrameCap == 0 },
+        { """{ "audio": [1, 2] }""", "\"audio\" should be a group of settings", s => s.MasterVolume == 1f },
+        // out of range
+        { """{ "video": { "fieldOfView": 170 } }""", "\"video.fieldOfView\" is 170, outside 55 to 100", s => s.FieldOfView == UserSettings.DefaultFieldOfView },
+        { """{ "controls": { "mouseSensitivity": -2, "padDeadZone": 0.3 } }""", "\"controls.mouseSensitivity\" is -2, outside 0.1 to 5", s => s.MouseSensitivity == 1f && s.PadDeadZone == 0.3f },
+        { """{ "video": { "frameCap": 75 } }""", "\"video.frameCap\" is 75, not one of 0, 30, 60", s => s.FrameCap == 0 },
+        // unknown keys
+        { """{ "gameplay": { "captions": true, "subtitlesSize": 3 } }""", "\"gameplay.subtitlesSize\" is not a setting the game knows", s => s.Captions },
+        { """{ "controls": { "bindings": { "fire": ["K"], "teleport": ["T"] } } }""", "\"controls.bindings.teleport\" is not an action the game has", s => s.Bindings.Get(InputAction.Fire, 0) == InputBinding.Of(Key.K) },
+        // bad controls
+        { """{ "controls": { "bindings": { "reload": ["Banana", "T"] } } }""", "\"controls.bindings.reload[0]\" should name a key", s => s.Bindings.Get(InputAction.Reload, 0) == InputBinding.Of(Key.R) && s.Bindings.Get(InputAction.Reload, 1) == InputBinding.Of(Key.T) },
+        { """{ "controls": { "bindings": { "jump": ["PadFaceDown"] } } }""", "PadFaceDown cannot go in the keyboard and mouse slot", s => s.Bindings.Get(InputAction.Jump, 0) == InputBinding.Of(Key.Space) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_key_gets_one_warning_and_its_default_while_the_rest_loads(string json, string warning, Func<UserSettings, bool> loaded)
+    {
+        var store = Store(json);
+        var s = store.Load();
+        var w = Assert.Single(store.Warnings);
+        Assert.Contains(warning, w);
+        Assert.Contains(File_, w);
+        Assert.True(loaded(s));
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_gives_defaults_and_is_never_written_over()
+    {
+        Directory.CreateDirectory(File_);
+        var store = Store(null);
+        var s = store.Load();
+        Assert.Contains("is a folder", Assert.Single(store.Warnings));
+        Assert.Equal(1f, s.MasterVolume);
+        s.MasterVolume = 0.3f;
+        Assert.False(store.Save(s));
+        Assert.True(Directory.Exists(File_));
+    }
+
+    [Fact]
+    public void A_broken_file_is_kept_aside_at_the_first_save_and_a_missing_one_is_no_fault()
+    {
+        Assert.Empty(Store(null).Warnings);
+        var store = Store("{ \"audio\": { \"music\": 0.5 ");
+        var s = store.Load();
+        Assert.Contains("not valid JSON", Assert.Single(store.Warnings));
+        s.MusicVolume = 0.4f;
+        Assert.True(store.Save(s));
+        Assert.Equal("{ \"audio\": { \"music\": 0.5 ", File.ReadAllText(File_ + ".bad"));
+        Assert.Equal(0.4f, Store(null).Load().MusicVolume);
+    }
+
+    [Fact]
+    public void What_is_saved_reads_back_and_keys_the_game_does_not_own_survive()
+    {
+        var store = Store("""{ "links": { "storePage": "https://example.invalid/x" }, "combat": { "tuning": 3 }, "audio": { "future": "kept" } }""");
+        var s = store.Load();
+        s.MusicVolume = 0.35f;
+        s.Difficulty = Difficulty.Hard;
+        s.WindowMode = WindowMode.Borderless;
+        s.Captions = true;
+        s.Bindings.Bind(InputAction.Fire, 1, InputBinding.Of(Key.K));
+        s.Bindings.Bind(InputAction.Use, BindingTable.PadSlot, InputBinding.Of(PadButton.LeftShoulder));
+        Assert.True(store.Save(s));
+        Assert.False(File.Exists(File_ + ".tmp"));
+
+        var again = Store(null);
+        var back = again.Load();
+        Assert.Single(again.Warnings); // "audio.future" is still unknown, and still there
+        Assert.Equal(0.35f, back.MusicVolume);
+        Assert.Equal(Difficulty.Hard, back.Difficulty);
+        Assert.Equal(WindowMode.Borderless, back.WindowMode);
+        Assert.True(back.Captions);
+        Assert.True(back.Bindings.SameAs(s.Bindings));
+        var text = File.ReadAllText(File_);
+        Assert.Contains("https://example.invalid/x", text);
+        Assert.Contains("\"tuning\": 3", text);
+        Assert.Contains("\"future\": \"kept\"", text);
+    }
+}
