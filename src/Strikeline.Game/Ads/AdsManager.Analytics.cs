@@ -1,6 +1,7 @@
 // The analytics calls of the ad manager, written to the local analytics log (a service, so the run
 // report can list the events). The player's switch is read through AnalyticsEnabled each time.
 using Strikeline.Game.Analytics;
+using Strikeline.Game.Preferences;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
 
@@ -19,13 +20,14 @@ public sealed partial class AdsManager
     /// <summary>The analytics log of the run.</summary>
     public AnalyticsLog Analytics => _analytics!;
 
-    /// <summary>The player's analytics switch; "analytics.enabled" in the settings until set.</summary>
+    /// <summary>The analytics switch: "analytics.enabled" in the shipped settings and the player's own switch
+    /// on the settings screen (both must be on), unless set.</summary>
     public Func<bool> AnalyticsEnabled { get; set; } = static () => true;
 
     private void AwakeAnalytics(Settings? settings)
     {
         bool configured = settings?.GetBool("analytics.enabled", true) ?? true;
-        AnalyticsEnabled = () => configured;
+        AnalyticsEnabled = () => configured && (UserPreferences.Of(Engine)?.Current.Analytics ?? true);
         _analytics = Engine.Services.Get<AnalyticsLog>();
         if (_analytics == null)
         {

@@ -3,6 +3,7 @@
 // "GameQuit" on quitting) reaching the file through the real ad manager.
 using System.Text.Json;
 using Strikeline.Game.Ads;
+using Strikeline.Game.Preferences;
 using Strikeline.Game.Analytics;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
@@ -102,5 +103,19 @@ public sealed class AnalyticsTests : IDisposable
         f.Ads.AnalyticsEnabled = () => true;
         f.Ads.SetEventWithParam("Levels", "Cleared", 3);
         Assert.Equal(new[] { "Levels" }, f.Ads.Analytics.EventNames);
+    }
+
+    [Fact]
+    public void The_players_switch_on_the_settings_screen_turns_the_analytics_off_and_on()
+    {
+        using var f = new AdsFixture(analytics: NewLog());
+        var prefs = UserPreferences.Install(f.H.Engine, store: null);
+        int before = f.Ads.Analytics.EventNames.Count;
+        prefs.Current.Analytics = false;
+        f.Ads.SetEvent("Statistics");
+        Assert.Equal(before, f.Ads.Analytics.EventNames.Count);
+        prefs.Current.Analytics = true;
+        f.Ads.SetEvent("Settings");
+        Assert.Equal("Settings", f.Ads.Analytics.EventNames.Skip(before).Single());
     }
 }
