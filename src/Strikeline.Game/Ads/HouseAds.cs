@@ -199,9 +199,19 @@ public sealed class HouseAds : Component
         BannerAdScreenDismissedEvent?.Invoke();
     }
 
+    private int _bannerCovers;
+
+    /// <summary>A full-window screen of the game (the settings screen) opened (true) or closed (false): the
+    /// banner stays loaded and shown, but steps off screen while one is up.</summary>
+    public void CoverBanner(bool covered)
+    {
+        _bannerCovers = Math.Max(0, _bannerCovers + (covered ? 1 : -1));
+        RefreshBanner();
+    }
+
     private void RefreshBanner()
     {
-        if (BannerShowing && _bannerCard != null) Overlay.ShowBanner(_bannerCard);
+        if (BannerShowing && _bannerCard != null && _bannerCovers == 0) Overlay.ShowBanner(_bannerCard);
         else _overlay?.HideBanner();
     }
 

@@ -65,7 +65,7 @@ public sealed class HouseOverlay
         // ---- interstitial: the whole window, a big card, play and close.
         var inter = Backdrop_(c, "Interstitial", new Color(0.01f, 0.015f, 0.02f, 0.93f)).Transform;
         var card = Card_(inter, "Card", Centre, Vector2.Zero, new Vector2(940, 540)).Transform;
-        _interPicture = Ui.Image(card, "Picture", Left, new Vector2(30, 0), new Vector2(400, 480), SpriteFactory.RoundedPanel(16), AdTint);
+        _interPicture = Ui.Image(card, "Picture", Left, new Vector2(30, 0), InterPictureSize, SpriteFactory.RoundedPanel(16), AdTint);
         _interPicture.RaycastTarget = false;
         _interIcon = Picture(_interPicture.Transform, "Icon", Centre, Vector2.Zero, 260);
         _interTitle = Label(card, "Title", "", TopLeft, new Vector2(460, -70), new Vector2(450, 60), 44, TextMain, TextAlign.MiddleLeft, true);
@@ -137,7 +137,7 @@ public sealed class HouseOverlay
 
     public void ShowInterstitial(HouseAdCard card)
     {
-        Dress(_interIcon, _interPicture, card);
+        Dress(_interIcon, _interPicture, card, posterFillsPicture: true);
         _interTitle.SetText(card.Title);
         _interTagline.SetText(card.Tagline);
         Interstitial.SetActive(true);
@@ -164,26 +164,29 @@ public sealed class HouseOverlay
         _rewardBar.RectTransform.SizeDelta = new Vector2(680f * Math.Clamp(share, 0f, 1f), 14f);
     }
 
-    private static void Dress(Image icon, Image? picture, HouseAdCard card)
+    private static readonly Vector2 InterPictureSize = new(400, 480), InterPosterSize = new(400, 225);
+
+    // A poster goes into the interstitial's picture frame, shrunk to its own shape; on the banner and the
+    // rewarded card it takes the icon's place and keeps its shape there.
+    private static void Dress(Image icon, Image? picture, HouseAdCard card, bool posterFillsPicture = false)
     {
-        if (card.Poster != null)
+        if (card.Poster != null && posterFillsPicture && picture != null)
         {
-            // The poster fills the picture frame (or, on the banner, the icon's square).
-            var target = picture ?? icon;
-            target.Sprite = card.Poster;
-            target.Color = Color.White;
-            target.PreserveAspect = picture == null;
-            icon.GameObject.SetActive(picture == null);
+            picture.Sprite = card.Poster;
+            picture.Color = Color.White;
+            picture.RectTransform.SizeDelta = InterPosterSize;
+            icon.GameObject.SetActive(false);
             return;
         }
+        if (posterFillsPicture && picture != null) picture.RectTransform.SizeDelta = InterPictureSize;
         icon.GameObject.SetActive(true);
-        icon.Sprite = SpriteFactory.Icon(card.Picture);
+        icon.Sprite = card.Poster ?? SpriteFactory.Icon(card.Picture);
+        icon.Color = card.Poster != null || picture != null ? Color.White : card.Tint;
         if (picture != null)
         {
             picture.Sprite = SpriteFactory.RoundedPanel(16);
             picture.Color = card.Tint.WithAlpha(0.85f);
         }
-        else icon.Color = card.Tint;
     }
 
     private static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 pos, float size)

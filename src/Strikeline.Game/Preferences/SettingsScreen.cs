@@ -86,6 +86,11 @@ public sealed class SettingsScreen : Component
         Closed?.Invoke();
     }
 
+    // The menu's ad banner steps off screen while the screen is up (it would cover the bottom row).
+    protected override void OnEnable() => Ads.AdsManager.Instance?.House.CoverBanner(true);
+
+    protected override void OnDisable() => Ads.AdsManager.Instance?.House.CoverBanner(false);
+
     internal void AddRefresh(Action a) => _refresh.Add(a);
 
     internal void RefreshAll()

@@ -147,6 +147,20 @@ public sealed class AdsManagerTests
         Assert.Null(f.Links.LastOpened);
     }
 
+    [Fact]
+    public void The_banner_steps_off_screen_while_the_full_settings_screen_is_up()
+    {
+        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        Assert.True(f.H.StepUntil(() => f.Overlay.Banner.ActiveInHierarchy, 1.5f));
+        f.Click("SettingsBtn");
+        if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
+        f.Click("AllSettingsBtn");
+        Assert.False(f.Overlay.Banner.ActiveInHierarchy);
+        f.Hands.Press(Key.Escape);
+        f.H.Step();
+        Assert.True(f.Overlay.Banner.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
