@@ -230,7 +230,7 @@ public partial class AIController : Component
         var points = nPCController.walkPoints.ToArray();
         WalkingPoints = points;
         AlertPoints = points;
-        CoverPoints = points;
+        CoverPoints = CoverSpots.Length > 0 ? CoverSpots : points;
     }
 
     /// <summary>Activation: fresh damage, counters and the set-up, target and line-of-sight timers.</summary>

@@ -20,6 +20,8 @@ public sealed class MapMission
     public readonly List<MissionPoint> WayPoints = new();
     /// <summary>Points of the move-and-fire routine.</summary>
     public readonly List<MissionPoint> MoveAndFire = new();
+    /// <summary>Places behind real cover for the tactical kinds (empty: they take cover at the way points).</summary>
+    public readonly List<MissionPoint> CoverPoints = new();
     /// <summary>Spectator cameras: eye and the point looked at.</summary>
     public readonly List<(Vector3 Eye, Vector3 LookAt)> SpectatorCameras = new();
     /// <summary>Candidate places for cash packs.</summary>
@@ -103,6 +105,7 @@ public sealed class PoolEntry
             AlertInStart = AlertInStart ?? k.AlertInStart,
             followingTarget = followingTarget ?? k.followingTarget,
             Weapon = k.Weapon,
+            Tactical = k.Tactical,
         };
         return s;
     }
