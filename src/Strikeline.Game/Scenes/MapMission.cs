@@ -80,6 +80,8 @@ public sealed class PoolEntry
     public float? fireRate, walkSpeed, runSpeed, aimingX, aimingY;
     public int? FireClipSize;
     public bool? AlertInStart, followingTarget, PingPong, enemyHeighting;
+    /// <summary>Tactical settings in place of the kind's.</summary>
+    public TacticalSettings? Tactical;
 
     /// <summary>The kind's values with this entry's applied over them.</summary>
     public CombatantKindSettings Apply(CombatantKindSettings k)
@@ -105,7 +107,7 @@ public sealed class PoolEntry
             AlertInStart = AlertInStart ?? k.AlertInStart,
             followingTarget = followingTarget ?? k.followingTarget,
             Weapon = k.Weapon,
-            Tactical = k.Tactical,
+            Tactical = Tactical ?? k.Tactical,
         };
         return s;
     }

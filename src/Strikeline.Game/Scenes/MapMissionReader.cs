@@ -6,7 +6,8 @@
 //   "segments", "subsegments": [ { "name", "min": [x, z], "max": [x, z], "fenceHeight" } ]
 //   "roster": { "eachTeamPlayersCount", "terrorists": [e, …], "squad": [e, …] } where e is
 //             { "kind": Enemies name, and optionally CurrentBehave, fireRate, FireClipSize, walkSpeed,
-//               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting }
+//               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting,
+//               "tactical": the tactical settings, in place of the kind's, see TacticalSettings }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
 //   "props", "levels": the level table and the props of every level, see MapMissionLevelReader
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
@@ -105,6 +106,7 @@ internal static class MapMissionReader
             entry.followingTarget = OptionalBool(r, c, cp, "followingTarget");
             entry.PingPong = OptionalBool(r, c, cp, "PingPong");
             entry.enemyHeighting = OptionalBool(r, c, cp, "enemyHeighting");
+            if (r.TryGet(c, "tactical", out var tactical)) entry.Tactical = TacticalSettings.Read(r, tactical, $"{cp}.tactical");
             pool.Add(entry);
         }
     }

@@ -12,6 +12,18 @@ public partial class AIController
 {
     /// <summary>Places behind real cover the map gives a tactical combatant; its cover points when set.</summary>
     public Transform[] CoverSpots = Array.Empty<Transform>();
+    /// <summary>Attack from the cover spots (then the last shared way point) instead of the way points.</summary>
+    public bool AlertAtCover;
+
+    // The alert points of a combatant that attacks from cover: its cover spots, then the last shared point.
+    private Transform[] CoverAlertPoints(Transform[] shared)
+    {
+        if (!AlertAtCover || CoverSpots.Length == 0 || shared.Length == 0) return shared;
+        var list = new Transform[CoverSpots.Length + 1];
+        CoverSpots.CopyTo(list, 0);
+        list[^1] = shared[^1];
+        return list;
+    }
 
     private const float TacticalLowPose = 0.8f, TacticalReloadSeconds = 2f, TacticalCycleRest = 1f, LeanSettleSeconds = 1f;
 

@@ -15,6 +15,9 @@ public sealed class TacticalSettings
     public int[] Hide_And_Fire = Array.Empty<int>(), Up_Down = Array.Empty<int>(), CoverInOut = Array.Empty<int>();
     public bool HideFireAfterCover, AttackCoverThenAttack, isFireWhileRunning, AttackToCover_Hide, isCoverInOut;
     public bool RandomAlertPoint, RandomCoverPoint;
+    /// <summary>Attack from the map's cover points instead of the way points (the last way point, the bomb's
+    /// place on a bomb level, stays the last alert point).</summary>
+    public bool AlertAtCover;
 
     private const int MaxSeconds = 600;
 
@@ -38,6 +41,7 @@ public sealed class TacticalSettings
             isCoverInOut = r.Bool(e, p, "isCoverInOut", false),
             RandomAlertPoint = r.Bool(e, p, "RandomAlertPoint", false),
             RandomCoverPoint = r.Bool(e, p, "RandomCoverPoint", false),
+            AlertAtCover = r.Bool(e, p, "alertAtCover", false),
         };
         return s;
     }
@@ -59,6 +63,7 @@ public sealed class TacticalSettings
         ai.isCoverInOut = isCoverInOut;
         ai.RandomAlertPoint = RandomAlertPoint;
         ai.RandomCoverPoint = RandomCoverPoint;
+        ai.AlertAtCover = AlertAtCover;
     }
 
     private static int[] Ints(JsonPathReader r, JsonElement e, string p, string name)
