@@ -44,6 +44,7 @@ public sealed class BombDiffuseController : Component, ITriggerHandler
     public bool OnceAlerted;
 
     private AudioSource? _audio;
+    private DiffuseBomb? _defusal;
     // The tripling of the first visit, undone when the player leaves.
     private readonly DamageBoost _visitBoost = new();
 
@@ -59,6 +60,19 @@ public sealed class BombDiffuseController : Component, ITriggerHandler
         uiController = Engine.FindObjectOfType<UIController>();
         InvokeRepeating(nameof(BombBeep), FirstBeepSeconds, BeepPeriod);
         playerWeapons = Engine.FindObjectOfType<WeaponHolder>();
+    }
+
+    // A player who falls mid-defusal lets go of the bomb; the defusal panel would otherwise keep the
+    // input from the player after the restart. Watched here because the bomb panel goes with the player.
+    protected override void Update()
+    {
+        var d = _defusal;
+        if (d == null || d.IsDestroyed)
+        {
+            d = _defusal = Engine.FindObjectOfType<DiffuseBomb>(includeInactive: true);
+            if (d == null) return;
+        }
+        if (d.diffusing && !d.BombDiffused && d.Player != null && d.Player.Health.IsDead) d.CancelDiffuse();
     }
 
     /// <summary>Once a second while the match runs: beep, and blink unless a defusal is under way.</summary>

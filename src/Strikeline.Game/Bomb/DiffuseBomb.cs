@@ -64,6 +64,9 @@ public sealed partial class DiffuseBomb : Component
     private readonly DamageBoost _defusalBoost = new();
     private FpsPlayer? _player;
 
+    /// <summary>The player this interface serves.</summary>
+    public FpsPlayer? Player => _player;
+
     /// <summary>The run-wide defusal flag of `engine`.</summary>
     public static DefusalState State(Engine engine) => engine.RunState.Get<DefusalState>();
 
@@ -101,8 +104,6 @@ public sealed partial class DiffuseBomb : Component
     protected override void Update()
     {
         if (lookTowardsBomb && bomb != null && MainCamera != null) MainCamera.LookAtPoint(bomb.Transform.Position + BombModel.CentreOffset);
-        // A player who falls mid-defusal lets go of the bomb (the panel would otherwise hold the input).
-        if (diffusing && !BombDiffused && _player != null && _player.Health.IsDead) { CancelDiffuse(); return; }
         if (!diffusing && !BombDiffused && InputState.Of(Engine).Player.Use) Diffuse();
     }
 
@@ -112,8 +113,10 @@ public sealed partial class DiffuseBomb : Component
         if (diffusing || BombDiffused || bomb == null || bomb.HasBlown) return;
         foreach (var b in HUDButtons) b?.SetActive(false);
         diffusing = true;
-        if (_routine != null) StopRoutine(_routine);
-        _routine = StartRoutine(StartDiffuse());
+        // The count runs on the bomb, which stays in play: it must not die with the HUD when the match ends
+        // by other means in the last second, or with the panel when the player is thrown out of the area.
+        if (_routine != null) bomb.StopRoutine(_routine);
+        _routine = bomb.StartRoutine(StartDiffuse());
         lookTowardsBomb = true;
         Log.Info("diffusing");
         if (playerWeapons != null)
