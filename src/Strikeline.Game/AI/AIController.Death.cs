@@ -62,7 +62,6 @@ public partial class AIController
     {
         if (dead || !GameObject.ActiveInHierarchy) return;
         dead = true;
-        Health = 0f;
         HealthLocator?.DestroyHealthBar();
         DieQuietly();
         RagdollInstantiate();

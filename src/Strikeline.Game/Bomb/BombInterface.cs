@@ -32,13 +32,13 @@ public static class BombInterface
         label?.SetText("BOMB IN REACH: STAND STILL AND DEFUSE IT");
 
         var defuse = Ui.Button(panel.Transform, DefuseButton, "DEFUSE", HudStyle.Bottom, new Vector2(0, -36), new Vector2(220, 56), null, Danger, 24f);
-        var key = Ui.Text(defuse.Transform, "KeyHint", "[E]", new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(44, 30), 17, HudStyle.TextMain);
+        var key = Ui.Text(defuse.Transform, "KeyHint", "[E]", new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(44, 30), 18, HudStyle.TextMain);
         key.Bold = true;
         var scheme = Engine(ui).FindObjectOfType<HudSchemeSwitch>();
         scheme?.keyboardOnly.Add(key.GameObject);
 
         // The defusal panel.
-        var card = Ui.Panel(hud, "BombDefusalPanel", HudStyle.Centre, new Vector2(0, 150), new Vector2(480, 190), HudStyle.Card);
+        var card = Ui.Panel(hud, "BombDefusalPanel", HudStyle.Centre, new Vector2(0, 150), new Vector2(480, 236), HudStyle.Card);
         var c = card.Transform;
         var title = Ui.Text(c, "Title", "DEFUSING", HudStyle.Top, new Vector2(0, -26), new Vector2(440, 34), 26, HudStyle.Accent);
         title.Bold = true;
@@ -48,8 +48,8 @@ public static class BombInterface
         // Progress only: the bar is read, never dragged.
         foreach (var g in slider.GameObject.GetComponentsInChildren<Graphic>(true)) g.RaycastTarget = false;
         var details = Ui.Text(c, "Details", "Hold still: the kit is working on the fuse", HudStyle.Top, new Vector2(0, -126), new Vector2(440, 26), 17, HudStyle.TextDim);
-        var cancel = Ui.Button(c, CancelButton, "CANCEL", HudStyle.Bottom, new Vector2(0, 30), new Vector2(180, 44), null, HudStyle.ButtonDark, 20f);
-        var esc = Ui.Text(cancel.Transform, "KeyHint", "[Esc]", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(54, 26), 14, HudStyle.TextDim);
+        var cancel = Ui.Button(c, CancelButton, "CANCEL", HudStyle.Bottom, new Vector2(0, 34), new Vector2(180, 44), null, HudStyle.ButtonDark, 20f);
+        var esc = Ui.Text(cancel.Transform, "KeyHint", "[Esc]", new Vector2(1f, 0.5f), new Vector2(36, 0), new Vector2(54, 26), 15, HudStyle.TextDim);
         scheme?.keyboardOnly.Add(esc.GameObject);
         ModalPanel.On(card.GameObject).BackButton = cancel;
         card.GameObject.SetActive(false);

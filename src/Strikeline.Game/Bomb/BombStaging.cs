@@ -11,6 +11,8 @@ namespace Strikeline.Game.Bomb;
 /// <summary>The bomb scene of one level.</summary>
 public static class BombStaging
 {
+    private static readonly System.Numerics.Vector3 KitLift = new(0f, 0.06f, 0f);
+
     /// <summary>Builds `scene` for the mission `level` of the match `gc`; returns the bomb.</summary>
     public static BombDiffuseController Build(Engine engine, MapBombScene scene, LevelController level, GameController gc, NPCController roster, MissionSetup setup)
     {
@@ -26,7 +28,12 @@ public static class BombStaging
 
         if (gc.ui != null) BombInterface.Build(gc.ui, scene.TotalBombTime);
         var kit = engine.FindObjectOfType<WeaponHolder>(includeInactive: true)?.BombDiffusalController;
-        if (kit != null && kit.GetComponent<KitSway>() == null) kit.AddComponent<KitSway>();
+        if (kit != null && kit.GetComponent<KitSway>() == null)
+        {
+            // Held a little higher than a gun, where the HUD's readouts leave its screen in view.
+            kit.Transform.LocalPosition += KitLift;
+            kit.AddComponent<KitSway>();
+        }
         gc.ClockRanOut += () => { if (!bomb.IsDestroyed) bomb.Blast(); };
         return bomb;
     }
