@@ -27,7 +27,7 @@ public partial class AIController
 
     private const float TacticalLowPose = 0.8f, TacticalReloadSeconds = 2f, TacticalCycleRest = 1f, LeanSettleSeconds = 1f;
 
-    // SEAM filled: the tactical kinds' opening routines.
+    // The routine an alert starts for the tactical kinds.
     private IEnumerator? TacticalRoutineOf(Enemies kind) =>
         kind == Enemies.TacticalExpert ? TacticalExpertStatic() : TacticalEnemyBehaviour();
 
