@@ -17,6 +17,8 @@ public static class BombStaging
     public static BombDiffuseController Build(Engine engine, MapBombScene scene, LevelController level, GameController gc, NPCController roster, MissionSetup setup)
     {
         level.levelType = LevelType.BombDiffuse;
+        // A defusal the last scene left under way does not carry into this one (the bomb would not blink).
+        DiffuseBomb.State(engine).diffusing = false;
         var root = new SceneObject(engine, "BombScene").Transform;
         var bomb = BombModel.Build(engine, root, scene.Point.Position, scene.Point.Yaw, scene.TriggerSize);
 

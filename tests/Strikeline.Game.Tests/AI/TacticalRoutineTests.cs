@@ -1,8 +1,9 @@
-// The tactical kinds' routines on the fixture floor: the cycle choices, the leans, the clip and the
-// first-attack delay, a Ranger turned tactical by the bomb alert without any settings, and the fallbacks
-// the routines take for missing, short or reversed settings.
+// The tactical kinds' routines on the fixture floor: the cycle choices, the leans (and the side step of
+// the lean pose), the clip and the first-attack delay, a Ranger turned tactical by the bomb alert without
+// any settings, and the fallbacks the routines take for missing, short or reversed settings.
 using System.Numerics;
 using Strikeline.Game.AI;
+using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Tests.AI;
@@ -111,6 +112,29 @@ public class TacticalRoutineTests
             }
             default: throw new ArgumentException(edge);
         }
+    }
+
+    [Theory]
+    [InlineData("isCoverLeft", -1f)]
+    [InlineData("isCoverRight", 1f)]
+    public void A_lean_steps_the_body_out_to_its_side_with_the_head_furthest_out(string lean, float side)
+    {
+        using var w = new AiWorld();
+        var ai = w.Combatant("NPC", Enemies.Tactical, Vector3.Zero, yaw: 90f, active: false);
+        ai.CurrentBehave = Behave.Select;
+        ai.GameObject.SetActive(true);
+        w.Step(30);
+        var rig = ai.GetComponentInChildren<HumanoidRig>()!;
+        var right = Vector3.Transform(Vector3.UnitX, ai.Transform.Rotation);
+        float Out(string bone) { rig.PoseNow(0f); return Vector3.Dot(rig.Bone(bone)!.Position - ai.Transform.Position, right) * side; }
+        Assert.InRange(Out("Head"), -0.05f, 0.05f);
+        ai.Anim!.SetBool(lean, true);
+        w.Step(90);
+        Assert.True(Out("Hips") > 0.2f, $"hips {Out("Hips"):F2} out");
+        Assert.True(Out("Head") > Out("Hips") + 0.1f, $"head {Out("Head"):F2} out");
+        ai.Anim.SetBool(lean, false);
+        w.Step(120);
+        Assert.InRange(Out("Head"), -0.05f, 0.05f);
     }
 
     [Fact]
