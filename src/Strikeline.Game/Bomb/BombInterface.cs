@@ -55,14 +55,14 @@ public static class BombInterface
         card.GameObject.SetActive(false);
 
         // The tutorial.
-        var help = Ui.Panel(hud, "HowToDefuse", HudStyle.Centre, new Vector2(0, 40), new Vector2(560, 250), HudStyle.Card);
+        var help = Ui.Panel(hud, "HowToDefuse", HudStyle.Centre, new Vector2(0, 40), new Vector2(560, 270), HudStyle.Card);
         var h = help.Transform;
         var helpTitle = Ui.Text(h, "Title", "HOW TO DEFUSE", HudStyle.Top, new Vector2(0, -30), new Vector2(520, 36), 28, HudStyle.Accent);
         helpTitle.Bold = true;
         var body = Ui.Text(h, "Body", $"Stand by the bomb and press DEFUSE (or E). The kit needs {(int)totalBombTime} seconds, and you cannot move or fire while it works. CANCEL stops it; the next try starts over.",
-            HudStyle.Top, new Vector2(0, -108), new Vector2(500, 110), 19, HudStyle.TextMain);
+            HudStyle.Top, new Vector2(0, -70), new Vector2(500, 110), 19, HudStyle.TextMain);
         body.Wrap = true;
-        var ok = Ui.Button(h, TutorialButton, "GOT IT", HudStyle.Bottom, new Vector2(0, 36), new Vector2(180, 48), () => help.GameObject.SetActive(false), HudStyle.ButtonAccent, 22f);
+        var ok = Ui.Button(h, TutorialButton, "GOT IT", HudStyle.Bottom, new Vector2(0, 28), new Vector2(180, 48), () => help.GameObject.SetActive(false), HudStyle.ButtonAccent, 22f);
         ModalPanel.On(help.GameObject, ok).BackButton = ok;
         help.GameObject.SetActive(false);
 
