@@ -40,6 +40,7 @@ internal sealed class RunReport
         ["shotsHit"] = 0,
         ["weaponsFired"] = Array.Empty<KeyValuePair<string, int>>(),
         ["purchases"] = Array.Empty<string>(),
+        ["bombDefused"] = false,
     };
 
     /// <summary>Runs a report writer for a path; a folder or file that cannot be written is logged as an error and gives false.</summary>

@@ -56,9 +56,13 @@ public partial class AIController
         RagdollInstantiate();
     }
 
-    /// <summary>Dies in the bomb blast: no counts, stays registered; only the ragdoll counts towards the end.</summary>
+    /// <summary>Dies in the bomb blast: no counts, stays registered; only the ragdoll counts towards the end.
+    /// Marked dead, so nobody keeps choosing it as a target. A combatant out of play or already fallen is left alone.</summary>
     public void DeadFromBombBlast()
     {
+        if (dead || !GameObject.ActiveInHierarchy) return;
+        dead = true;
+        HealthLocator?.DestroyHealthBar();
         DieQuietly();
         RagdollInstantiate();
     }

@@ -26,10 +26,6 @@ public partial class AIController
         _ => null,
     };
 
-    // SEAM: the cover-and-attack routines of the tactical kinds arrive with their own issue; until then
-    // those kinds are alerted (and turn to their target through the physics step) but run no routine.
-    private IEnumerator? TacticalRoutineOf(Enemies kind) => null;
-
     private static Wait Seconds(float s) => Wait.Seconds(s);
 
     // A random whole number of seconds from min to max inclusive.

@@ -235,8 +235,11 @@ public partial class AIController : Component
         if (nPCController == null || nPCController.IsDestroyed) return;
         var points = nPCController.walkPoints.ToArray();
         WalkingPoints = points;
-        AlertPoints = points;
-        CoverPoints = points;
+        AlertPoints = CoverAlertPoints(points);
+        CoverPoints = CoverSpots.Length > 0 ? CoverSpots : points;
+        // Cursors set for the shared list stay inside a shorter one.
+        if (runningIndex >= AlertPoints.Length) runningIndex = 0;
+        if (CurrentCoverPoint >= CoverPoints.Length) CurrentCoverPoint = 0;
     }
 
     /// <summary>Activation: fresh damage, counters and the set-up, target and line-of-sight timers.</summary>

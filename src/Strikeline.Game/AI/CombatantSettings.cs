@@ -24,6 +24,8 @@ public sealed class CombatantKindSettings
     public bool enemyHeighting, PingPong, AlertInStart, followingTarget;
     /// <summary>"rifle" or "launcher": the weapon model carried.</summary>
     public string Weapon = "rifle";
+    /// <summary>The tactical routines' settings (a "tactical" object); none for most kinds.</summary>
+    public TacticalSettings? Tactical;
 }
 
 /// <summary>One team's pool and bar set-up.</summary>
@@ -135,6 +137,7 @@ public sealed class CombatantSettings
         }
         k.indexOfStandingAnim = (int)r.Number(e, p, "indexOfStandingAnim", 0, 0, Math.Max(0, k.StandingAnim.Length - 1));
         k.Weapon = r.String(e, p, "weapon", k.Weapon);
+        if (r.TryGet(e, "tactical", out var tactical)) k.Tactical = TacticalSettings.Read(r, tactical, $"{p}.tactical");
         if (k.Weapon != "rifle" && k.Weapon != "launcher") throw r.Fault($"{p}.weapon", $"expected \"rifle\" or \"launcher\", found \"{k.Weapon}\"");
         return k;
     }

@@ -113,6 +113,7 @@ public static class CombatantTemplate
         ai.PingPong = k.PingPong;
         ai.AlertInStart = k.AlertInStart;
         ai.followingTarget = k.followingTarget;
+        k.Tactical?.ApplyTo(ai);
     }
 
     /// <summary>Centre (above the feet) and radius of the sphere that holds a combatant's hit boxes in every

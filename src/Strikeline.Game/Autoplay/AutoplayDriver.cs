@@ -4,7 +4,8 @@
 // the match it closes the weapon store with its close button a moment after the store opens. It never
 // stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
 // another way point. Everything it does is in game seconds, so it plays alike at any frame rate. On a
-// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs).
+// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs), on a bomb level for the bomb
+// (AutoplayDriver.Bomb.cs).
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -92,7 +93,7 @@ public sealed partial class AutoplayDriver : Component
         var input = p.Input;
         Release(input);
         CloseStore();
-        if (ReadHostageHint()) return;
+        if (ReadHostageHint() || ReadBombTutorial()) return;
         if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
         double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
         if (still == 0.0) _tries = 0;
@@ -114,7 +115,7 @@ public sealed partial class AutoplayDriver : Component
         }
         _reloadPulse = false;
 
-        if (PlayHostageScene(p, input)) return;
+        if (PlayHostageScene(p, input) || PlayBombScene(p)) return;
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
         if (Time.Time < _escapeUntil) Escape(p, input);
@@ -247,7 +248,7 @@ public sealed partial class AutoplayDriver : Component
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
         // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
-        bool hostages = HostageGoal(out var goal);
+        bool hostages = HostageGoal(out var goal) || BombGoal(out goal);
         var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
         else if (!hostages)

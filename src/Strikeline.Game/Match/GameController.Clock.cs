@@ -74,6 +74,7 @@ public sealed partial class GameController
             ui?.setTime(getTimeString(0f));
             isGameOver = true;
             Outcome = MatchOutcome.Lost;
+            ClockRanOut?.Invoke();
             StartRoutine(TimeUp());
             Log.Info("TimeUp");
             return;

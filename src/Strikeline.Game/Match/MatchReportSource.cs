@@ -38,6 +38,7 @@ public sealed class MatchReportSource : IRunReportSource
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
         facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
+        facts["bombDefused"] = _engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
 
         int fired = 0, hit = 0;
         var byWeapon = new List<KeyValuePair<string, int>>();

@@ -1,6 +1,6 @@
 // Builds what the level table gives the level being played: its kind, hint and objective line, the start
 // and ambush trigger volumes (an ambush may wait disabled until the volume that arms it is entered), the
-// cash packs at fixed points, the fans of every level and of this one, and the hostage scene.
+// cash packs at fixed points, the fans of every level and of this one, and the hostage or bomb scene.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Match;
@@ -32,6 +32,7 @@ public static class LevelExtras
         foreach (var prop in mission.Props) Fan(engine, root, prop, n++);
         foreach (var prop in row.Props) Fan(engine, root, prop, n++);
         if (row.Hostage != null && gc.ui != null) HostageStaging.Build(engine, row.Hostage, level, gc.ui);
+        if (row.Bomb != null) Bomb.BombStaging.Build(engine, row.Bomb, level, gc, roster, setup);
     }
 
     private static void Trigger(Engine engine, Transform root, MapTrigger t, NPCController roster, int index)

@@ -20,6 +20,8 @@ public sealed class MapMission
     public readonly List<MissionPoint> WayPoints = new();
     /// <summary>Points of the move-and-fire routine.</summary>
     public readonly List<MissionPoint> MoveAndFire = new();
+    /// <summary>Places behind real cover for the tactical kinds (empty: they take cover at the way points).</summary>
+    public readonly List<MissionPoint> CoverPoints = new();
     /// <summary>Spectator cameras: eye and the point looked at.</summary>
     public readonly List<(Vector3 Eye, Vector3 LookAt)> SpectatorCameras = new();
     /// <summary>Candidate places for cash packs.</summary>
@@ -78,6 +80,8 @@ public sealed class PoolEntry
     public float? fireRate, walkSpeed, runSpeed, aimingX, aimingY;
     public int? FireClipSize;
     public bool? AlertInStart, followingTarget, PingPong, enemyHeighting;
+    /// <summary>Tactical settings in place of the kind's.</summary>
+    public TacticalSettings? Tactical;
 
     /// <summary>The kind's values with this entry's applied over them.</summary>
     public CombatantKindSettings Apply(CombatantKindSettings k)
@@ -103,6 +107,7 @@ public sealed class PoolEntry
             AlertInStart = AlertInStart ?? k.AlertInStart,
             followingTarget = followingTarget ?? k.followingTarget,
             Weapon = k.Weapon,
+            Tactical = Tactical ?? k.Tactical,
         };
         return s;
     }

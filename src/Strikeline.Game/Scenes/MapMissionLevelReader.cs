@@ -2,7 +2,9 @@
 //   "props":  [ prop, … ]   props of every level
 //   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage",
 //                 "hintText", "objective" (the HUD's line), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
-//                 "hostage": scene (a hostage level only, and required there) } ]
+//                 "hostage": scene (a hostage level only, and required there),
+//                 "bomb": { "position", "yaw", "triggerSize": [x, y, z], "totalBombTime" } (a bomb level only, and required there),
+//                 "terrorists": [e, …] (optional: this level's own terrorists' pool, see MapMissionReader) } ]
 //   trigger:  { "type": "start" | "ambush", "position": centre, "size": [x, y, z],
 //               "terrorists": [pool index, …] (ambush), "armedBy": { "position", "size" } (ambush, optional:
 //               the ambush stays off until this volume is entered) }
@@ -11,8 +13,7 @@
 //   scene:    { "hostages": [p, …], "flames": [[x, y, z], …] (ignition order), "molotov": { "position", "mass" },
 //               "pipe": { "start", "end", "diameter", "pieces": 3..8 }, "trigger": { "position", "size" },
 //               "countdown": seconds, "countdownText" }
-// The kinds "bomb" and "stationary" are reserved for their missions; their levels are refused until
-// their content can be read.
+// The kind "stationary" is reserved for its mission; its levels are refused until its content can be read.
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Match;
@@ -46,13 +47,19 @@ internal static class MapMissionLevelReader
             row.Kind = Kind(r, r.String(c, cp, "kind"), $"{cp}.kind");
             row.HintText = r.String(c, cp, "hintText", "");
             row.Objective = r.String(c, cp, "objective", "");
-            foreach (var (t, tp) in r.Array(c, cp, "triggers")) row.Triggers.Add(Trigger(r, t, tp, m.Terrorists.Count));
+            MapMissionReader.Pool(r, c, cp, "terrorists", row.Terrorists);
+            int poolSize = row.Terrorists.Count > 0 ? row.Terrorists.Count : m.Terrorists.Count;
+            foreach (var (t, tp) in r.Array(c, cp, "triggers")) row.Triggers.Add(Trigger(r, t, tp, poolSize));
             MapMissionReader.Points(r, c, cp, "cashPacks", row.CashPacks, 0);
             foreach (var (t, tp) in r.Array(c, cp, "props")) row.Props.Add(Prop(r, t, tp));
             bool hasScene = r.TryGet(c, "hostage", out var scene);
             if (row.Kind == MissionKind.Hostage && !hasScene) throw r.Fault(cp, "a hostage level needs its \"hostage\" scene");
             if (row.Kind != MissionKind.Hostage && hasScene) throw r.Fault($"{cp}.hostage", "only a hostage level has a hostage scene");
             if (hasScene) row.Hostage = Hostage(r, r.Object(scene, $"{cp}.hostage"), $"{cp}.hostage");
+            bool hasBomb = r.TryGet(c, "bomb", out var bomb);
+            if (row.Kind == MissionKind.Bomb && !hasBomb) throw r.Fault(cp, "a bomb level needs its \"bomb\"");
+            if (row.Kind != MissionKind.Bomb && hasBomb) throw r.Fault($"{cp}.bomb", "only a bomb level has a bomb");
+            if (hasBomb) row.Bomb = Bomb(r, r.Object(bomb, $"{cp}.bomb"), $"{cp}.bomb");
             m.Levels.Add(row);
         }
     }
@@ -68,8 +75,9 @@ internal static class MapMissionLevelReader
     {
         "elimination" => MissionKind.Elimination,
         "hostage" => MissionKind.Hostage,
-        "bomb" or "stationary" => throw r.Fault(p, $"\"{name}\" missions cannot be played on this map yet"),
-        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\" or \"hostage\""),
+        "bomb" => MissionKind.Bomb,
+        "stationary" => throw r.Fault(p, $"\"{name}\" missions cannot be played on this map yet"),
+        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\", \"hostage\" or \"bomb\""),
     };
 
     private static MapTrigger Trigger(JsonPathReader r, JsonElement e, string p, int poolSize)
@@ -114,6 +122,15 @@ internal static class MapMissionLevelReader
         if (facing.LengthSquared() < 1e-6f) throw r.Fault($"{p}.facing", "must not be zero");
         return new MapProp(r.Vec3(e, p, "position"), Vector3.Normalize(facing), r.Number(e, p, "diameter", 1.2f, 0.2f, 10f),
             r.Number(e, p, "speed", 6f, -90f, 90f));
+    }
+
+    private static MapBombScene Bomb(JsonPathReader r, JsonElement e, string p)
+    {
+        var b = new MapBombScene { Point = new MissionPoint(r.Vec3(e, p, "position"), r.Number(e, p, "yaw", 0f)) };
+        b.TriggerSize = r.Vec3(e, p, "triggerSize", b.TriggerSize);
+        if (!(b.TriggerSize.X > 0 && b.TriggerSize.Y > 0 && b.TriggerSize.Z > 0)) throw r.Fault($"{p}.triggerSize", "every side must be greater than 0");
+        b.TotalBombTime = r.Number(e, p, "totalBombTime", b.TotalBombTime, 1f, 99f);
+        return b;
     }
 
     private static MapHostageScene Hostage(JsonPathReader r, JsonElement e, string p)

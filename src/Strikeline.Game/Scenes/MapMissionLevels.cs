@@ -28,6 +28,10 @@ public sealed class MapLevel
     public readonly List<MapProp> Props = new();
     /// <summary>The hostage scene, for a hostage level.</summary>
     public MapHostageScene? Hostage;
+    /// <summary>The bomb, for a bomb level.</summary>
+    public MapBombScene? Bomb;
+    /// <summary>This level's own terrorists' pool (empty: the mission's).</summary>
+    public readonly List<PoolEntry> Terrorists = new();
 }
 
 /// <summary>An axis-aligned box volume: centre and size.</summary>

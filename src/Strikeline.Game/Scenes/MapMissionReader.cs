@@ -1,11 +1,13 @@
 // Parses and validates the "mission" section of a map file. Format (lengths in world units):
 //   "spawnPoints": { "terrorists": [p × n], "restart": [p], "squad": [p × (n − 1)] }   roster order
 //   "squadStart": [p, …] (2 or more), "wayPoints": [p, …] (2 or more), "moveAndFire": [p, …]
+//   "coverPoints": [p, …] (places behind real cover, where the tactical kinds take cover)
 //   "spectatorCameras": [ { "position", "lookAt" } ], "cashPackPoints": [p, …]
 //   "segments", "subsegments": [ { "name", "min": [x, z], "max": [x, z], "fenceHeight" } ]
 //   "roster": { "eachTeamPlayersCount", "terrorists": [e, …], "squad": [e, …] } where e is
 //             { "kind": Enemies name, and optionally CurrentBehave, fireRate, FireClipSize, walkSpeed,
-//               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting }
+//               runSpeed, aimingX, aimingY, AlertInStart, followingTarget, PingPong, enemyHeighting,
+//               "tactical": the tactical settings, in place of the kind's, see TacticalSettings }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
 //   "props", "levels": the level table and the props of every level, see MapMissionLevelReader
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
@@ -29,6 +31,7 @@ internal static class MapMissionReader
         Points(r, e, p, "squadStart", m.SquadStart, 2);
         Points(r, e, p, "wayPoints", m.WayPoints, 2);
         Points(r, e, p, "moveAndFire", m.MoveAndFire, 0);
+        Points(r, e, p, "coverPoints", m.CoverPoints, 0);
         Points(r, e, p, "cashPackPoints", m.CashPackPoints, 1);
         foreach (var (c, cp) in r.Array(e, p, "spectatorCameras"))
         {
@@ -84,7 +87,7 @@ internal static class MapMissionReader
         if (m.Squad.Count == 0) throw r.Fault(p, "missing \"squad\" (at least one)");
     }
 
-    private static void Pool(JsonPathReader r, JsonElement e, string p, string name, List<PoolEntry> pool)
+    internal static void Pool(JsonPathReader r, JsonElement e, string p, string name, List<PoolEntry> pool)
     {
         foreach (var (c, cp) in r.Array(e, p, name))
         {
@@ -103,6 +106,7 @@ internal static class MapMissionReader
             entry.followingTarget = OptionalBool(r, c, cp, "followingTarget");
             entry.PingPong = OptionalBool(r, c, cp, "PingPong");
             entry.enemyHeighting = OptionalBool(r, c, cp, "enemyHeighting");
+            if (r.TryGet(c, "tactical", out var tactical)) entry.Tactical = TacticalSettings.Read(r, tactical, $"{cp}.tactical");
             pool.Add(entry);
         }
     }

@@ -74,6 +74,7 @@ public static class MissionBuilder
         foreach (var p in mission.WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", p));
         var moveAndFire = new List<Transform>();
         foreach (var p in mission.MoveAndFire) moveAndFire.Add(Point(engine, points, "MoveFirePoint", p));
+        foreach (var p in mission.CoverPoints) setup.CoverPoints.Add(Point(engine, points, "CoverPoint", p));
 
         var gcObj = new SceneObject(engine, "GameController");
         var gc = gcObj.AddComponent<GameController>();
@@ -108,7 +109,10 @@ public static class MissionBuilder
         gc.level = level;
         yield return 0.76f;
 
-        FillPool(engine, roster.enemyList, NPCController.EnemyTag, mission.Terrorists, settings);
+        // A level may bring its own terrorists; the rest of the levels share the mission's pool.
+        MissionSetup.ApplyLaunchLevel(engine);
+        var row = mission.LevelFor(Globals.Of(engine).currentLevelNumber);
+        FillPool(engine, roster.enemyList, NPCController.EnemyTag, row.Terrorists.Count > 0 ? row.Terrorists : mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
         yield return 0.9f;
 
@@ -136,8 +140,7 @@ public static class MissionBuilder
         yield return 1f;
         gc.WirePlayer(player);
 
-        MissionSetup.ApplyLaunchLevel(engine);
-        LevelExtras.Build(engine, mission, mission.LevelFor(Globals.Of(engine).currentLevelNumber), gc, roster, setup);
+        LevelExtras.Build(engine, mission, row, gc, roster, setup);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {

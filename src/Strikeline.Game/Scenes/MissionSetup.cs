@@ -23,6 +23,10 @@ public sealed class MissionSetup : Component
     public readonly List<SegmentGate> Gates = new();
     /// <summary>Points of the move-and-fire routine, handed to every pooled combatant.</summary>
     public readonly List<Transform> MoveAndFire = new();
+    /// <summary>Places behind cover for the tactical kinds; those in closed parts are left out.</summary>
+    public readonly List<Transform> CoverPoints = new();
+    /// <summary>The bomb's position on a bomb level: always the last shared way point, whatever the pruning drops.</summary>
+    public Transform? BombPoint;
     /// <summary>Cash packs the level places at fixed points; those in closed parts are taken away.</summary>
     public readonly List<SceneObject> FixedCashPacks = new();
 
@@ -41,9 +45,15 @@ public sealed class MissionSetup : Component
                 if (pack != null && IsClosed(pack.Transform.Position)) pack.SetActive(false);
         }
         Prune(MoveAndFire);
+        Prune(CoverPoints);
         if (Roster != null)
         {
             Prune(Roster.walkPoints);
+            if (BombPoint != null)
+            {
+                Roster.walkPoints.Remove(BombPoint);
+                Roster.walkPoints.Add(BombPoint);
+            }
             Spread(Roster.enemyList, 0);
             Spread(Roster.friendList, 1);
         }
@@ -84,6 +94,7 @@ public sealed class MissionSetup : Component
     {
         int n = Roster!.walkPoints.Count;
         var fire = MoveAndFire.ToArray();
+        var cover = CoverPoints.ToArray();
         for (int i = 0; i < pool.Count; i++)
         {
             var ai = pool[i];
@@ -96,6 +107,11 @@ public sealed class MissionSetup : Component
                 ai.CurrentCoverPoint = cursor;
             }
             ai.MoveWhileFire = fire;
+            if (cover.Length > 0 && ai.TypeOfEnemies is Enemies.Tactical or Enemies.TacticalExpert)
+            {
+                ai.CoverSpots = cover;
+                ai.CurrentCoverPoint = (i + offset) % cover.Length;
+            }
             ai.MoveWhileFireIndex = fire.Length == 0 ? 0 : (i + offset) % fire.Length;
         }
     }

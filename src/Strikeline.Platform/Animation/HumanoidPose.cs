@@ -27,6 +27,8 @@ internal struct PoseInput
 internal struct PoseAngles
 {
     public float HipDrop, HipPitch, SpinePitch, SpineYaw, SpineRoll, HeadPitch;
+    /// <summary>Sideways step of the hips (metres, + to the character's right): the step out of a cover lean.</summary>
+    public float HipShift;
     public float RUpper, RUpperYaw, RFore, LUpper, LUpperYaw, LFore;
     public float LThigh, LShin, RThigh, RShin, LegSplay;
 }
@@ -91,8 +93,12 @@ internal static class HumanoidPose
         a.SpineYaw = Math.Clamp(p.HorAim, -70f, 70f) * 0.5f;
         a.HeadPitch = -Math.Clamp(p.VerAim, -60f, 60f) * 0.25f;
 
-        // Cover leans.
-        a.SpineRoll = (p.LeanLeft - p.LeanRight) * 22f;
+        // Cover leans: a side step out past the cover's edge, the torso tilted further out, knees a little bent.
+        float lean = Math.Clamp(p.LeanLeft, 0f, 1f) - Math.Clamp(p.LeanRight, 0f, 1f);
+        a.SpineRoll = lean * 30f;
+        a.HipShift = -lean * 0.32f;
+        a.HipDrop += MathF.Abs(lean) * 0.06f;
+        a.LegSplay += MathF.Abs(lean) * 9f;
 
         // Reload: the left hand goes to the magazine and back.
         float r = MathF.Sin(MathF.PI * Math.Clamp(p.Reload, 0f, 1f));

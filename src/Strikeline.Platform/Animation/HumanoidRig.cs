@@ -204,7 +204,7 @@ public sealed class HumanoidRig : Component, IDeferredPose
 
     private void Apply(in PoseAngles a)
     {
-        _t[0].LocalPosition = _bindPos[0] - new Vector3(0, a.HipDrop, 0);
+        _t[0].LocalPosition = _bindPos[0] + new Vector3(a.HipShift, -a.HipDrop, 0);
         _t[0].LocalRotation = Rot(a.HipPitch, 0, 0);
         _t[1].LocalRotation = Rot(a.SpinePitch * 0.5f, a.SpineYaw, a.SpineRoll * 0.4f);
         _t[2].LocalRotation = Rot(a.SpinePitch * 0.5f, a.SpineYaw, a.SpineRoll * 0.6f);

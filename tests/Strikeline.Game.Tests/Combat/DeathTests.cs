@@ -85,7 +85,8 @@ public class DeathTests
         ai.DeadFromBombBlast();
         Assert.NotNull(ai.deadRagdoll);
         Assert.False(ai.GameObject.ActiveSelf);
-        Assert.False(ai.dead);
+        // Marked dead so that nobody keeps choosing it as a target; its health is left as it was.
+        Assert.True(ai.dead);
         Assert.Equal(100f, ai.Health);
         Assert.Equal(0, Kills(w));
         Assert.Equal(0, w.Gc.enemiesTeamDeathsCount);

@@ -121,7 +121,8 @@ public sealed class MissionMatchTests
     [Fact]
     public void ReloadingTheScene20Times_LeavesTheObjectCountAndTheChosenLevel()
     {
-        using var h = MissionScene.Load(level: 2, autoplay: true);
+        // Level 4 plays the same row of the table as level 6 (level 2 is the bomb level).
+        using var h = MissionScene.Load(level: 4, autoplay: true);
         int first = Objects(h.Engine);
         // A level chosen in the game survives a restart; the launch level is taken only once.
         Globals.Of(h.Engine).currentLevelNumber = 6;

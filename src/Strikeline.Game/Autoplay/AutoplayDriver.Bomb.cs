@@ -1,0 +1,69 @@
+// The built-in player on a bomb level: the bomb is its goal from the start. It fights the terrorists that
+// come close on the way; once it stands by the bomb with none of them in reach it presses DEFUSE and holds its ground
+// until the count is done. It reads the one-time tutorial when it comes up, as a player would.
+using System.Numerics;
+using Strikeline.Game.Bomb;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
+using Strikeline.Platform.UI;
+
+namespace Strikeline.Game.Autoplay;
+
+public sealed partial class AutoplayDriver
+{
+    private const float TutorialReadSeconds = 1.2f;
+    // While the bomb is armed only terrorists this close are fought; the rest are left to the squad.
+    private const float BombFightRange = 14f;
+
+    private bool _bombLooked;
+    private BombDiffuseController? _bomb;
+    private DiffuseBomb? _defusal;
+    private float _tutorialSeenAt = -1f;
+
+    private BombDiffuseController? PlantedBomb
+    {
+        get
+        {
+            if (_bombLooked) return _bomb;
+            _bombLooked = true;
+            _bomb = Engine.FindObjectOfType<BombDiffuseController>();
+            _defusal = Engine.FindObjectOfType<DiffuseBomb>(includeInactive: true);
+            if (_defusal == null) _bomb = null;
+            return _bomb;
+        }
+    }
+
+    /// <summary>While the bomb stands armed it is the only goal.</summary>
+    private bool BombGoal(out Vector3 goal)
+    {
+        var bomb = PlantedBomb;
+        goal = bomb != null ? bomb.Transform.Position : default;
+        return bomb != null && !bomb.HasBlown && !_defusal!.BombDiffused;
+    }
+
+    // The tutorial takes the input while up: read it, then close it.
+    private bool ReadBombTutorial()
+    {
+        var help = PlantedBomb != null ? _defusal!.HowToDiffuse : null;
+        if (help == null || !help.ActiveInHierarchy) { _tutorialSeenAt = -1f; return false; }
+        float now = Time.RealTime;
+        if (_tutorialSeenAt < 0f) _tutorialSeenAt = now;
+        if (now - _tutorialSeenAt >= TutorialReadSeconds)
+            help.Transform.FindDeep(BombInterface.TutorialButton)?.GameObject.GetComponent<Button>()?.Press();
+        return true;
+    }
+
+    /// <summary>By the bomb with nobody in sight: start the defusal. True while it has the controls.</summary>
+    private bool PlayBombScene(FpsPlayer p)
+    {
+        var bomb = PlantedBomb;
+        var defusal = _defusal;
+        if (bomb == null || defusal == null || bomb.HasBlown || defusal.BombDiffused) return false;
+        if (defusal.diffusing) return true;
+        if (_target != null && Vector3.Distance(_target.Position, p.Transform.Position) > BombFightRange) _target = null;
+        var panel = defusal.GameObject;
+        if (!panel.ActiveInHierarchy || _target != null) return false;
+        panel.Transform.FindDeep(BombInterface.DefuseButton)?.GameObject.GetComponent<Button>()?.Press();
+        return true;
+    }
+}
