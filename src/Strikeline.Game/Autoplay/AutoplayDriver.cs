@@ -4,7 +4,8 @@
 // the match it closes the weapon store with its close button a moment after the store opens. It never
 // stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
 // another way point. Everything it does is in game seconds, so it plays alike at any frame rate. On a
-// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs).
+// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs); on a stationary level for
+// the placed guards (AutoplayDriver.Stationary.cs).
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -101,7 +102,7 @@ public sealed partial class AutoplayDriver : Component
         if (Time.Time >= _nextLook)
         {
             _nextLook = Time.Time + LookPeriod;
-            var seen = VisibleTerrorist(p);
+            var seen = VisibleTerrorist(p) ?? VisibleGuard(p);
             if (seen != _target) _targetSince = Time.Time;
             _target = seen;
         }
@@ -247,7 +248,7 @@ public sealed partial class AutoplayDriver : Component
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
         // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
-        bool hostages = HostageGoal(out var goal);
+        bool hostages = HostageGoal(out var goal) || GuardGoal(feet, out goal);
         var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
         else if (!hostages)

@@ -45,6 +45,7 @@ public static class MatchHud
         scheme.ui = ui;
 
         var storeButton = HudLayout.Build(c, ui, touch, scheme);
+        CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
         MenuLayout.BuildPanels(c, ui, gc);
         EndScreenLayout.Build(c, ui, gc);

@@ -1,8 +1,9 @@
 // Parses and validates the level table of a map's mission section. Format (lengths in world units):
 //   "props":  [ prop, … ]   props of every level
-//   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage",
+//   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage" | "stationary",
 //                 "hintText", "objective" (the HUD's line), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
-//                 "hostage": scene (a hostage level only, and required there) } ]
+//                 "hostage": scene (a hostage level only, and required there),
+//                 "stationary": guards (a stationary level only, and required there; see MapStationaryReader) } ]
 //   trigger:  { "type": "start" | "ambush", "position": centre, "size": [x, y, z],
 //               "terrorists": [pool index, …] (ambush), "armedBy": { "position", "size" } (ambush, optional:
 //               the ambush stays off until this volume is entered) }
@@ -11,8 +12,7 @@
 //   scene:    { "hostages": [p, …], "flames": [[x, y, z], …] (ignition order), "molotov": { "position", "mass" },
 //               "pipe": { "start", "end", "diameter", "pieces": 3..8 }, "trigger": { "position", "size" },
 //               "countdown": seconds, "countdownText" }
-// The kinds "bomb" and "stationary" are reserved for their missions; their levels are refused until
-// their content can be read.
+// The kind "bomb" is reserved for its mission; its levels are refused until its content can be read.
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Match;
@@ -53,6 +53,10 @@ internal static class MapMissionLevelReader
             if (row.Kind == MissionKind.Hostage && !hasScene) throw r.Fault(cp, "a hostage level needs its \"hostage\" scene");
             if (row.Kind != MissionKind.Hostage && hasScene) throw r.Fault($"{cp}.hostage", "only a hostage level has a hostage scene");
             if (hasScene) row.Hostage = Hostage(r, r.Object(scene, $"{cp}.hostage"), $"{cp}.hostage");
+            bool hasGuards = r.TryGet(c, "stationary", out var guards);
+            if (row.Kind == MissionKind.Stationary && !hasGuards) throw r.Fault(cp, "a stationary level needs its \"stationary\" guards");
+            if (row.Kind != MissionKind.Stationary && hasGuards) throw r.Fault($"{cp}.stationary", "only a stationary level has guards");
+            if (hasGuards) row.Stationary = MapStationaryReader.Read(r, guards, $"{cp}.stationary");
             m.Levels.Add(row);
         }
     }
@@ -68,8 +72,9 @@ internal static class MapMissionLevelReader
     {
         "elimination" => MissionKind.Elimination,
         "hostage" => MissionKind.Hostage,
-        "bomb" or "stationary" => throw r.Fault(p, $"\"{name}\" missions cannot be played on this map yet"),
-        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\" or \"hostage\""),
+        "stationary" => MissionKind.Stationary,
+        "bomb" => throw r.Fault(p, $"\"{name}\" missions cannot be played on this map yet"),
+        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\", \"hostage\" or \"stationary\""),
     };
 
     private static MapTrigger Trigger(JsonPathReader r, JsonElement e, string p, int poolSize)

@@ -28,6 +28,8 @@ public sealed class MapLevel
     public readonly List<MapProp> Props = new();
     /// <summary>The hostage scene, for a hostage level.</summary>
     public MapHostageScene? Hostage;
+    /// <summary>The placed guards, for a stationary level.</summary>
+    public MapStationaryLevel? Stationary;
 }
 
 /// <summary>An axis-aligned box volume: centre and size.</summary>

@@ -138,6 +138,7 @@ public static class MissionBuilder
 
         MissionSetup.ApplyLaunchLevel(engine);
         LevelExtras.Build(engine, mission, mission.LevelFor(Globals.Of(engine).currentLevelNumber), gc, roster, setup);
+        CombatHud.Wire(engine, mission, gc, roster, player);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {
