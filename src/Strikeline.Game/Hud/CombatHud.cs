@@ -35,7 +35,9 @@ public static class CombatHud
     public static void Wire(Engine engine, MapMission mission, GameController gc, NPCController roster, FpsPlayer player)
     {
         engine.Services.Set(mission.Radar.Palette);
-        var radar = engine.FindObjectOfType<MapCanvasController>(includeInactive: true);
+        // Searched in the scene under construction: the engine's look-ups see the active scene only.
+        var scene = engine.ConstructionScene;
+        var radar = All<MapCanvasController>(scene).FirstOrDefault();
         if (radar != null)
         {
             mission.Radar.ApplyTo(radar);
@@ -44,16 +46,29 @@ public static class CombatHud
         }
         foreach (var ai in roster.friendList) MapMarker.Put(ai.GameObject, BlipKind.Squad);
         foreach (var ai in roster.enemyList) MapMarker.Put(ai.GameObject, BlipKind.Terrorist);
-        foreach (var guard in engine.FindObjectsOfType<EnemyBase>(includeInactive: true)) MapMarker.Put(guard.GameObject, BlipKind.Stationary);
-        foreach (var staging in engine.FindObjectsOfType<HostageLevelController>(includeInactive: true))
+        foreach (var guard in All<EnemyBase>(scene)) MapMarker.Put(guard.GameObject, BlipKind.Stationary);
+        foreach (var staging in All<HostageLevelController>(scene))
             foreach (var hostage in staging.hostages)
                 if (hostage != null) MapMarker.Put(hostage.GameObject, BlipKind.Hostage);
 
-        var feedback = CombatFeedback.Of(engine);
+        var feedback = All<CombatFeedback>(scene).FirstOrDefault();
         if (feedback == null) return;
         feedback.gc = gc;
         feedback.Watch(player.Health);
         if (feedback.damageArc != null) feedback.damageArc.view = player.MainCamera.Transform;
+    }
+
+    private static List<T> All<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        var objects = scene.AllObjects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int c = 0; c < comps.Count; c++)
+                if (comps[c] is T t) found.Add(t);
+        }
+        return found;
     }
 
     private static MapCanvasController BuildRadar(Transform hud)

@@ -47,6 +47,8 @@ public sealed class MapMarker : Component, IMapMarker
         var obj = new SceneObject(Engine, "Marker");
         obj.AddComponent<RectTransform>();
         markerImage = obj.AddComponent<Image>();
+        // Hidden until the radar shows it; without a radar it stays hidden and unused.
+        obj.SetActive(false);
         var radar = MapCanvasController.Instance(Engine);
         var group = radar?.MarkerGroup?.MarkerGroupRect;
         if (group == null) return;
@@ -59,7 +61,6 @@ public sealed class MapMarker : Component, IMapMarker
         rect.AnchoredPosition = Vector2.Zero;
         rect.Scale = Vector2.One;
         rect.SizeDelta = new Vector2(markerSize, markerSize);
-        obj.SetActive(false);
     }
 
     protected override void Update()
