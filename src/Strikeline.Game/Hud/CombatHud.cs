@@ -41,7 +41,8 @@ public static class CombatHud
         if (radar != null)
         {
             mission.Radar.ApplyTo(radar);
-            radar.playerTransform = player.Transform;
+            // The camera turns with the look (the body may not); on the ground plane it stands where the player does.
+            radar.playerTransform = player.MainCamera.Transform;
             radar.GameObject.SetActive(true);
         }
         foreach (var ai in roster.friendList) MapMarker.Put(ai.GameObject, BlipKind.Squad);

@@ -49,9 +49,9 @@ public sealed class RadarPalette
     /// <summary>The built-in table (the shipped map repeats it).</summary>
     public static RadarPalette Default { get; } = new(new BlipStyle[]
     {
-        new(new Color(0.25f, 0.62f, 1f), MarkShape.Disc, 11f),
-        new(new Color(1f, 0.55f, 0.05f), MarkShape.Triangle, 13f),
-        new(new Color(1f, 0.84f, 0.2f), MarkShape.Diamond, 13f),
+        new(new Color(0.25f, 0.62f, 1f), MarkShape.Disc, 13f),
+        new(new Color(1f, 0.55f, 0.05f), MarkShape.Triangle, 15f),
+        new(new Color(1f, 0.84f, 0.2f), MarkShape.Diamond, 15f),
         new(new Color(0.95f, 0.95f, 0.95f), MarkShape.Square, 11f),
         new(new Color(0.95f, 0.2f, 0.85f), MarkShape.Diamond, 15f),
     });
