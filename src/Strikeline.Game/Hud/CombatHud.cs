@@ -72,7 +72,8 @@ public static class CombatHud
         return found;
     }
 
-    private static MapCanvasController BuildRadar(Transform hud)
+    /// <summary>The radar (inactive until it has its player) at the HUD's top left.</summary>
+    public static MapCanvasController BuildRadar(Transform hud)
     {
         var root = Ui.Rect(hud, "Radar", TopLeft, new Vector2(20, -90), new Vector2(RadarSize, RadarSize));
         root.GameObject.SetActive(false);
@@ -90,7 +91,8 @@ public static class CombatHud
         return root.GameObject.AddComponent<MapCanvasController>();
     }
 
-    private static void BuildFeedback(Transform hud, GameController gc)
+    /// <summary>The hit marker, the damage arcs and the kill feed, with the component that drives them.</summary>
+    public static CombatFeedback BuildFeedback(Transform hud, GameController? gc)
     {
         var root = Ui.Fill(hud, "CombatFeedback");
         var feedback = root.GameObject.AddComponent<CombatFeedback>();
@@ -124,5 +126,6 @@ public static class CombatHud
             feed.Slots.Add((strip, text));
         }
         feedback.killFeed = feed;
+        return feedback;
     }
 }
