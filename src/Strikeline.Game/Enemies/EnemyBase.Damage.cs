@@ -3,6 +3,7 @@
 // flash and never fires again.
 using System.Numerics;
 using Strikeline.Game.Hud.Feedback;
+using Strikeline.Game.Hud.Radar;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -41,6 +42,7 @@ public partial class EnemyBase
             GoLimp(hitOnObj, direction);
         }
         else animator?.SetTrigger("dieByBullet");
+        LeaveRadar();
         CombatFeedback.Of(Engine)?.StationaryDied(this, grenade: false);
         Mission?.EnemyKilled(Transform);
         disableColliders();
@@ -78,6 +80,7 @@ public partial class EnemyBase
         disableColliders();
         SetHitParts(false);
         animator?.SetTrigger(Random.Range(0, 2) == 0 ? "dieByGrenade1" : "dieByGrenade2");
+        LeaveRadar();
         CombatFeedback.Of(Engine)?.StationaryDied(this, grenade: true);
         Mission?.EnemyKilled(Transform);
         target = null;
@@ -135,6 +138,15 @@ public partial class EnemyBase
         var gc = MyGameController.Instance.gameController;
         target = gc != null && !gc.IsDestroyed && gc.fpsPlayer != null ? gc.fpsPlayer : target;
         Behaviour?.Recover();
+    }
+
+    // The body stays where it fell; its blip goes, as a fallen combatant's does.
+    private void LeaveRadar()
+    {
+        var marker = GetComponent<MapMarker>();
+        if (marker == null) return;
+        marker.isActive = false;
+        marker.hide();
     }
 
     private void SetHitParts(bool on)

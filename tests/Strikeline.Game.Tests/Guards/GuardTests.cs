@@ -3,6 +3,7 @@
 // deaths reported to the mission (the scene's when the guard has no mission parent).
 using System.Numerics;
 using Strikeline.Game.Guards;
+using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 
@@ -138,5 +139,14 @@ public class GuardTests
         Assert.True(w.Guard.isDead);
         Assert.Equal(1, w.Level.enemiesKilled);
         Assert.All(w.Guard.HitParts, c => Assert.False(c.Enabled));
+    }
+
+    [Fact]
+    public void A_fallen_guard_leaves_the_radar()
+    {
+        using var w = new GuardWorld(GuardWorld.Spec());
+        var marker = MapMarker.Put(w.Guard.GameObject, BlipKind.Stationary);
+        w.Guard.takeHit(500, w.Guard.HitParts[0].GameObject, Vector3.UnitZ);
+        Assert.False(marker.isActive);
     }
 }
