@@ -51,4 +51,19 @@ public class RadarMissionTests
         h.Step(3);
         Assert.False(marker.isVisible());
     }
+
+    [Fact]
+    public void A_reloaded_scene_finds_its_own_radar()
+    {
+        using var h = MissionScene.Load(level: 1, seed: 3);
+        h.Step(2);
+        var first = MapCanvasController.Instance(h.Engine);
+        Assert.NotNull(first);
+        h.Engine.Scenes.LoadSceneNow(MissionScene.Name);
+        h.Step(2);
+        var second = MapCanvasController.Instance(h.Engine);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.False(second!.IsDestroyed);
+    }
 }
