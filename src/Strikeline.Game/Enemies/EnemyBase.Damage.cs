@@ -114,7 +114,8 @@ public partial class EnemyBase
     public void flashEnemy()
     {
         if (isDead) return;
-        Engine.FindObjectOfType<GameController>()?.showFlashEffect();
+        var gc = MyGameController.Instance.gameController;
+        if (gc != null && !gc.IsDestroyed) gc.showFlashEffect();
         giveRandomRotation();
         animator?.SetBool("aimPlayer", false);
         animator?.SetTrigger("flashed");
