@@ -26,11 +26,11 @@ public static class GuardTemplate
         [StationaryKind.Hider] = "Lookout",
     };
 
-    /// <summary>A guard as `spec` describes it, under `parent`.</summary>
-    public static EnemyBase Build(Engine engine, StationaryEnemySpec spec, Transform? parent, int index)
+    /// <summary>A guard as `placement` describes it, under `parent`.</summary>
+    public static EnemyBase Build(Engine engine, GuardPlacement placement, Transform? parent, int index)
     {
-        var root = new SceneObject(engine, $"{Names[spec.Kind]} {index}", parent);
-        root.Transform.SetPositionAndRotation(spec.Position, MathUtil.Euler(0, spec.Yaw, 0));
+        var root = new SceneObject(engine, $"{Names[placement.Kind]} {index}", parent);
+        root.Transform.SetPositionAndRotation(placement.Position, MathUtil.Euler(0, placement.Yaw, 0));
         var anim = root.AddComponent<Animator>();
         anim.Definition = CharacterAnimations.For(CharacterKind.StationaryEnemy);
         var rig = root.AddComponent<HumanoidRig>();
@@ -44,26 +44,26 @@ public static class GuardTemplate
         centre.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
 
         var enemy = root.AddComponent<EnemyBase>();
-        enemy.DisplayName = Names[spec.Kind];
-        enemy.HP = spec.HP;
-        enemy.fireSpeed = spec.FireSpeed;
-        enemy.fireStrength = spec.FireStrength;
-        enemy.hasRagdoll = spec.Ragdoll;
-        enemy.isAboveGround = spec.AboveGround;
+        enemy.DisplayName = Names[placement.Kind];
+        enemy.HP = placement.HP;
+        enemy.fireSpeed = placement.FireSpeed;
+        enemy.fireStrength = placement.FireStrength;
+        enemy.hasRagdoll = placement.Ragdoll;
+        enemy.isAboveGround = placement.AboveGround;
         // The shot leaves from the muzzle along the body's facing, which the behaviour turns.
         enemy.bulletPoint = gun.SpawnPoint;
         enemy.centerPoint = centre.Transform;
         enemy.fireSound = Synth.Shot(WeaponSound.Rifle);
         enemy.enemyShootLayerMask = PhysicsLayers.DefaultRaycastLayers & ~(1 << PhysicsLayers.Ragdoll);
         AddHitParts(root, rig, enemy);
-        AddBehaviour(root, spec);
+        AddBehaviour(root, placement);
         return enemy;
     }
 
-    private static void AddBehaviour(SceneObject root, StationaryEnemySpec spec)
+    private static void AddBehaviour(SceneObject root, GuardPlacement placement)
     {
         var enemy = root.GetComponent<EnemyBase>()!;
-        switch (spec.Kind)
+        switch (placement.Kind)
         {
             case StationaryKind.Stationary:
                 enemy.isStationary = true;
@@ -72,27 +72,27 @@ public static class GuardTemplate
             case StationaryKind.Strafer:
                 enemy.isStraffer = true;
                 var s = root.AddComponent<EnemyStrafer>();
-                s.maxMoveToPos = spec.StrafeTo;
-                s.strafeSpeed = spec.StrafeSpeed;
-                s.startWait = spec.StartWait;
+                s.maxMoveToPos = placement.StrafeTo;
+                s.strafeSpeed = placement.StrafeSpeed;
+                s.startWait = placement.StartWait;
                 break;
             case StationaryKind.Runner:
                 enemy.isRunner = true;
                 var r = root.AddComponent<EnemyRunner>();
-                r.moveToPoints.Add(spec.Position);
-                r.moveToPoints.AddRange(spec.Points);
-                r.stopAtLast = spec.StopAtLast;
-                r.startDelay = spec.StartDelay;
-                r.stayTimeMin = spec.StayMin;
-                r.stayTimeMax = spec.StayMax;
+                r.moveToPoints.Add(placement.Position);
+                r.moveToPoints.AddRange(placement.Points);
+                r.stopAtLast = placement.StopAtLast;
+                r.startDelay = placement.StartDelay;
+                r.stayTimeMin = placement.StayMin;
+                r.stayTimeMax = placement.StayMax;
                 break;
             case StationaryKind.Hider:
                 enemy.isHider = true;
                 var h = root.AddComponent<EnemyHider>();
-                h.hideTimeMin = spec.StayMin;
-                h.hideTimeMax = spec.StayMax;
-                h.fireTimeMin = spec.FireMin;
-                h.fireTimeMax = spec.FireMax;
+                h.hideTimeMin = placement.StayMin;
+                h.hideTimeMax = placement.StayMax;
+                h.fireTimeMin = placement.FireMin;
+                h.fireTimeMax = placement.FireMax;
                 break;
         }
     }

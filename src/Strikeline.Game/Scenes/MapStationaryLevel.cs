@@ -18,7 +18,7 @@ public enum StationaryKind
 }
 
 /// <summary>One placed guard.</summary>
-public sealed class StationaryEnemySpec
+public sealed class GuardPlacement
 {
     public StationaryKind Kind;
     public Vector3 Position;
@@ -49,6 +49,6 @@ public sealed class MapStationaryLevel
     public int TotalEnemies = 3;
     /// <summary>Whether the terrorists and squad mates of the roster also play.</summary>
     public bool Combatants;
-    public readonly List<StationaryEnemySpec> Enemies = new();
+    public readonly List<GuardPlacement> Enemies = new();
     public readonly List<StationaryWake> Wake = new();
 }

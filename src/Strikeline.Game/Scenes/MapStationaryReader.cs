@@ -40,11 +40,11 @@ internal static class MapStationaryReader
         return s;
     }
 
-    private static StationaryEnemySpec Enemy(JsonPathReader r, JsonElement e, string p)
+    private static GuardPlacement Enemy(JsonPathReader r, JsonElement e, string p)
     {
         r.Object(e, p);
         string kind = r.String(e, p, "kind");
-        var g = new StationaryEnemySpec
+        var g = new GuardPlacement
         {
             Kind = kind switch
             {

@@ -24,9 +24,9 @@ public class GuardTests
     [InlineData(0f, 300, 0)]
     public void A_grenade_takes_health_by_distance_and_a_blast_on_the_spot_stays_finite(float distance, int hp, int left)
     {
-        var spec = GuardWorld.Spec();
-        spec.HP = hp;
-        using var w = new GuardWorld(spec);
+        var placement = GuardWorld.Placement();
+        placement.HP = hp;
+        using var w = new GuardWorld(placement);
         w.Guard.hitByGrenade(50f, w.Guard.Transform.Position + new Vector3(distance, 0, 0));
         Assert.Equal(left, w.Guard.HP);
         Assert.Equal(left == 0, w.Guard.isDead);
@@ -44,7 +44,7 @@ public class GuardTests
     [InlineData(5, 20f, 10f)]
     public void Flash_stun_lasts_by_distance_and_longest_on_level_five(int level, float distance, float seconds)
     {
-        using var w = new GuardWorld(GuardWorld.Spec());
+        using var w = new GuardWorld(GuardWorld.Placement());
         Globals.Of(w.H.Engine).currentLevelNumber = level;
         w.Guard.hitByFlash(w.Guard.Transform.Position + new Vector3(0, 0, distance));
         Assert.Equal(seconds, w.Guard.flashDuration);
@@ -58,7 +58,7 @@ public class GuardTests
     [Fact]
     public void An_awake_guard_fires_and_a_flashed_corpse_never_does()
     {
-        using var w = new GuardWorld(GuardWorld.Spec());
+        using var w = new GuardWorld(GuardWorld.Placement());
         w.Wake();
         w.Seconds(3.5f);
         Assert.True(w.Lost > 0f, "an awake guard facing the player never hit it");
@@ -76,7 +76,7 @@ public class GuardTests
     {
         float Fired(int wakes)
         {
-            using var w = new GuardWorld(GuardWorld.Spec());
+            using var w = new GuardWorld(GuardWorld.Placement());
             for (int i = 0; i < wakes; i++) w.Wake();
             w.Seconds(10.5f);
             return w.Lost;
@@ -87,9 +87,9 @@ public class GuardTests
     [Fact]
     public void A_strafer_after_a_flash_stands_and_fires()
     {
-        var spec = GuardWorld.Spec(StationaryKind.Strafer);
-        spec.StrafeTo = new Vector3(6, 0, 10);
-        using var w = new GuardWorld(spec);
+        var placement = GuardWorld.Placement(StationaryKind.Strafer);
+        placement.StrafeTo = new Vector3(6, 0, 10);
+        using var w = new GuardWorld(placement);
         var strafer = w.Guard.GetComponent<EnemyStrafer>()!;
         w.Wake();
         Assert.True(w.H.StepUntil(() => strafer.canMove, 5f), "the strafer never walked");
@@ -107,13 +107,13 @@ public class GuardTests
     [Fact]
     public void A_runner_with_stop_at_last_holds_the_last_point_and_fires_from_there()
     {
-        var spec = GuardWorld.Spec(StationaryKind.Runner);
-        spec.Points.Add(new Vector3(3, 0, 10));
-        spec.Points.Add(new Vector3(-3, 0, 11));
-        spec.StopAtLast = true;
-        spec.StartDelay = 0.5f;
-        spec.StayMin = spec.StayMax = 1f;
-        using var w = new GuardWorld(spec);
+        var placement = GuardWorld.Placement(StationaryKind.Runner);
+        placement.Points.Add(new Vector3(3, 0, 10));
+        placement.Points.Add(new Vector3(-3, 0, 11));
+        placement.StopAtLast = true;
+        placement.StartDelay = 0.5f;
+        placement.StayMin = placement.StayMax = 1f;
+        using var w = new GuardWorld(placement);
         var runner = w.Guard.GetComponent<EnemyRunner>()!;
         runner.stopAtLast = true;
         w.Wake();
@@ -131,7 +131,7 @@ public class GuardTests
     [InlineData(false)]
     public void A_death_is_reported_to_the_mission_parent_or_else_the_scenes_mission(bool underMission)
     {
-        using var w = new GuardWorld(GuardWorld.Spec(), underMission);
+        using var w = new GuardWorld(GuardWorld.Placement(), underMission);
         var head = w.Guard.HitParts.First(c => c.GameObject.CompareTag("Head")).GameObject.GetComponent<EnemyHitPart>()!;
         head.ApplyDamage(30, Vector3.UnitZ);
         Assert.Equal(100 - (int)MathF.Round(30 * GuardTemplate.HeadFactor), w.Guard.HP);
@@ -144,7 +144,7 @@ public class GuardTests
     [Fact]
     public void A_fallen_guard_leaves_the_radar()
     {
-        using var w = new GuardWorld(GuardWorld.Spec());
+        using var w = new GuardWorld(GuardWorld.Placement());
         var marker = MapMarker.Put(w.Guard.GameObject, BlipKind.Stationary);
         w.Guard.takeHit(500, w.Guard.HitParts[0].GameObject, Vector3.UnitZ);
         Assert.False(marker.isActive);

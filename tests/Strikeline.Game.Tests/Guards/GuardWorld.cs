@@ -13,7 +13,7 @@ namespace Strikeline.Game.Tests.Guards;
 
 internal sealed class GuardWorld : IDisposable
 {
-    public GuardWorld(StationaryEnemySpec spec, bool underMission = true, float playerDistance = 8f)
+    public GuardWorld(GuardPlacement placement, bool underMission = true, float playerDistance = 8f)
     {
         H = new EngineHarness(3);
         var ground = H.Object("Ground");
@@ -21,10 +21,10 @@ internal sealed class GuardWorld : IDisposable
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
         var missionObj = H.Object("Mission");
         Level = missionObj.AddComponent<LevelController>();
-        Guard = GuardTemplate.Build(H.Engine, spec, underMission ? missionObj.Transform : null, 0);
+        Guard = GuardTemplate.Build(H.Engine, placement, underMission ? missionObj.Transform : null, 0);
         var player = H.Object("Player");
         player.Tag = "Player";
-        player.Transform.Position = spec.Position + new Vector3(0, 0, -playerDistance);
+        player.Transform.Position = placement.Position + new Vector3(0, 0, -playerDistance);
         var box = player.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.9f, 0);
         box.Size = new Vector3(0.6f, 1.8f, 0.6f);
@@ -48,7 +48,7 @@ internal sealed class GuardWorld : IDisposable
 
     public void Seconds(float s) => H.StepSeconds(s);
 
-    public static StationaryEnemySpec Spec(StationaryKind kind = StationaryKind.Stationary) =>
+    public static GuardPlacement Placement(StationaryKind kind = StationaryKind.Stationary) =>
         new() { Kind = kind, Position = new Vector3(0, 0, 10), Yaw = 180, HP = 100, FireSpeed = 1f, FireStrength = 5 };
 
     public void Dispose() => H.Dispose();
