@@ -36,6 +36,7 @@ internal static class UiBench
         Console.WriteLine($"ui: {widgets} widgets, {ui.DrawList.Count} draw commands");
         Console.WriteLine($"ui: engine frame with UI pass {Median(times):0.0} µs (median of 7 × 600 frames)");
         Console.WriteLine($"ui: allocated {Median(allocs):0} B per steady-state frame");
+        CombatHudBench.Run();
 
         var synth = new List<double>();
         var sw2 = Stopwatch.StartNew();

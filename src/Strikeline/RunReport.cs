@@ -34,6 +34,7 @@ internal sealed class RunReport
         ["enemyDeathCounter"] = 0,
         ["friendDeathCounter"] = 0,
         ["headShots"] = 0,
+        ["enemiesKilled"] = 0,
         ["playerHP"] = 0,
         ["cashPacksCollected"] = 0,
         ["shotsFired"] = 0,

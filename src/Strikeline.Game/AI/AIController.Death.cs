@@ -53,6 +53,7 @@ public partial class AIController
         if (nPCController != null && !nPCController.IsDestroyed) nPCController.Unregister(this, GameObject.Tag);
         var match = Match;
         match?.UpdateKillCount(CompareTag(EnemyTag) ? EnemyTag : "Player");
+        Strikeline.Game.Hud.Feedback.CombatFeedback.Of(Engine)?.CombatantDied(this);
         RagdollInstantiate();
     }
 

@@ -2,6 +2,7 @@
 // friend bullet hurts terrorists; hits on walls, the own side or untagged parts only stop it.
 using System.Numerics;
 using Strikeline.Game.Devices;
+using Strikeline.Game.Hud.Feedback;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
 
@@ -18,7 +19,7 @@ public partial class bulletNormal
         switch (bulletType)
         {
             case BulletType.enemyBullet:
-                if (obj.CompareTag(PlayerTag)) obj.GetComponent<PlayerHealth>()?.ApplyDamage(Damage, null, false);
+                if (obj.CompareTag(PlayerTag)) obj.GetComponent<PlayerHealth>()?.ApplyDamage(Damage, Shooter, false);
                 side = SquadTag;
                 break;
             case BulletType.friendBullet:
@@ -31,7 +32,11 @@ public partial class bulletNormal
         var relay = obj.GetComponent<HitBoxDamageManager>();
         if (relay == null) return;
         var dir = initialVelocity.LengthSquared() > 1e-8f ? Vector3.Normalize(initialVelocity) : Transform.Forward;
+        // The kill feed credits a death in this call to the bullet's shooter.
+        var feedback = CombatFeedback.Of(Engine);
+        feedback?.BeginShot(Shooter);
         relay.ApplyDamage((int)Damage, StartPosition, dir);
+        feedback?.EndShot();
     }
 
     private static bool IsHitBox(Platform.Core.SceneObject o) =>

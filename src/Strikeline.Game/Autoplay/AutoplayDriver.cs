@@ -5,7 +5,7 @@
 // stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
 // another way point. Everything it does is in game seconds, so it plays alike at any frame rate. On a
 // hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs), on a bomb level for the bomb
-// (AutoplayDriver.Bomb.cs).
+// (AutoplayDriver.Bomb.cs), on a stationary level for the placed guards (AutoplayDriver.Stationary.cs).
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
@@ -102,7 +102,7 @@ public sealed partial class AutoplayDriver : Component
         if (Time.Time >= _nextLook)
         {
             _nextLook = Time.Time + LookPeriod;
-            var seen = VisibleTerrorist(p);
+            var seen = VisibleTerrorist(p) ?? VisibleGuard(p);
             if (seen != _target) _targetSince = Time.Time;
             _target = seen;
         }
@@ -248,7 +248,7 @@ public sealed partial class AutoplayDriver : Component
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
         // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
-        bool hostages = HostageGoal(out var goal) || BombGoal(out goal);
+        bool hostages = HostageGoal(out var goal) || BombGoal(out goal) || GuardGoal(feet, out goal);
         var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
         else if (!hostages)

@@ -4,6 +4,8 @@
 using System.Collections;
 using System.Numerics;
 using Strikeline.Game.Devices;
+using Strikeline.Game.Guards;
+using Strikeline.Game.Hud.Feedback;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -43,11 +45,30 @@ public sealed partial class GameController : IPlayerHooks
             Profile.Add(ProfileKeys.HeadShots, 1);
             headShots++;
         }
-        var relay = enemyObj.GetComponent<HitBoxDamageManager>();
-        if (relay == null) return;
         int gunDamage = playerWeapons?.CurrentGun?.Damage ?? damage;
-        var from = fpsCamera != null && !fpsCamera.IsDestroyed ? fpsCamera.Transform.Position : enemyObj.Transform.Position - direction;
-        relay.ApplyDamage(gunDamage, from, direction);
+        var feedback = CombatFeedback.Of(Engine);
+        feedback?.BeginPlayerShot(playerWeapons?.CurrentGun?.DisplayName ?? "Gun");
+        try
+        {
+            // Placed guards take the player's bullets through their own hit parts.
+            var part = enemyObj.GetComponent<EnemyHitPart>();
+            if (part != null)
+            {
+                var guard = part.Enemy;
+                if (guard == null || guard.isDead) return;
+                part.ApplyDamage(gunDamage, direction);
+                feedback?.PlayerHit(enemyObj.CompareTag("Head"), guard.isDead);
+                return;
+            }
+            var relay = enemyObj.GetComponent<HitBoxDamageManager>();
+            if (relay == null) return;
+            var from = fpsCamera != null && !fpsCamera.IsDestroyed ? fpsCamera.Transform.Position : enemyObj.Transform.Position - direction;
+            var victim = relay.GetComponentInParent<AI.AIController>();
+            bool foe = victim != null && !victim.dead && !victim.CompareTag(NPCController.FriendTag);
+            relay.ApplyDamage(gunDamage, from, direction);
+            if (foe) feedback?.PlayerHit(enemyObj.CompareTag("Head"), victim!.dead);
+        }
+        finally { feedback?.EndShot(); }
     }
 
     /// <summary>The player is hit (negative heals): health clamped to 0..100 and shown; the first time it

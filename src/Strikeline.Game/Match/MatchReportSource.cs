@@ -39,6 +39,7 @@ public sealed class MatchReportSource : IRunReportSource
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
         facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
         facts["bombDefused"] = _engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        facts["enemiesKilled"] = _match.level != null && !_match.level.IsDestroyed ? _match.level.enemiesKilled : 0;
 
         int fired = 0, hit = 0;
         var byWeapon = new List<KeyValuePair<string, int>>();

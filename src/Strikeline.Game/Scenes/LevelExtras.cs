@@ -33,6 +33,7 @@ public static class LevelExtras
         foreach (var prop in row.Props) Fan(engine, root, prop, n++);
         if (row.Hostage != null && gc.ui != null) HostageStaging.Build(engine, row.Hostage, level, gc.ui);
         if (row.Bomb != null) Bomb.BombStaging.Build(engine, row.Bomb, level, gc, roster, setup);
+        if (row.Stationary != null) Strikeline.Game.Guards.StationaryStaging.Build(engine, row.Stationary, gc, roster);
     }
 
     private static void Trigger(Engine engine, Transform root, MapTrigger t, NPCController roster, int index)

@@ -50,6 +50,8 @@ public sealed class MapMission
     public readonly List<MapProp> Props = new();
     /// <summary>The level table, one row per set of levels.</summary>
     public readonly List<MapLevel> Levels = new();
+    /// <summary>The radar's values.</summary>
+    public RadarSettings Radar = new();
 
     /// <summary>The row of a level number (a level without a row plays plain elimination).</summary>
     public MapLevel LevelFor(int level)

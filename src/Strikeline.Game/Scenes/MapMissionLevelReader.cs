@@ -1,10 +1,11 @@
 // Parses and validates the level table of a map's mission section. Format (lengths in world units):
 //   "props":  [ prop, … ]   props of every level
-//   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage",
+//   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage" | "bomb" | "stationary",
 //                 "hintText", "objective" (the HUD's line), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
 //                 "hostage": scene (a hostage level only, and required there),
 //                 "bomb": { "position", "yaw", "triggerSize": [x, y, z], "totalBombTime" } (a bomb level only, and required there),
-//                 "terrorists": [e, …] (optional: this level's own terrorists' pool, see MapMissionReader) } ]
+//                 "terrorists": [e, …] (optional: this level's own terrorists' pool, see MapMissionReader)
+//                 "stationary": guards (a stationary level only, and required there; see MapStationaryReader) } ]
 //   trigger:  { "type": "start" | "ambush", "position": centre, "size": [x, y, z],
 //               "terrorists": [pool index, …] (ambush), "armedBy": { "position", "size" } (ambush, optional:
 //               the ambush stays off until this volume is entered) }
@@ -13,7 +14,6 @@
 //   scene:    { "hostages": [p, …], "flames": [[x, y, z], …] (ignition order), "molotov": { "position", "mass" },
 //               "pipe": { "start", "end", "diameter", "pieces": 3..8 }, "trigger": { "position", "size" },
 //               "countdown": seconds, "countdownText" }
-// The kind "stationary" is reserved for its mission; its levels are refused until its content can be read.
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Match;
@@ -60,6 +60,10 @@ internal static class MapMissionLevelReader
             if (row.Kind == MissionKind.Bomb && !hasBomb) throw r.Fault(cp, "a bomb level needs its \"bomb\"");
             if (row.Kind != MissionKind.Bomb && hasBomb) throw r.Fault($"{cp}.bomb", "only a bomb level has a bomb");
             if (hasBomb) row.Bomb = Bomb(r, r.Object(bomb, $"{cp}.bomb"), $"{cp}.bomb");
+            bool hasGuards = r.TryGet(c, "stationary", out var guards);
+            if (row.Kind == MissionKind.Stationary && !hasGuards) throw r.Fault(cp, "a stationary level needs its \"stationary\" guards");
+            if (row.Kind != MissionKind.Stationary && hasGuards) throw r.Fault($"{cp}.stationary", "only a stationary level has guards");
+            if (hasGuards) row.Stationary = MapStationaryReader.Read(r, guards, $"{cp}.stationary");
             m.Levels.Add(row);
         }
     }
@@ -76,8 +80,8 @@ internal static class MapMissionLevelReader
         "elimination" => MissionKind.Elimination,
         "hostage" => MissionKind.Hostage,
         "bomb" => MissionKind.Bomb,
-        "stationary" => throw r.Fault(p, $"\"{name}\" missions cannot be played on this map yet"),
-        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\", \"hostage\" or \"bomb\""),
+        "stationary" => MissionKind.Stationary,
+        _ => throw r.Fault(p, $"unknown kind \"{name}\"; use \"elimination\", \"hostage\", \"bomb\" or \"stationary\""),
     };
 
     private static MapTrigger Trigger(JsonPathReader r, JsonElement e, string p, int poolSize)

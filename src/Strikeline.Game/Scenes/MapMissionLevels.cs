@@ -32,6 +32,8 @@ public sealed class MapLevel
     public MapBombScene? Bomb;
     /// <summary>This level's own terrorists' pool (empty: the mission's).</summary>
     public readonly List<PoolEntry> Terrorists = new();
+    /// <summary>The placed guards, for a stationary level.</summary>
+    public MapStationaryLevel? Stationary;
 }
 
 /// <summary>An axis-aligned box volume: centre and size.</summary>

@@ -10,6 +10,7 @@
 //               "tactical": the tactical settings, in place of the kind's, see TacticalSettings }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
 //   "props", "levels": the level table and the props of every level, see MapMissionLevelReader
+//   "radar": the radar's range and blips, see RadarSettings
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
 using System.Numerics;
 using System.Text.Json;
@@ -56,6 +57,7 @@ internal static class MapMissionReader
         }
         m.Details = r.String(e, p, "details", "");
         MapMissionLevelReader.Read(r, e, p, m);
+        if (r.TryGet(e, "radar", out var radar)) m.Radar = RadarSettings.Read(r, radar, $"{p}.radar");
         return m;
     }
 

@@ -141,6 +141,7 @@ public static class MissionBuilder
         gc.WirePlayer(player);
 
         LevelExtras.Build(engine, mission, row, gc, roster, setup);
+        CombatHud.Wire(engine, mission, gc, roster, player);
 
         if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
         {

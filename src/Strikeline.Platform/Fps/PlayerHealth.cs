@@ -50,6 +50,9 @@ public sealed class PlayerHealth : Component
     /// <summary>The overlays the restart fades with.</summary>
     public ScreenFade? Fade { get; set; }
 
+    /// <summary>Who dealt the latest hit (null when unknown); set before Damaged is raised.</summary>
+    public Transform? LastAttacker { get; private set; }
+
     /// <summary>Raised on every hit with the amount.</summary>
     public event Action<float>? Damaged;
     /// <summary>Raised when the hit points run out.</summary>
@@ -73,6 +76,7 @@ public sealed class PlayerHealth : Component
     public void ApplyDamage(float damage, Transform? attacker = null, bool isMelee = false)
     {
         if (!float.IsFinite(damage)) return;
+        LastAttacker = attacker;
         Hooks.takePlayerDamage((int)damage);
         Lose(damage);
     }
@@ -80,6 +84,7 @@ public sealed class PlayerHealth : Component
     /// <summary>Takes a bullet's whole-number damage.</summary>
     public void ApplyBulletDamage(int damage)
     {
+        LastAttacker = null;
         Hooks.takePlayerDamage(damage);
         Lose(damage);
     }

@@ -1,0 +1,127 @@
+// The radar: where a blip sits and how opaque it is for a marked object at a distance, the centre case,
+// a fallen combatant's blip, one blip across repeated starts, and one error line for two radars.
+using System.Numerics;
+using Strikeline.Game.Hud.Radar;
+using Strikeline.Platform.Core;
+using Strikeline.Platform.UI;
+using Strikeline.Testing;
+
+namespace Strikeline.Game.Tests.Hud;
+
+public class RadarTests
+{
+    private sealed class World : IDisposable
+    {
+        public World(int radars = 1)
+        {
+            H = new EngineHarness(1);
+            Player = H.Object("Player").Transform;
+            var canvas = Ui.Canvas(H.Engine, "MainCanvas");
+            for (int i = 0; i < radars; i++)
+            {
+                var root = Ui.Rect(canvas.Transform, "Radar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+                root.GameObject.SetActive(false);
+                var inner = Ui.Rect(root.Transform, "InnerMap", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+                inner.GameObject.AddComponent<InnerMap>();
+                Ui.Rect(inner.Transform, "MarkerGroup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)).GameObject.AddComponent<MarkerGroup>();
+                Ui.Rect(root.Transform, "Arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10)).GameObject.AddComponent<MapArrow>();
+                var radar = root.GameObject.AddComponent<MapCanvasController>();
+                radar.playerTransform = Player;
+                root.GameObject.SetActive(true);
+                Radar ??= radar;
+            }
+            H.Step();
+        }
+
+        public EngineHarness H { get; }
+        public Transform Player { get; }
+        public MapCanvasController Radar { get; } = null!;
+
+        public MapMarker Mark(Vector3 at)
+        {
+            var o = H.Object("Marked");
+            o.Transform.Position = at;
+            var m = o.AddComponent<MapMarker>();
+            m.markerSize = 10f;
+            m.markerSprite = MarkSprites.Blip(MarkShape.Disc);
+            m.StartMap();
+            H.Step();
+            return m;
+        }
+
+        public void Dispose() => H.Dispose();
+    }
+
+    // With a 50-unit map and 10-unit blips a blip at the rim sits 45 units from the centre.
+    [Theory]
+    [InlineData(true, 10f, 10f, 12f, -1f, 0f)]
+    [InlineData(true, 10f, 10f, 10f, 45f, 1f)]
+    [InlineData(true, 10f, 10f, 5f, 22.5f, 1f)]
+    [InlineData(false, 10f, 20f, 15f, 45f, 0.5f)]
+    [InlineData(false, 10f, 20f, 19f, 45f, 0.3f)]
+    [InlineData(false, 10f, 20f, 21f, -1f, 0f)]
+    public void A_blip_sits_and_fades_by_ground_distance(bool hideOut, float range, float max, float distance, float radius, float opacity)
+    {
+        using var w = new World();
+        w.Radar.hideOutOfRadius = hideOut;
+        w.Radar.radarDistance = range;
+        w.Radar.maxRadarDistance = max;
+        // Height is ignored: the marked object stands on a roof.
+        var m = w.Mark(new Vector3(distance * 0.6f, 7f, distance * 0.8f));
+        w.Radar.checkIn(m);
+        if (radius < 0f)
+        {
+            Assert.False(m.isVisible());
+            return;
+        }
+        Assert.True(m.isVisible());
+        var pos = m.MarkerImage!.RectTransform.AnchoredPosition;
+        Assert.Equal(radius, pos.Length(), 3);
+        Assert.Equal(0.8f / 0.6f, pos.Y / pos.X, 3);
+        Assert.Equal(opacity, m.MarkerImage.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(0f)]
+    public void A_blip_on_the_players_own_spot_or_with_no_range_sits_at_the_centre(float range)
+    {
+        using var w = new World();
+        w.Radar.radarDistance = range;
+        var m = w.Mark(new Vector3(0f, range == 0f ? 0f : -4f, 0f));
+        w.Radar.checkIn(m);
+        var pos = m.MarkerImage!.RectTransform.AnchoredPosition;
+        Assert.True(float.IsFinite(pos.X) && float.IsFinite(pos.Y));
+        Assert.Equal(Vector2.Zero, pos);
+    }
+
+    [Fact]
+    public void A_deactivated_marked_object_leaves_no_blip_and_a_restart_reuses_the_blip()
+    {
+        using var w = new World();
+        var m = w.Mark(new Vector3(3, 0, 3));
+        w.H.Step();
+        Assert.True(m.isVisible());
+        var first = m.MarkerImage;
+        m.StartMap();
+        m.StartMap();
+        Assert.Same(first, m.MarkerImage);
+        Assert.Single(w.Radar.MarkerGroup!.MarkerGroupRect!.Transform.Children);
+        m.GameObject.SetActive(false);
+        w.H.Step(3);
+        Assert.False(m.isVisible());
+    }
+
+    [Fact]
+    public void Two_radars_log_one_error_and_place_nothing()
+    {
+        using var w = new World(radars: 2);
+        w.H.ExpectErrors = true;
+        var a = w.Mark(new Vector3(2, 0, 2));
+        var b = w.Mark(new Vector3(-2, 0, 2));
+        w.H.Step(10);
+        Assert.Single(w.H.Capture.Errors, e => e.Message.Contains("You have more than one MapCanvasController in the scene."));
+        Assert.False(a.isVisible());
+        Assert.False(b.isVisible());
+    }
+}
