@@ -3,8 +3,10 @@
 // values and palette from the map, the player at its centre, and markers on squad mates, terrorists,
 // placed guards and hostages. The radar stays inactive until it has its player.
 using System.Numerics;
+using Strikeline.Game.Bomb;
 using Strikeline.Game.Hud.Feedback;
 using Strikeline.Game.Hud.Radar;
+using Strikeline.Game.Preferences;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
@@ -34,7 +36,10 @@ public static class CombatHud
     /// sends the player's wounds to the damage arc.</summary>
     public static void Wire(Engine engine, MapMission mission, GameController gc, NPCController roster, FpsPlayer player)
     {
-        engine.Services.Set(mission.Radar.Palette);
+        // The sides' blips follow the colour-blind palette when the player chose it.
+        var palette = mission.Radar.Palette;
+        if (TeamPalette.Safe(engine)) palette = palette.WithSides(TeamPalette.Squad(engine), TeamPalette.Enemy(engine));
+        engine.Services.Set(palette);
         // Searched in the scene under construction: the engine's look-ups see the active scene only.
         var scene = engine.ConstructionScene;
         var radar = All<MapCanvasController>(scene).FirstOrDefault();
@@ -51,6 +56,7 @@ public static class CombatHud
         foreach (var staging in All<HostageLevelController>(scene))
             foreach (var hostage in staging.hostages)
                 if (hostage != null) MapMarker.Put(hostage.GameObject, BlipKind.Hostage);
+        foreach (var bomb in All<BombDiffuseController>(scene)) MapMarker.Put(bomb.GameObject, BlipKind.Bomb);
 
         var feedback = All<CombatFeedback>(scene).FirstOrDefault();
         if (feedback == null) return;

@@ -1,10 +1,13 @@
 // The radar in the first mission under a player's hands: every member of both teams in play has one
-// blip, of its side's look; reopening the in-match store adds none; a fallen terrorist's blip goes.
+// blip, of its side's look (the colour-blind palette's when chosen); the bomb has its own; reopening the
+// in-match store adds none; a fallen terrorist's blip goes.
 using System.Numerics;
 using Strikeline.Game.Armoury;
+using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
+using Strikeline.Game.Preferences;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -50,6 +53,18 @@ public class RadarMissionTests
         victim.damageHit(10000);
         h.Step(3);
         Assert.False(marker.isVisible());
+    }
+
+    [Fact]
+    public void The_colour_blind_palette_reaches_the_blips_and_the_bomb_has_its_own()
+    {
+        using var h = MissionScene.Load(level: 2, seed: 2, setup: e => UserPreferences.Install(e, store: null).Current.ColourBlindPalette = true);
+        Assert.True(h.StepUntil(() => h.Engine.FindObjectOfType<BombDiffuseController>()?.GetComponent<MapMarker>() != null, 10f), "the bomb has no blip");
+        var roster = MissionScene.Roster(h);
+        Assert.All(roster.friendList, ai => Assert.Equal(TeamPalette.SquadSafe with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
+        Assert.All(roster.enemyList, ai => Assert.Equal(TeamPalette.EnemySafe with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
+        var bomb = h.Engine.FindObjectOfType<BombDiffuseController>()!.GetComponent<MapMarker>()!;
+        Assert.Equal(RadarPalette.Of(h.Engine).Style(BlipKind.Bomb).Colour with { A = 0 }, bomb.markerColor with { A = 0 });
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal static class MissionScene
     public const string Name = "GameplayMap1";
 
     /// <summary>A harness with GameplayMap1 loaded at `level`.</summary>
-    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1, Action<PlayerProfile>? profile = null)
+    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1, Action<PlayerProfile>? profile = null, Action<Engine>? setup = null)
     {
         var h = new EngineHarness(seed);
         // Info and debug lines of a whole match are many; the harness still fails on errors.
@@ -23,6 +23,7 @@ internal static class MissionScene
         h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
         h.Engine.Services.Set(new LaunchOptions { Scene = Name, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
         profile?.Invoke(PlayerProfile.Of(h.Engine));
+        setup?.Invoke(h.Engine);
         GameScenes.RegisterAll(h.Engine);
         h.Engine.Scenes.LoadSceneNow(Name);
         return h;

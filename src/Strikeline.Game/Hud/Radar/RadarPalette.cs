@@ -56,6 +56,15 @@ public sealed class RadarPalette
         new(new Color(0.95f, 0.2f, 0.85f), MarkShape.Diamond, 15f),
     });
 
+    /// <summary>The same table with the two sides' blips in other colours (shapes and sizes kept).</summary>
+    public RadarPalette WithSides(Color squad, Color terrorist)
+    {
+        var styles = _styles.ToArray();
+        styles[(int)BlipKind.Squad] = styles[(int)BlipKind.Squad] with { Colour = squad };
+        styles[(int)BlipKind.Terrorist] = styles[(int)BlipKind.Terrorist] with { Colour = terrorist };
+        return new RadarPalette(styles);
+    }
+
     /// <summary>The style of a kind.</summary>
     public BlipStyle Style(BlipKind kind) => _styles[(int)kind];
 
