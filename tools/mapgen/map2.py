@@ -47,7 +47,7 @@ M("timber", texture="CrateWood", color="#8A6A4A", tile=2)
 H = 60
 m.span("ground", -60.3, -0.4, -60.3, 60.3, 0, 60.3, "ballast")
 for (x0, z0, x1, z1) in ((-72, -72, 72, -60.3), (-72, 60.3, 72, 72), (-72, -60.3, -60.3, 60.3), (60.3, -60.3, 72, 60.3)):
-    m.span("ground-outer", x0, -0.4, z0, x1, 0, z1, "ballast", walkable=False)
+    m.span("ground-outer", x0, -0.4, z0, x1, 0, z1, "ballast", walkable=False, solid=False)
 m.span("apron", -59.7, 0, -59.7, 59.7, 0.02, -33, "apron")
 m.span("apron", -20, 0, 12, 12, 0.02, 46, "apron")
 m.perimeter(H, 3.6, "brick_dark", "concrete_dark", gate=(0, 12))
@@ -132,7 +132,7 @@ m.span("loco-cab-window", -34.4, 3.0, 0.48, -32.4, 4.0, 3.52, "glass", walkable=
 m.span("loco-stripe", -45.6, 2.0, 0.66, -31.1, 2.3, 3.34, "paint_white", walkable=False, solid=False)
 m.cyl((-40, 4.2, 2), 0.45, 0.8, "steel")
 boxcar(-38, -5, "wagon_green", length=11)
-for (x, z) in ((-47, -12), (-44.5, -13.5), (-27, -12.5), (-25, -14), (-30, 7.5)):
+for (x, z) in ((-47, -11.5), (-44, -9.5), (-27, -12.5), (-25, -14), (-30, 7.5)):
     m.span("crate", x - 0.6, 0, z - 0.6, x + 0.6, 1.2, z + 0.6, "crate", walkable=False)
 m.span("bench", -31, 0, -14.4, -25, 0.95, -13.4, "steel", walkable=False)
 m.span("bench", -49.2, 0, -14, -48.2, 0.95, -10.5, "steel", walkable=False)
@@ -175,7 +175,7 @@ for x in (BX0, BX1):
 for (x, z) in ((BX0, BZ0), (BX1, BZ0), (BX0, BZ1), (BX1, BZ1)):
     m.span("signalbox-post", x - 0.2, 3.6, z - 0.2, x + 0.2, 6.6, z + 0.2, "concrete_dark", walkable=False)
 m.span("signalbox-roof", BX0 - 0.8, 6.6, BZ0 - 0.8, BX1 + 0.8, 7.0, BZ1 + 0.8, "roof", walkable=False)
-m.span("lever-frame", 47, 3.6, 9, 53, 4.5, 10, "steel_red", walkable=False)
+m.span("lever-frame", 47.5, 3.6, 11, 52.5, 4.5, 11.85, "steel_red", walkable=False)
 m.stairs((52.5, 0, -4.8), 0, 1.6, 8.0, 3.6, "concrete_dark", steps=16)
 m.span("signalbox-landing", 51.6, 3.4, 3.2, 53.4, 3.6, 4.0, "concrete_dark")
 m.sign("SIGNAL BOX", (50, 3.0, BZ0 - 0.22), 180, 0.55, "#F2E8D0")
@@ -221,8 +221,8 @@ m.sign("DEPOT", (-49, 11.8, 29.2), 180, 1.2, "#F0E6D0")
 # --- Segment 0, north platform: a raised loading platform with goods sheds.
 m.span("platform", -44, 0, 48, 40, 1.2, 55, "concrete_dark")
 m.span("platform-edge", -44, 1.2, 47.9, 40, 1.26, 48.3, "hazard", solid=False)
-m.ramp((-20, 0, 41.5), 0, 4, 6.5, 1.2, "concrete_dark")
-m.ramp((24, 0, 41.5), 0, 4, 6.5, 1.2, "concrete_dark")
+m.stairs((-20, 0, 44), 0, 4, 4, 1.2, "concrete_dark", steps=6)
+m.stairs((24, 0, 44), 0, 4, 4, 1.2, "concrete_dark", steps=6)
 m.stairs((-2, 0, 46.5), 0, 3, 1.5, 1.2, "concrete_dark", steps=5)
 for (x0, x1) in ((-40, -28), (28, 38)):
     m.wall("platform-shed", x0, x1, 55, "x", 1.2, 4.8, 0.3, "wagon_grey")
