@@ -20,6 +20,7 @@ public static class GameScenes
         (MainMenuScene.Name, static (m, n) => m.Register(n, MainMenuScene.Build), true),
         ("GameplayMap1", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
         ("GameplayMap2", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        ("GameplayMap3", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
         ("HudDemo", static (m, n) => m.Register(n, HudDemoScene.Build), false),
         (FirefightScene.Name, static (m, n) => m.Register(n, FirefightScene.Build), false),
         ("FpsRange", static (m, n) => m.Register(n, FpsRangeScene.Build), false),

@@ -44,11 +44,10 @@ public sealed class MapContentTests
             if (row.Hostage != null) points.Add(("hostage trigger", row.Hostage.Trigger.Center with { Y = 0 }));
         }
         // A walkable cell is clear of solids by the agent's radius and height, so nobody enters inside one.
-        foreach (var (what, p) in points)
-        {
-            Assert.True(grid.IsWalkable(p), $"{map}: {what} at {p} is not on a walkable cell");
-            Assert.True(grid.AreConnected(start, p), $"{map}: {what} at {p} cannot be reached from the player's start");
-        }
+        var faults = points.Where(t => !grid.IsWalkable(t.P)).Select(t => $"{t.What} at {t.P} is not on a walkable cell")
+            .Concat(points.Where(t => grid.IsWalkable(t.P) && !grid.AreConnected(start, t.P)).Select(t => $"{t.What} at {t.P} cannot be reached from the player's start"))
+            .ToList();
+        Assert.True(faults.Count == 0, $"{map}: {string.Join("; ", faults)}");
 
         // Every floor of every column, from the ground to the highest walkway, joins the start's region.
         var (min, max) = Bounds(def);
