@@ -21,6 +21,7 @@ public static class GameScenes
         ("GameplayMap1", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
         ("GameplayMap2", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
         ("GameplayMap3", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        ("Gameplay", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
         ("HudDemo", static (m, n) => m.Register(n, HudDemoScene.Build), false),
         (FirefightScene.Name, static (m, n) => m.Register(n, FirefightScene.Build), false),
         ("FpsRange", static (m, n) => m.Register(n, FpsRangeScene.Build), false),

@@ -114,10 +114,10 @@ class Map:
         print(f"{path}: {len(self.boxes)} boxes, {len(self.stairs_)} stairs, {len(self.cylinders)} cylinders, {len(self.lights)} lights")
 
 
-def hostage_block(dx, start_trigger, molotov_y=3.2):
-    """The hostage scene laid along the south wall (z = -60) with its left end shifted by dx: the bottle is
+def hostage_block(dx, start_trigger, molotov_y=3.2, dz=0):
+    """The hostage scene laid along the south wall (z = -60 + dz) shifted by dx along it: the bottle is
     thrown south from 21 units out and lands among the flames in front of the pipe."""
-    def p(x, y, z): return r3((x + dx, y, z))
+    def p(x, y, z): return r3((x + dx, y, z + dz))
     return {
         "levels": [3], "kind": "hostage", "objective": "Save the hostages from the fire",
         "hintText": "Shoot the red water pipe on the wall behind the hostages. The water will put the fire out.",

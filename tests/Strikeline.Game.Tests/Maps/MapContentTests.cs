@@ -20,6 +20,7 @@ public sealed class MapContentTests
     {
         ["GameplayMap2"] = (-19f, 4),
         ["GameplayMap3"] = (-31f, 4),
+        ["Gameplay"] = (-6f, 5),
     };
 
     [Theory]

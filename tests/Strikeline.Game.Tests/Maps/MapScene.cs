@@ -12,7 +12,7 @@ namespace Strikeline.Game.Tests.Maps;
 internal static class MapScene
 {
     /// <summary>The mission maps added after the compound, each checked by the same table of tests.</summary>
-    public static readonly string[] Maps = { "GameplayMap2", "GameplayMap3" };
+    public static readonly string[] Maps = { "GameplayMap2", "GameplayMap3", "Gameplay" };
 
     public static TheoryData<string> All()
     {
