@@ -91,8 +91,8 @@ two_storey("easthouse", 10, 38, -16, 4, "plaster_terracotta", "plaster_cream",
            windows={"S": [(24, 2)], "N": [(15, 2), (35, 1.6)], "E": [(-12, 1.6)]},
            upwindows={"S": [(13, 1.6), (20, 1.6), (27, 1.6), (34, 1.6)], "N": [(13, 1.6), (20, 1.6), (27, 1.6), (34, 1.6)], "E": [(-12, 1.6), (2, 1.6)]},
            stair=(36, -13.5), partition=(24, [-12, 0]))
-m.sign("HOTEL", (-24, 5.4, -16.25), 180, 0.8, "#3A2A1E")
-m.sign("APOTHEKE", (24, 2.9, -16.25), 180, 0.6, "#F2EAD6")
+m.sign("HOTEL", (-24, 5.4, -16.25), 0, 0.8, "#3A2A1E")
+m.sign("APOTHEKE", (24, 2.9, -16.25), 0, 0.6, "#F2EAD6")
 m.span("footbridge", -10.2, FL - 0.2, -7, 10.2, FL, -5, "wood")
 for side in (-1, 1):
     m.span("bridge-rail", -9.8, FL, -6 + side * 1.0 - 0.05, 9.8, FL + 1.0, -6 + side * 1.0 + 0.05, "iron", walkable=False)
@@ -125,7 +125,7 @@ for (x, mat) in ((-16, "awning_red"), (-10, "awning_blue"), (12, "awning_red")):
 # Kiosk by the cross street: the hostage bottle is thrown from its roof edge.
 m.span("kiosk", 33, 0, -26.4, 39, 2.9, -23, "plaster_cream", walkable=False)
 m.span("kiosk-roof", 32.6, 2.9, -26.6, 39.4, 3.1, -22.6, "awning_blue", walkable=False)
-m.sign("ZEITUNG", (36, 2.3, -26.45), 180, 0.45, "#2A2A2A")
+m.sign("ZEITUNG", (36, 2.3, -26.45), 0, 0.45, "#2A2A2A")
 # Bakery (subsegment) in the south-west corner.
 BX0, BX1, BZ0, BZ1 = -40, -27, -47, -36
 m.window_wall("bakery", BX0, BX1, BZ1, "x", 0, 3.4, 0.4, "plaster_cream", windows=[(-37, 2.0)], glass="glass", gaps=[(-31, 2.2, 2.5)])
@@ -136,7 +136,7 @@ m.span("bakery-roof", BX0 - 0.4, 3.4, BZ0 - 0.4, BX1 + 0.4, 3.7, BZ1 + 0.4, "til
 m.span("oven", -39.6, 0, -46.6, -36, 1.8, -44, "brick", walkable=False)
 m.span("counter", -36, 0, -40, -30, 1.0, -39.2, "wood", walkable=False)
 m.span("awning", -40, 2.6, -35.8, -27, 2.75, -34.6, "awning_red", walkable=False, solid=False)
-m.sign("BAECKEREI", (-33.5, 3.0, -35.75), 0, 0.5, "#3A2418")
+m.sign("BAECKEREI", (-33.5, 3.0, -35.75), 180, 0.5, "#3A2418")
 # Garage (subsegment) east of the square.
 GX0, GX1, GZ0, GZ1 = 12, 25, -48, -40
 m.wall("garage", GX0, GX1, GZ1, "x", 0, 3.6, 0.4, "brick", gaps=[(18.5, 4.0, 3.0)])
@@ -179,7 +179,7 @@ m.window_wall("cafe", CZ0, CZ1, CX0, "z", 0, 4.0, 0.4, "plaster_cream", windows=
 m.wall("cafe", CZ0, CZ1, CX1, "z", 0, 4.0, 0.4, "plaster_cream")
 m.span("cafe-roof", CX0 - 0.5, 4.0, CZ0 - 0.5, CX1 + 0.5, 4.3, CZ1 + 0.5, "tiles_roof", walkable=False)
 m.span("awning", CX0, 2.8, CZ0 - 2.0, CX1, 2.95, CZ0, "awning_blue", walkable=False, solid=False)
-m.sign("CAFE CENTRAL", (27, 3.4, CZ0 - 0.22), 180, 0.6, "#F4EEDC")
+m.sign("CAFE CENTRAL", (27, 3.4, CZ0 - 0.22), 0, 0.6, "#F4EEDC")
 for (x, z) in ((21, 26), (27, 30), (33, 26), (21, 34), (33, 34)):
     m.cyl((x, 0.38, z), 1.0, 0.76, "wood")
 m.span("counter", 24, 0, 35.6, 32, 1.1, 36.6, "wood", walkable=False)

@@ -113,7 +113,7 @@ m.window_wall("shed-wall", SX0, SX1, SZ1, "x", 0, SH, 0.5, "brick", windows=[(-2
 m.span("shed-roof", SX0 - 0.6, SH, SZ0 - 0.6, SX1 + 0.6, SH + 0.4, SZ1 + 0.6, "roof", walkable=False)
 m.span("shed-lantern", -44, SH + 0.4, -8, -28, SH + 1.6, 2, "glass", walkable=False)
 m.span("shed-band", SX1 - 0.3, 6.0, -8.2, SX1 + 0.3, 6.6, 5.2, "concrete_dark", walkable=False)
-m.sign("LOCO SHED 2", (SX1 + 0.32, 7.0, -1.5), 90, 0.8, "#F2E2C0")
+m.sign("LOCO SHED 2", (SX1 + 0.32, 7.0, -1.5), -90, 0.8, "#F2E2C0")
 # Gallery along the north wall at 3.6 with stairs up the west wall.
 m.span("gallery", -49.75, 3.4, 4, -37, 3.6, 9.75, "grate")
 m.span("gallery-rail", -47.4, 3.6, 3.9, -37, 4.6, 4.1, "steel", walkable=False)
@@ -178,7 +178,7 @@ m.span("signalbox-roof", BX0 - 0.8, 6.6, BZ0 - 0.8, BX1 + 0.8, 7.0, BZ1 + 0.8, "
 m.span("lever-frame", 47.5, 3.6, 11, 52.5, 4.5, 11.85, "steel_red", walkable=False)
 m.stairs((52.5, 0, -4.8), 0, 1.6, 8.0, 3.6, "concrete_dark", steps=16)
 m.span("signalbox-landing", 51.6, 3.4, 3.2, 53.4, 3.6, 4.0, "concrete_dark")
-m.sign("SIGNAL BOX", (50, 3.0, BZ0 - 0.22), 180, 0.55, "#F2E8D0")
+m.sign("SIGNAL BOX", (50, 3.0, BZ0 - 0.22), 0, 0.55, "#F2E8D0")
 m.light((50, 5.5, 8), "#FFD9A0", 1.2, 10)
 
 # --- South yard (squad side): goods office, coal stage, pallets, a lorry.
@@ -188,11 +188,11 @@ m.wall("office", -42, -36, -14, "z", 0, 3.4, 0.4, "brick")
 m.wall("office", -42, -36, -2, "z", 0, 3.4, 0.4, "brick", gaps=[(-39, 2.0, 2.4)])
 m.span("office-roof", -14.4, 3.4, -42.4, -1.6, 3.7, -35.6, "roof", walkable=False)
 m.span("desk", -12.5, 0, -40.5, -10, 0.8, -39.5, "timber", walkable=False)
-m.sign("GOODS OFFICE", (-8, 2.9, -42.22), 180, 0.45, "#2A2018")
+m.sign("GOODS OFFICE", (-8, 2.9, -42.22), 0, 0.45, "#2A2018")
 # Coal stage: the bottle for the hostage attack sits on its edge.
 m.span("coal-stage", -43, 0, -36.5, -35, 3.0, -33.2, "concrete_dark", walkable=False)
 m.span("coal", -42.6, 3.0, -35.8, -35.4, 3.5, -33.6, "coal", walkable=False)
-m.sign("COAL", (-39, 2.4, -36.53), 180, 0.5, "#E8DCC0")
+m.sign("COAL", (-39, 2.4, -36.53), 0, 0.5, "#E8DCC0")
 for (x, z) in ((14, -40), (15.4, -40), (14.7, -41.3), (30, -44), (8, -32), (-20, -32), (-19, -33.4), (36, -31)):
     m.span("crate", x - 0.6, 0, z - 0.6, x + 0.6, 1.2, z + 0.6, "crate", walkable=False)
 for (x, z) in ((18, -46), (40, -38)):
@@ -216,7 +216,7 @@ m.span("tower-brace", -52, 4.3, 29.9, -46, 4.7, 30.1, "steel", walkable=False, s
 m.span("tower-brace", -52, 4.3, 35.9, -46, 4.7, 36.1, "steel", walkable=False, solid=False)
 m.cyl((-49, 11.5, 33), 7.5, 5, "water_tank")
 m.cyl((-49, 14.4, 33), 6.0, 0.8, "roof")
-m.sign("DEPOT", (-49, 11.8, 29.2), 180, 1.2, "#F0E6D0")
+m.sign("DEPOT", (-49, 11.8, 29.2), 0, 1.2, "#F0E6D0")
 
 # --- Segment 0, north platform: a raised loading platform with goods sheds.
 m.span("platform", -44, 0, 48, 40, 1.2, 55, "concrete_dark")
@@ -260,7 +260,7 @@ m.wall("goods-wall", GX0, GX1, GZ1, "x", 0, 6.5, 0.5, "wagon_grey")
 m.wall("goods-wall", GZ0, GZ1, GX0, "z", 0, 6.5, 0.5, "wagon_grey", gaps=[(34, 3.0, 3.0)])
 m.wall("goods-wall", GZ0, GZ1, GX1, "z", 0, 6.5, 0.5, "wagon_grey")
 m.span("goods-roof", GX0 - 0.6, 6.5, GZ0 - 0.6, GX1 + 0.6, 6.9, GZ1 + 0.6, "roof", walkable=False)
-m.sign("GOODS", (29, 5.4, GZ0 - 0.27), 180, 1.0, "#E8D8B0")
+m.sign("GOODS", (29, 5.4, GZ0 - 0.27), 0, 1.0, "#E8D8B0")
 for (x0, z0, x1, z1) in ((20, 29, 26, 31), (31, 29, 37, 31), (20, 37, 26, 39), (31, 37, 37, 39)):
     m.span("crate-stack", x0, 0, z0, x1, 2.4, z1, "crate", walkable=False)
 for (x, z) in ((28.5, 34), (40, 41), (18, 42)):

@@ -5,8 +5,8 @@ from mapkit import Map, hostage_block, pt
 
 m = Map("GameplayMap3")
 m.environment = {
-    "sunDirection": [-0.35, -0.72, -0.6], "sunColor": "#9DB2E0", "sunIntensity": 0.42,
-    "skyTop": "#04070F", "skyHorizon": "#1C2840", "ambientSky": "#34405A", "ambientGround": "#1C1E24",
+    "sunDirection": [-0.35, -0.72, -0.6], "sunColor": "#9DB2E0", "sunIntensity": 0.5,
+    "skyTop": "#04070F", "skyHorizon": "#1C2840", "ambientSky": "#3E4A66", "ambientGround": "#22242A",
     "fogColor": "#1A2434", "fogStart": 14, "fogEnd": 125,
 }
 M = m.mat
@@ -55,8 +55,8 @@ for (cx, cz, mat) in ((-36, -22, "tank_white"), (-36, 2, "tank_grey")):
     m.span("bund", cx - 7.5, 0, cz - 7.5, cx + 7.5, 0.9, cz - 7.1, "concrete_dark", walkable=False)
     m.span("bund", cx - 7.5, 0, cz + 7.1, cx + 7.5, 0.9, cz + 7.5, "concrete_dark", walkable=False)
     m.span("tank-stair", cx + 5.4, 0, cz - 0.5, cx + 6.0, 9.6, cz + 0.5, "steel_yellow", walkable=False)
-m.sign("TK-101", (-36, 6, -27.6), 180, 1.2, "#202428")
-m.sign("TK-102", (-36, 6, -3.6), 180, 1.2, "#E8ECF0")
+m.sign("TK-101", (-36, 6, -27.6), 0, 1.2, "#202428")
+m.sign("TK-102", (-36, 6, -3.6), 0, 1.2, "#E8ECF0")
 
 # --- Pipe rack with a catwalk at 5 along z = -14, stairs at both ends.
 RZ, RY = -14, 5.0
@@ -101,7 +101,7 @@ m.wall("control", Z0, Z1, X0, "z", FL, 7.0, 0.4, "wall_panel", gaps=[(-3.5, 1.8,
 m.window_wall("control", Z0, Z1, X1, "z", FL, 7.0, 0.4, "wall_panel", windows=[(0, 4)], glass="window_lit")
 m.span("control-roof", X0 - 0.5, 7.0, Z0 - 0.5, X1 + 0.5, 7.4, Z1 + 0.5, "roof", walkable=False)
 m.span("control-sign-board", 3, 7.4, Z0 - 0.3, 13, 8.6, Z0 - 0.1, "steel", walkable=False)
-m.sign("CONTROL", (8, 7.8, Z0 - 0.32), 180, 0.9, "#E8F0FF")
+m.sign("CONTROL", (8, 7.8, Z0 - 0.32), 0, 0.9, "#E8F0FF")
 # Outside stair up the west wall to the upper door, with its landing.
 m.stairs((X0 - 1.1, 0, 5.0), 180, 1.8, 8.0, FL, "concrete_dark", steps=16)
 m.span("control-landing", X0 - 2.0, FL - 0.2, -5, X0 + 0.2, FL, -3.0, "grate")
@@ -198,7 +198,7 @@ m.span("hall-roof", CX0 - 0.6, 7, CZ0 - 0.6, CX1 + 0.6, 7.4, CZ1 + 0.6, "roof", 
 for (x0, z0, x1, z1) in ((25, 29, 31, 32), (34, 29, 40, 32), (25, 36, 31, 39), (34, 36, 40, 39)):
     m.span("compressor", x0, 0, z0, x1, 2.2, z1, "steel_yellow", walkable=False)
     m.cyl(((x0 + x1) / 2, 2.8, (z0 + z1) / 2), 1.2, 1.2, "steel")
-m.sign("COMPRESSORS", (32.5, 5.5, CZ0 - 0.27), 180, 0.8, "#E0E4E8")
+m.sign("COMPRESSORS", (32.5, 5.5, CZ0 - 0.27), 0, 0.8, "#E0E4E8")
 for (x, z) in ((32.5, 34), (27, 41), (40, 27)):
     m.light((x, 6.2, z), "#DDE8FF", 1.2, 12)
 
@@ -206,7 +206,7 @@ for (x, z) in ((32.5, 34), (27, 41), (40, 27)):
 for (x, z) in ((-14, -44), (24, -48), (-44, -36), (-20, -6), (26, 6), (-26, 18), (18, 30), (44, -12), (-44, 36), (0, 46), (36, 48), (0, -24)):
     m.span("mast", x - 0.15, 0, z - 0.15, x + 0.15, 9, z + 0.15, "steel", walkable=False)
     m.span("flood", x - 0.7, 8.8, z - 0.3, x + 0.7, 9.4, z + 0.3, "flood", walkable=False, solid=False)
-    m.light((x, 8.5, z), "#E6EEFF", 1.9, 19)
+    m.light((x, 8.2, z), "#E6EEFF", 3.2, 24)
 m.light((-36, 11, -10), "#FFD8A0", 1.2, 16)
 m.emitter("steam", (30, 7.6, 34))
 m.emitter("steam", (-25.5, 3.9, -38))
