@@ -1,5 +1,7 @@
 # Helpers that write a map content file (content/scenes/<name>.json): boxes, walls with doorways,
-# stairs, lights, and the mission section. Each map's script lays its place out with these and saves it.
+# stairs, lights, and the mission section. Each map's script lays its place out with these and saves it:
+# `python3 tools/mapgen/map2.py` rewrites content/scenes/GameplayMap2.json (map3.py, gameplay.py likewise).
+# Agents climb stairs, not ramps (the navigation grid sees a tilted slab as a block at its top height).
 import json, os
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
