@@ -63,6 +63,7 @@ def two_storey(name, x0, x1, z0, z1, lower, upper, doors, updoors, windows, upwi
                       gaps=[(c, w, 2.5) for (c, w) in doors.get(side, [])])
         m.window_wall(name, a, b, fixed, axis, FL, TOP, 0.4, upper, upwindows.get(side, []), sill=1.0, head=2.4, glass="glass",
                       gaps=[(c, w, FL + 2.5) for (c, w) in updoors.get(side, [])])
+    m.span(name + "-groundfloor", x0 + 0.2, 0, z0 + 0.2, x1 - 0.2, 0.02, z1 - 0.2, "floorboards", solid=False)
     sx, sz = stair
     hx0, hx1, hz0, hz1 = sx - 0.05, sx + 1.85, sz - 0.2, sz + 8.0
     m.stairs((sx + 0.9, 0, sz), 0, 1.8, 8.0, FL, "wood", steps=16)
