@@ -10,7 +10,7 @@ m.environment = {
     "fogColor": "#C2C8CC", "fogStart": 16, "fogEnd": 140,
 }
 M = m.mat
-M("cobbles", texture="Cobbles", color="#B4B0AA", tile=2.5)
+M("cobbles", texture="Cobbles", color="#B4B0AA", tile=3)
 M("flagstone", texture="Tiles", color="#B8B2A6", tile=3)
 M("kerb", texture="Concrete", color="#9C978E", tile=2)
 M("plaster_ochre", texture="Plaster", color="#DDB878", tile=3)

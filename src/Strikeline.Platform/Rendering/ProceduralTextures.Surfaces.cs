@@ -40,7 +40,7 @@ public static partial class ProceduralTextures
             case TextureKind.Cobbles:
             {
                 // Rows of setts, each row shifted by half a stone, with dark joints and rounded tops.
-                int rows = 8, h = s / rows, w = s / 6;
+                int rows = 16, h = s / rows, w = s / 8;
                 int row = y / h;
                 int off = (row % 2) * w / 2;
                 int lx = (x + off) % w, ly = y % h;
