@@ -13,7 +13,8 @@ namespace Strikeline.Bench;
 
 internal static class MissionBench
 {
-    private const string Scene = "GameplayMap1";
+    // The map played; a third argument names another mission map.
+    private static string Scene = "GameplayMap1";
     private const float Frame = 1f / 60f;
     // Warm-up ends once the store has closed and both teams are in play.
     private const int WarmUpFrames = 60 * 12;
@@ -22,6 +23,7 @@ internal static class MissionBench
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 5;
         float seconds = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out float s) ? s : 700f;
+        if (args.Length > 2) Scene = args[2];
         var load = new List<double>();
         var speed = new List<double>();
         var bytes = new List<double>();

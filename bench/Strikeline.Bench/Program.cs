@@ -1,4 +1,4 @@
-// Benchmarks: `dotnet run -c Release --project bench/Strikeline.Bench -- <name>`.
+// Benchmarks: `dotnet run -c Release --project bench/Strikeline.Bench -- <name>` (mission takes [rounds] [seconds] [scene]).
 using Strikeline.Bench;
 
 string which = args.Length > 0 ? args[0] : "engine";

@@ -5,7 +5,7 @@ using Strikeline.Platform.UI;
 namespace Strikeline.Platform.Rendering;
 
 /// <summary>Texture generator; one call per kind at load, the host uploads the result once.</summary>
-public static class ProceduralTextures
+public static partial class ProceduralTextures
 {
     /// <summary>Side of the generated textures in pixels.</summary>
     public const int Size = 256;
@@ -200,7 +200,7 @@ public static class ProceduralTextures
                 return (c, c, c);
             }
             default:
-                return (1f, 1f, 1f);
+                return ShadeSurface(kind, x, y, s);
         }
     }
 

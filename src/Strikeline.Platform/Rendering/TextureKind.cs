@@ -34,4 +34,10 @@ public enum TextureKind
     Roof,
     /// <summary>Cloud cover for the sky (white, alpha-free; red channel is the coverage).</summary>
     Clouds,
+    /// <summary>Timber sleepers across brown ballast, for track beds.</summary>
+    RailBed,
+    /// <summary>Raised diamond pattern on steel deck plate.</summary>
+    TreadPlate,
+    /// <summary>Rounded setts in rows, for old streets and yards.</summary>
+    Cobbles,
 }

@@ -70,6 +70,9 @@ public sealed class ParticleAndTextureTests
     [InlineData(TextureKind.Corrugated)]
     [InlineData(TextureKind.Camo)]
     [InlineData(TextureKind.Tiles)]
+    [InlineData(TextureKind.RailBed)]
+    [InlineData(TextureKind.TreadPlate)]
+    [InlineData(TextureKind.Cobbles)]
     public void ProceduralTextures_TileSeamlesslyAndRepeatExactly(TextureKind kind)
     {
         var t = ProceduralTextures.Generate(kind, 128);
