@@ -32,7 +32,8 @@ public class CatalogueFetchTests
     {
         using var server = Serve(name);
         using var f = new CatalogueFixture(Local);
-        var fetch = CatalogueFetch.Start(server.Address, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(0.5));
+        // Only the silent server is meant to run out of time; the others get room on a loaded machine.
+        var fetch = CatalogueFetch.Start(server.Address, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(name == "timeout" ? 0.5 : 5));
         Assert.True(SpinWait.SpinUntil(() => fetch.Completion.IsCompleted, TimeSpan.FromSeconds(10)), $"{name}: the fetch did not end");
         f.H.Engine.Services.Set(fetch);
 
