@@ -25,6 +25,7 @@ public static class MoreGamesLayout
         CatalogueFetch.StartFor(engine);
 
         var root = Backdrop_(parent, "MoreGames", new Color(0.01f, 0.015f, 0.025f, 0.92f)).Transform;
+        root.GameObject.AddComponent<Ads.CoversAdBanner>();
         root.GameObject.SetActive(false);
         Label(root, "Title", "MORE GAMES", Top, new Vector2(0, -22), new Vector2(700, 50), 40, TextMain, bold: true);
         Label(root, "Publisher", "FROM " + PublisherName, Top, new Vector2(0, -66), new Vector2(700, 24), 16, Accent, bold: true);

@@ -86,11 +86,6 @@ public sealed class SettingsScreen : Component
         Closed?.Invoke();
     }
 
-    // The menu's ad banner steps off screen while the screen is up (it would cover the bottom row).
-    protected override void OnEnable() => Ads.AdsManager.Instance?.House.CoverBanner(true);
-
-    protected override void OnDisable() => Ads.AdsManager.Instance?.House.CoverBanner(false);
-
     internal void AddRefresh(Action a) => _refresh.Add(a);
 
     internal void RefreshAll()
@@ -102,6 +97,7 @@ public sealed class SettingsScreen : Component
     {
         var root = Backdrop_(canvas, ObjectName, new Color(0.01f, 0.02f, 0.03f, 0.82f)).Transform;
         var screen = root.GameObject.AddComponent<SettingsScreen>();
+        root.GameObject.AddComponent<Ads.CoversAdBanner>();
         screen._prefs = UserPreferences.Of(screen.Engine);
         var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(1220, 690)).Transform;
         Label(card, "Title", "SETTINGS", TopLeft, new Vector2(34, -18), new Vector2(300, 50), 38, TextMain, TextAlign.MiddleLeft, true);

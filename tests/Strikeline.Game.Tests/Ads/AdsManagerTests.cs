@@ -147,18 +147,29 @@ public sealed class AdsManagerTests
         Assert.Null(f.Links.LastOpened);
     }
 
-    [Fact]
-    public void The_banner_steps_off_screen_while_the_full_settings_screen_is_up()
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("more games")]
+    [InlineData("career")]
+    public void The_banner_steps_off_screen_while_a_full_menu_screen_is_up(string screen)
     {
         using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
         Assert.True(f.H.StepUntil(() => f.Overlay.Banner.ActiveInHierarchy, 1.5f));
-        f.Click("SettingsBtn");
+        switch (screen)
+        {
+            case "settings":
+                f.Click("SettingsBtn");
+                if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
+                f.Click("AllSettingsBtn");
+                break;
+            case "more games": f.Click("MoreGamesBtn"); break;
+            case "career": f.Click("CareerBtn"); break;
+        }
         if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
-        f.Click("AllSettingsBtn");
-        Assert.False(f.Overlay.Banner.ActiveInHierarchy);
+        Assert.False(f.Overlay.Banner.ActiveInHierarchy, screen);
         f.Hands.Press(Key.Escape);
-        f.H.Step();
-        Assert.True(f.Overlay.Banner.ActiveInHierarchy);
+        f.H.Step(3);
+        Assert.True(f.Overlay.Banner.ActiveInHierarchy, screen);
     }
 
     [Theory]

@@ -15,6 +15,7 @@ internal static class StatisticsLayout
     public static SceneObject Build(Transform c, MenuContent content)
     {
         var root = Backdrop_(c, "Statistics").Transform;
+        root.GameObject.AddComponent<Ads.CoversAdBanner>();
         root.GameObject.SetActive(false);
         var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(1040, 580)).Transform;
         Label(card, "Title", "CAREER", TopLeft, new Vector2(36, -24), new Vector2(400, 50), 40, TextMain, TextAlign.MiddleLeft, true);
