@@ -127,7 +127,7 @@ public sealed class UserPreferences
         if (settings == null) return;
         var root = new JsonObject();
         foreach (var key in UserSettingsStore.Keys)
-            if (IsPlayKey(key.Path)) Put(root, key.Path, key.Write(Current));
+            if (IsPlayKey(key.Path)) JsonDotPath.Put(root, key.Path, key.Write(Current));
         var flat = new SortedDictionary<string, string>(StringComparer.Ordinal);
         Flatten("", root, flat);
         foreach (var prefix in PlayPrefixes)
@@ -152,16 +152,16 @@ public sealed class UserPreferences
         var root = new JsonObject();
         foreach (var prefix in PlayPrefixes)
             foreach (var (k, raw) in settings.RawValues(prefix))
-                Put(root, k, JsonNode.Parse(raw));
+                JsonDotPath.Put(root, k, JsonNode.Parse(raw));
         var s = Current;
         foreach (var key in UserSettingsStore.Keys)
         {
             if (!IsPlayKey(key.Path)) continue;
             // Keys the recording lacks were at their defaults when it was made.
             key.Read(key.Write(fresh), s, _ => { });
-            if (TryFind(root, key.Path, out var node)) key.Read(node, s, m => _engine.Log.Warning("replay settings: " + m));
+            if (JsonDotPath.TryFind(root, key.Path, out var node)) key.Read(node, s, m => _engine.Log.Warning("replay settings: " + m));
         }
-        if (!TryFind(root, "controls.bindings", out _)) s.Bindings.ResetToDefaults();
+        if (!JsonDotPath.TryFind(root, "controls.bindings", out _)) s.Bindings.ResetToDefaults();
     }
 
     private static bool IsPlayKey(string path)
@@ -179,25 +179,5 @@ public sealed class UserPreferences
             return;
         }
         into[prefix] = node?.ToJsonString() ?? "null";
-    }
-
-    private static bool TryFind(JsonObject root, string path, out JsonNode? node)
-    {
-        node = root;
-        foreach (var part in path.Split('.'))
-            if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) { node = null; return false; }
-        return true;
-    }
-
-    private static void Put(JsonObject root, string path, JsonNode? value)
-    {
-        var parts = path.Split('.');
-        var obj = root;
-        for (int i = 0; i < parts.Length - 1; i++)
-        {
-            if (obj[parts[i]] is not JsonObject next) { next = new JsonObject(); obj[parts[i]] = next; }
-            obj = next;
-        }
-        obj[parts[^1]] = value;
     }
 }

@@ -102,7 +102,7 @@ public sealed class UserSettingsStore
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var key in Keys)
         {
-            if (!TryFind(root, key.Path, out var node)) continue;
+            if (!JsonDotPath.TryFind(root, key.Path, out var node)) continue;
             seen.Add(key.Path);
             key.Read(node, settings, m => Warn($"{FilePath}: {m}"));
         }
@@ -120,7 +120,7 @@ public sealed class UserSettingsStore
             return false;
         }
         var root = (JsonObject)_kept.DeepClone();
-        foreach (var key in Keys) Put(root, key.Path, key.Write(settings));
+        foreach (var key in Keys) JsonDotPath.Put(root, key.Path, key.Write(settings));
         byte[] bytes = Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
         string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(FilePath)) ?? ".";
         string temp = FilePath + ".tmp";
@@ -169,27 +169,5 @@ public sealed class UserSettingsStore
                 Warn($"{FilePath}: \"{path}\" is not a setting the game knows; it is ignored");
             }
         }
-    }
-
-    private static bool TryFind(JsonObject root, string path, out JsonNode? node)
-    {
-        node = root;
-        foreach (var part in path.Split('.'))
-        {
-            if (node is not JsonObject obj || !obj.TryGetPropertyValue(part, out node)) { node = null; return false; }
-        }
-        return true;
-    }
-
-    private static void Put(JsonObject root, string path, JsonNode? value)
-    {
-        var parts = path.Split('.');
-        var obj = root;
-        for (int i = 0; i < parts.Length - 1; i++)
-        {
-            if (obj[parts[i]] is not JsonObject next) { next = new JsonObject(); obj[parts[i]] = next; }
-            obj = next;
-        }
-        obj[parts[^1]] = value;
     }
 }

@@ -3,6 +3,7 @@
 // answers that ask nothing and never stop the game; the prompts that were already answered.
 using System.Diagnostics;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Tests.Net;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Tests.Ads;
@@ -45,8 +46,8 @@ public sealed class ConsentTests
     [InlineData("""{"countryCode":"UK"}""", "UK", true)]
     public void The_country_decides_whether_the_age_question_is_asked(string answer, string code, bool asked)
     {
-        using var server = new LoopbackServer(answer);
-        using var f = WithService(server.Url);
+        using var server = LoopbackServer.Json(answer);
+        using var f = WithService(server.Address);
         Check(f);
         Assert.Equal(code, f.Ads.countryCode);
         Assert.Equal(asked ? "AgePopUp" : null, f.Ads.OpenDialog?.GameObject.Name);
@@ -57,8 +58,8 @@ public sealed class ConsentTests
     [Fact]
     public void A_recorded_consent_ends_the_question_and_No_brings_it_back()
     {
-        using var server = new LoopbackServer("""{"countryCode":"DE"}""");
-        using var f = WithService(server.Url);
+        using var server = LoopbackServer.Json("""{"countryCode":"DE"}""");
+        using var f = WithService(server.Address);
         Check(f);
         // "No" to the age question records nothing; it asks the consent question, whose Esc declines.
         f.Hands.Click(f.Ads.OpenDialog!.negativeButton!);
@@ -80,8 +81,8 @@ public sealed class ConsentTests
     [Fact]
     public void A_server_slower_than_the_timeout_costs_nothing_but_the_answer()
     {
-        using var server = new LoopbackServer("""{"countryCode":"DE"}""", delayMs: 3000);
-        using var f = WithService(server.Url);
+        using var server = LoopbackServer.Json("""{"countryCode":"DE"}""", delayMs: 3000);
+        using var f = WithService(server.Address);
         int frames = Check(f);
         Assert.True(frames > 10, "the game kept running while it waited");
         // The server answers "DE" after three seconds, past the two-second limit: an empty code means the check gave up first.
@@ -94,8 +95,8 @@ public sealed class ConsentTests
     public void An_oversized_answer_is_refused()
     {
         string huge = "{\"countryCode\":\"DE\",\"padding\":\"" + new string('x', 100_000) + "\"}";
-        using var server = new LoopbackServer(huge);
-        using var f = WithService(server.Url);
+        using var server = LoopbackServer.Json(huge);
+        using var f = WithService(server.Address);
         Check(f);
         Assert.Equal("", f.Ads.countryCode);
         Assert.Null(f.Ads.OpenDialog);
@@ -108,7 +109,7 @@ public sealed class ConsentTests
     [InlineData("")]
     public void A_refused_connection_or_an_unusable_address_asks_nothing(string url)
     {
-        using var f = WithService(url == "refused" ? LoopbackServer.RefusedUrl() : url);
+        using var f = WithService(url == "refused" ? LoopbackServer.RefusedAddress() : url);
         Check(f);
         Assert.Equal("", f.Ads.countryCode);
         Assert.Null(f.Ads.OpenDialog);

@@ -1,6 +1,7 @@
 // The catalogue from an address: a good answer replaces the shipped catalogue; no answer in time, an
 // error status, garbage or too much text leave the shipped one in use, and the frame never waits.
 using Strikeline.Game.Catalogue;
+using Strikeline.Game.Tests.Net;
 using static Strikeline.Game.Tests.Catalogue.CatalogueFixture;
 
 namespace Strikeline.Game.Tests.Catalogue;
