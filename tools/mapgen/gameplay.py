@@ -1,7 +1,7 @@
 # "Gameplay": the quick-match town block on a grey winter day. Cobbled streets round two old houses
 # with rooms on two floors and a footbridge between their upper storeys, a courtyard, a clock tower on
 # the north square and alleys behind; close-range fights through doors and windows.
-from mapkit import Map, hostage_block, pt
+from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("Gameplay")
 m.environment = {
@@ -210,6 +210,8 @@ m.span("brazier", -38.4, 0, 19.6, -37.6, 0.8, 20.4, "iron", walkable=False)
 m.player_start = {"position": [0, 0, -46], "yaw": 0}
 T = [pt(-20, 40, 170), pt(-8, 40, 180), pt(4, 42, 185), pt(10, 34, 190), pt(-38, 24, 150), pt(-16, 26, 170), pt(-2, 34, 180), pt(6, 20, 185), pt(-24, 16, 175)]
 S = [pt(-20, -44, 10), pt(-14, -47, 5), pt(-8, -36, 0), pt(8, -36, 0), pt(-20, -32, 10), pt(10, -47, -10), pt(-6, -48, 0), pt(4, -48, 0)]
+TRIGGERS = [{"type": "start", "position": [0, 1, -41.5], "size": [14, 2, 1.5]},
+            {"type": "ambush", "position": [0, 1, -6], "size": [14, 2, 8], "terrorists": [1, 2]}]
 m.mission = {
     "details": "Quick match in the old town: the cell holds the houses around the courtyard. Clear the block before the clock runs out.",
     "totalTime": 600,
@@ -220,6 +222,7 @@ m.mission = {
                   pt(17, -10), pt(31, 0), pt(28, -6, y=3.6), pt(15, -6, y=3.6), pt(40, -8), pt(-20, 9), pt(0, 7), pt(16, 7),
                   pt(-16, 24), pt(0, 30), pt(8, 36), pt(-40, 40), pt(-20, 45), pt(20, 45), pt(46, -34), pt(46, -16),
                   pt(-46, -34), pt(-46, -4), pt(27, 28), pt(21, 31), pt(-33, -42), pt(18.5, -45)],
+    "coverPoints": [pt(-4, 31.4), pt(12, 18.2), pt(-20, 20.2), pt(-19.5, 39.0), pt(4, 39.4), pt(8, 23.4), pt(-6, 12.2), pt(22, 11.2)],
     "moveAndFire": [pt(-20, -22), pt(20, -22), pt(0, -10), pt(-40, -6), pt(40, -8), pt(0, 9)],
     "spectatorCameras": [{"position": [0, 18, -48], "lookAt": [0, 0, -8]}, {"position": [-46, 16, 44], "lookAt": [-6, 0, 0]},
                          {"position": [46, 16, 6], "lookAt": [0, 2, -6]}],
@@ -239,11 +242,21 @@ m.mission = {
     "props": [{"type": "fan", "position": [-22, FL - 0.25, -10], "facing": [0, 1, 0], "diameter": 1.1, "speed": 6},
               {"type": "fan", "position": [27, 3.75, 29], "facing": [0, 1, 0], "diameter": 1.2, "speed": -6}],
     "levels": [
-        {"levels": [1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
-         "triggers": [{"type": "start", "position": [0, 1, -41.5], "size": [14, 2, 1.5]},
-                      {"type": "ambush", "position": [0, 1, -6], "size": [14, 2, 8], "terrorists": [1, 2]}],
+        # The elimination row and the bomb level share the start line and the ambush.
+        {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
+         "triggers": TRIGGERS,
          "cashPacks": [{"position": [-6, 0, -41], "yaw": 0}]},
+        bomb_block((36, 0, -28.2), 0, "The bomb stands behind the newspaper kiosk on the east side of the square. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        stationary_block("Guards hold the streets round the courtyard. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 town guards",
+                         [guard("stationary", -1, -18.2, 180, fire_speed=2.8),
+                          guard("strafer", 20, -22, 200, strafeTo=[24, 0, -22], strafeSpeed=1.2, startWait=1.5),
+                          guard("hider", -20, -22, 160, hp=90, fire_speed=2.4, hide=[2, 4], fire=[2, 3]),
+                          guard("runner", 0, -2, 180, points=[[6, 0, -4], [-6, 0, -6]], stopAtLast=True, startDelay=1, stay=[2, 3]),
+                          guard("stationary", 16, 7, 185, hp=120, fire_speed=2.4, strength=4, ragdoll=True),
+                          guard("stationary", -16, 24, 175, hp=120, fire_speed=2.4, strength=4, ragdoll=True)],
+                         [wake_line(-34, [0, 1, 2], width=98), wake_line(-8, [3, 4, 5], width=98)]),
         hostage_block(2, ((4, 1, -46), (1.5, 2, 12)), dz=10),
     ],
+    "radar": RADAR,
 }
 m.save()

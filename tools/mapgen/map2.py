@@ -1,7 +1,7 @@
 # GameplayMap2: the rail freight depot at dusk. Tracks run east-west across the middle of the yard, so
 # both sides cross them between wagons; a locomotive shed with a gallery holds the indoor fight, the
 # signal gantry and the signal box give the high ground, and a low orange sun throws long shadows.
-from mapkit import Map, hostage_block, pt
+from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("GameplayMap2")
 m.environment = {
@@ -280,6 +280,8 @@ m.span("brazier", -18.4, 0, 29.6, -17.6, 0.8, 30.4, "steel", walkable=False)
 m.player_start = {"position": [-2, 0, -50], "yaw": -4}
 T = [pt(-26, 40, 165), pt(-12, 42, 175), pt(0, 40, 180), pt(8, 38, 190), pt(-36, 30, 150), pt(-22, 22, 170), pt(-6, 28, 180), pt(2, 18, 185), pt(-30, 16, 170)]
 S = [pt(-16, -56, 10), pt(-10, -56, 5), pt(12, -48, -10), pt(16, -56, -15), pt(-16, -46, 10), pt(24, -52, -20), pt(-6, -58, 0), pt(6, -58, 0)]
+TRIGGERS = [{"type": "start", "position": [-2, 1, -45.5], "size": [14, 2, 1.5]},
+            {"type": "ambush", "position": [-36, 1, -12], "size": [10, 2, 6], "terrorists": [0, 3]}]
 m.mission = {
     "details": "Clear the depot: the cell is holed up among the wagons. Take them down before the clock runs out.",
     "totalTime": 600,
@@ -290,6 +292,7 @@ m.mission = {
                   pt(-14, 12), pt(10, 14), pt(-30, 22), pt(-10, 30), pt(8, 34), pt(-40, 42), pt(40, 10), pt(39.5, 33),
                   pt(-20, 52, y=1.2), pt(20, 52, y=1.2), pt(52, -30), pt(52, -16), pt(-56, -40), pt(-56, -22), pt(28.5, 34), pt(21, 42),
                   pt(50, 8), pt(-30, -48), pt(30, -40)],
+    "coverPoints": [pt(-9, 21.6), pt(7, 25.6), pt(-27, 31.6), pt(-1, 37.6), pt(33, 15.6), pt(-46, 21.8), pt(6, 31.4), pt(-16.5, 27)],
     "moveAndFire": [pt(0, -22), pt(20, -22), pt(-2, -8), pt(22, -8), pt(-14, 12), pt(10, 14)],
     "spectatorCameras": [{"position": [0, 20, -58], "lookAt": [0, 0, -5]}, {"position": [-56, 18, 44], "lookAt": [-10, 0, 0]},
                          {"position": [56, 16, -8], "lookAt": [0, 0, 4]}],
@@ -308,11 +311,21 @@ m.mission = {
     "grenades": 3, "flashbangs": 2, "music": "MatchMusic", "deathClips": ["ShoutDeath", "HitThud"],
     "props": [{"type": "fan", "position": [-50.3, 5.5, -10], "facing": [1, 0, 0], "diameter": 1.2, "speed": 8}],
     "levels": [
-        {"levels": [1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
-         "triggers": [{"type": "start", "position": [-2, 1, -45.5], "size": [14, 2, 1.5]},
-                      {"type": "ambush", "position": [-36, 1, -12], "size": [10, 2, 6], "terrorists": [0, 3]}],
+        # The elimination row and the bomb level share the start line and the ambush.
+        {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
+         "triggers": TRIGGERS,
          "cashPacks": [{"position": [4, 0, -40], "yaw": 0}]},
+        bomb_block((-6, 0, -38.5), 0, "The bomb stands in the goods office by the gate. Get inside, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        stationary_block("Guards hold the wagon lanes. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 depot guards",
+                         [guard("stationary", -4, -30, 180, fire_speed=2.8),
+                          guard("strafer", 14, -22.5, 200, strafeTo=[18, 0, -22.5], strafeSpeed=1.2, startWait=1.5),
+                          guard("hider", -22, -22.5, 160, hp=90, fire_speed=2.4, hide=[2, 4], fire=[2, 3]),
+                          guard("runner", -14, 12, 180, points=[[-8, 0, 12], [-20, 0, 12]], stopAtLast=True, startDelay=1, stay=[2, 3]),
+                          guard("stationary", -9, 22.2, 180, hp=120, fire_speed=2.4, strength=4, ragdoll=True),
+                          guard("stationary", 7, 26, 185, hp=120, fire_speed=2.4, strength=4, ragdoll=True)],
+                         [wake_line(-36, [0, 1, 2]), wake_line(6, [3, 4, 5])]),
         hostage_block(-72, ((-8, 1, -50), (1.5, 2, 12))),
     ],
+    "radar": RADAR,
 }
 m.save()

@@ -1,7 +1,7 @@
 # GameplayMap3: the refinery block at night. Wet asphalt under floodlights and fog; a tank farm on the
 # west, pipe racks across the middle with a catwalk the terrorists can hold, a two-storey control
 # building for the indoor fight, distillation columns and a burning flare stack on the skyline.
-from mapkit import Map, hostage_block, pt
+from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("GameplayMap3")
 m.environment = {
@@ -215,6 +215,8 @@ m.emitter("steam", (-25.5, 3.9, -38))
 m.player_start = {"position": [-2, 0, -50], "yaw": 4}
 T = [pt(-26, 40, 165), pt(-10, 42, 175), pt(0, 44, 180), pt(10, 38, 190), pt(-38, 30, 150), pt(-24, 22, 170), pt(-2, 24, 180), pt(12, 20, 185), pt(-36, 20, 170)]
 S = [pt(-16, -56, 10), pt(-10, -56, 5), pt(12, -46, -10), pt(18, -56, -15), pt(-14, -45, 10), pt(22, -52, -20), pt(-6, -58, 0), pt(4, -58, 0)]
+TRIGGERS = [{"type": "start", "position": [-2, 1, -45.5], "size": [14, 2, 1.5]},
+            {"type": "ambush", "position": [8, 1, 0], "size": [16, 2, 8], "terrorists": [0, 3]}]
 m.mission = {
     "details": "Take the refinery back: the cell holds the catwalks and the control room. Clear them before the clock runs out.",
     "totalTime": 600,
@@ -225,6 +227,7 @@ m.mission = {
                   pt(20, -14, y=5), pt(-14, 16), pt(10, 16), pt(-30, 24), pt(-10, 30), pt(14, 34), pt(-42, 42), pt(36, 12),
                   pt(-22, -38), pt(-10, 52), pt(24, 56), pt(54, -30, y=1.4), pt(48, -44), pt(-52, -44), pt(-52, -28), pt(32.5, 34),
                   pt(28, 27), pt(40, 10), pt(26, -44)],
+    "coverPoints": [pt(-21, 26.6), pt(14, 26.6), pt(16, 15.8), pt(-43, 17.8), pt(-11.5, 23), pt(-29.4, 20.2), pt(12, 31.4), pt(-23.6, 42)],
     "moveAndFire": [pt(0, -20), pt(20, -20), pt(-8, -10), pt(24, 0), pt(-14, 16), pt(10, 16)],
     "spectatorCameras": [{"position": [0, 22, -58], "lookAt": [0, 0, -4]}, {"position": [-56, 20, 44], "lookAt": [-8, 0, 4]},
                          {"position": [56, 18, 8], "lookAt": [4, 2, -6]}],
@@ -244,11 +247,21 @@ m.mission = {
     "props": [{"type": "fan", "position": [14, 7.6, 0], "facing": [0, 1, 0], "diameter": 1.2, "speed": 10},
               {"type": "fan", "position": [30, 7.6, 38], "facing": [0, 1, 0], "diameter": 1.4, "speed": -8}],
     "levels": [
-        {"levels": [1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
-         "triggers": [{"type": "start", "position": [-2, 1, -45.5], "size": [14, 2, 1.5]},
-                      {"type": "ambush", "position": [8, 1, 0], "size": [16, 2, 8], "terrorists": [0, 3]}],
+        # The elimination row and the bomb level share the start line and the ambush.
+        {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
+         "triggers": TRIGGERS,
          "cashPacks": [{"position": [-6, 0, -42], "yaw": 0}]},
+        bomb_block((-18, 0, -52.5), 0, "The bomb stands behind the road tanker by the south wall. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        stationary_block("Guards hold the pipe racks. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 refinery guards",
+                         [guard("stationary", 1, -22, 180, fire_speed=2.8),
+                          guard("strafer", 18, -22, 200, strafeTo=[22, 0, -22], strafeSpeed=1.2, startWait=1.5),
+                          guard("hider", -20, -20, 160, hp=90, fire_speed=2.4, hide=[2, 4], fire=[2, 3]),
+                          guard("runner", -8, 0, 180, points=[[-8, 0, 8], [-14, 0, 4]], stopAtLast=True, startDelay=1, stay=[2, 3]),
+                          guard("stationary", 12, 18, 180, hp=120, fire_speed=2.4, strength=4, ragdoll=True),
+                          guard("stationary", -21, 26.8, 185, hp=120, fire_speed=2.4, strength=4, ragdoll=True)],
+                         [wake_line(-36, [0, 1, 2]), wake_line(-4, [3, 4, 5])]),
         hostage_block(-6, ((4, 1, -50), (1.5, 2, 12))),
     ],
+    "radar": RADAR,
 }
 m.save()

@@ -138,3 +138,49 @@ def hostage_block(dx, start_trigger, molotov_y=3.2, dz=0):
 
 def pt(x, z, yaw=None, y=0):
     return {"position": r3((x, y, z)), "yaw": yaw} if yaw is not None else r3((x, y, z))
+
+
+# The radar every map shows: its reach, fading and the look of each kind of blip.
+RADAR = {
+    "radarDistance": 30, "maxRadarDistance": 45, "hideOutOfRadius": False, "useOpacity": True, "rotateMap": False,
+    "scale": 1, "minimalOpacity": 0.3,
+    "blips": {"squad": {"colour": "#409EFF", "shape": "disc", "size": 13},
+              "terrorist": {"colour": "#FF8C0D", "shape": "triangle", "size": 15},
+              "stationary": {"colour": "#FFD633", "shape": "diamond", "size": 15},
+              "hostage": {"colour": "#F2F2F2", "shape": "square", "size": 11},
+              "bomb": {"colour": "#F233D9", "shape": "diamond", "size": 15}},
+}
+
+# The bomb level's terrorists: two plain fighters and three that use the cover points.
+TACTICAL_POOL = [
+    {"kind": "Commandor", "fireRate": 0.3, "AlertInStart": True},
+    {"kind": "Tactical", "fireRate": 0.4},
+    {"kind": "Tactical", "fireRate": 0.45, "tactical": {"AlertTime": 1, "AttackDelay": [1, 2], "CoverDelay": [2, 3], "FireTime": [3, 5],
+                                                       "Hide_And_Fire": [0], "Up_Down": [1], "AttackCoverThenAttack": True, "RandomCoverPoint": True}},
+    {"kind": "TacticalExpert", "fireRate": 0.4},
+    {"kind": "Ranger", "fireRate": 0.4, "AlertInStart": True},
+]
+
+
+def bomb_block(position, yaw, hint, triggers, bomb_time=6):
+    """Level 2: the planted bomb at `position` with the tactical pool; `triggers` as the elimination row's."""
+    return {"levels": [2], "kind": "bomb", "objective": "Defuse the planted bomb", "hintText": hint,
+            "triggers": triggers, "terrorists": TACTICAL_POOL,
+            "bomb": {"position": r3(position), "yaw": yaw, "triggerSize": [4, 2.5, 4], "totalBombTime": bomb_time}}
+
+
+def stationary_block(hint, objective, guards, wake, total=5):
+    """Level 5: placed guards (no roster), woken by the player crossing the `wake` volumes."""
+    return {"levels": [5], "kind": "stationary", "hintText": hint, "objective": objective,
+            "stationary": {"totalEnemies": total, "combatants": False, "enemies": guards, "wake": wake}}
+
+
+def wake_line(z, enemies, width=118):
+    """A wake volume right across the map at `z`."""
+    return {"position": [0, 1, z], "size": [width, 2, 4], "enemies": enemies}
+
+
+def guard(kind, x, z, yaw, hp=100, fire_speed=2.6, strength=3, **extra):
+    g = {"kind": kind, "position": r3((x, 0, z)), "yaw": yaw, "hp": hp, "fireSpeed": fire_speed, "fireStrength": strength}
+    g.update(extra)
+    return g

@@ -1,7 +1,7 @@
 // Every added mission map, by the same table: its solids stay inside the walls, every point stands on
 // open walkable ground that the player's start reaches, every floor (ground, upper storeys, walkways)
 // can be walked to, the two sides meet by several routes, each level seals the parts it closes, and the
-// mission content is laid out as the roster, the cameras and the hostage scene need it.
+// mission content is laid out as the roster, the cameras, the hostage, bomb and guard levels need it.
 using System.Numerics;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
@@ -43,12 +43,29 @@ public sealed class MapContentTests
         {
             points.AddRange(row.CashPacks.Select(p => ($"fixed cash pack of level {row.Numbers[0]}", p.Position)));
             if (row.Hostage != null) points.Add(("hostage trigger", row.Hostage.Trigger.Center with { Y = 0 }));
+            if (row.Bomb != null) points.Add(($"bomb of level {row.Numbers[0]}", row.Bomb.Point.Position));
+            foreach (var (g, i) in (row.Stationary?.Enemies ?? new()).Select((g, i) => (g, i)))
+            {
+                points.Add(($"{g.Kind} guard {i}", g.Position));
+                if (g.Kind == StationaryKind.Strafer) points.Add(($"strafer {i}'s far end", g.StrafeTo));
+                points.AddRange(g.Points.Select((q, k) => ($"runner {i}'s point {k}", q)));
+            }
         }
+        points.AddRange(m.CoverPoints.Select((p, i) => ($"cover point {i}", p.Position)));
         // A walkable cell is clear of solids by the agent's radius and height, so nobody enters inside one.
         var faults = points.Where(t => !grid.IsWalkable(t.P)).Select(t => $"{t.What} at {t.P} is not on a walkable cell")
             .Concat(points.Where(t => grid.IsWalkable(t.P) && !grid.AreConnected(start, t.P)).Select(t => $"{t.What} at {t.P} cannot be reached from the player's start"))
             .ToList();
         Assert.True(faults.Count == 0, $"{map}: {string.Join("; ", faults)}");
+
+        // A cover point stands against something solid at crouching height, not out in the open.
+        var player = h.Engine.FindWithTag("Player")!.Transform;
+        var open = m.CoverPoints.Select(c => c.Position).Where(c => !Enumerable.Range(0, 16).Any(k =>
+        {
+            float a = k * MathF.PI / 8;
+            return Physics.Raycast(c + new Vector3(0, 0.8f, 0), new Vector3(MathF.Cos(a), 0, MathF.Sin(a)), out _, 1.8f, ignore: player);
+        })).ToList();
+        Assert.True(open.Count == 0, $"{map}: cover points with nothing to hide behind: {string.Join(", ", open)}");
 
         // Every floor of every column, from the ground to the highest walkway, joins the start's region.
         var (min, max) = Bounds(def);
@@ -198,6 +215,17 @@ public sealed class MapContentTests
             Assert.True(m.Levels.Any(r => r.Numbers.Contains(level)), $"{map}: level {level} is not in the table");
         Assert.Equal(new[] { 3 }, m.Levels.Where(r => r.Kind == MissionKind.Hostage).SelectMany(r => r.Numbers));
         Assert.False(string.IsNullOrWhiteSpace(m.LevelFor(3).HintText));
+        // Level 2 is the bomb level with a hint, level 5 the stationary level: six guards of all four
+        // kinds, each woken by one of the wake volumes, five of them to take down.
+        Assert.Equal(new[] { 2 }, m.Levels.Where(r => r.Kind == MissionKind.Bomb).SelectMany(r => r.Numbers));
+        Assert.False(string.IsNullOrWhiteSpace(m.LevelFor(2).HintText));
+        Assert.Equal(new[] { 5 }, m.Levels.Where(r => r.Kind == MissionKind.Stationary).SelectMany(r => r.Numbers));
+        var guards = m.LevelFor(5).Stationary!;
+        Assert.Equal(6, guards.Enemies.Count);
+        Assert.Equal(5, guards.TotalEnemies);
+        Assert.Equal(Enum.GetValues<StationaryKind>().ToHashSet(), guards.Enemies.Select(g => g.Kind).ToHashSet());
+        Assert.Equal(Enumerable.Range(0, 6), guards.Wake.SelectMany(w => w.Enemies).Distinct().Order());
+        Assert.True(m.CoverPoints.Count >= 6, "the tactical terrorists have cover to use");
     }
 
     [Theory]
