@@ -1,7 +1,7 @@
 // `render` subcommand: runs the built game's --bench-render mode under Xvfb several times for the fight and
 // for the store, pause and end screens over the map, and prints the medians: windowed frame time at
 // 1280×720, its ratio to the bare draw of the same merged geometry with the same shader (bound 1.3), the
-// full frame's draw calls, host bytes per frame, scene load time and start-up to the first frame.
+// same ratio in processor time, the full frame's draw calls, host bytes per frame, scene load time and start-up to the first frame.
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -10,7 +10,7 @@ namespace Strikeline.Bench;
 /// <summary>The render benchmark driver.</summary>
 internal static class RenderBench
 {
-    private static readonly string[] Figures = { "frameMsMedian", "bareMsMedian", "ratio", "drawCalls", "bareDrawCalls", "bytesPerFrame", "sceneLoadMs", "firstFrameMs" };
+    private static readonly string[] Figures = { "frameMsMedian", "bareMsMedian", "ratio", "cpuRatio", "drawCalls", "bareDrawCalls", "bytesPerFrame", "sceneLoadMs", "firstFrameMs" };
     private const double Bound = 1.3;
 
     // What a player looks at longest: the fight (autoplay, past the store and the countdown) and the
@@ -52,11 +52,11 @@ internal static class RenderBench
                 }
                 using (doc)
                     foreach (var f in Figures) samples[f].Add(doc.RootElement.GetProperty(f).GetDouble());
-                Console.WriteLine($"{name}, run {i + 1}: frame {samples["frameMsMedian"][^1]:F2} ms, bare {samples["bareMsMedian"][^1]:F2} ms, ratio {samples["ratio"][^1]:F3}, {samples["drawCalls"][^1]:F0} draw calls");
+                Console.WriteLine($"{name}, run {i + 1}: frame {samples["frameMsMedian"][^1]:F2} ms, bare {samples["bareMsMedian"][^1]:F2} ms, ratio {samples["ratio"][^1]:F3} (processor time {samples["cpuRatio"][^1]:F3}), {samples["drawCalls"][^1]:F0} draw calls");
             }
             double ratio = Median(samples["ratio"]);
             allWithin &= ratio <= Bound;
-            lines.Add($"  {name,-11} frame {Median(samples["frameMsMedian"]),6:F2} ms  bare {Median(samples["bareMsMedian"]),6:F2} ms  ratio {ratio:F3}  " +
+            lines.Add($"  {name,-11} frame {Median(samples["frameMsMedian"]),6:F2} ms  bare {Median(samples["bareMsMedian"]),6:F2} ms  ratio {ratio:F3} (processor time {Median(samples["cpuRatio"]):F3})  " +
                       $"draw calls {Median(samples["drawCalls"]):F0} (bare {Median(samples["bareDrawCalls"]):F0})  {Median(samples["bytesPerFrame"]):F0} B/frame  " +
                       $"load {Median(samples["sceneLoadMs"]):F0} ms  first frame {Median(samples["firstFrameMs"]):F0} ms");
         }

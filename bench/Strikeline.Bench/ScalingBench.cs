@@ -1,11 +1,12 @@
 // Bench: how the cost of a frame grows with the number of combatants. The firefight yard is played headless
 // with 5, 10 and 20 a side; each size is a content variant written by the bench (a copy of the content folder
 // whose combatants file asks for that many a side and repeats the team pools to fill them). Prints the
-// median microseconds a frame over the whole fight for each size, and fails when 20 a side costs more than
+// median microseconds a frame while the match is undecided for each size, and fails when 20 a side costs more than
 // 4.5 times 5 a side: the frame must grow no faster than the number of combatants.
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Strikeline.Game;
+using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
@@ -29,20 +30,22 @@ internal static class ScalingBench
         {
             var variants = Sizes.ToDictionary(n => n, n => WriteVariant(source, Path.Combine(root, $"side{n}"), n));
             // Warm-up: the first runs pay for the JIT.
-            PlayOnce(variants[Sizes[0]], seconds, 1, out _);
-            PlayOnce(variants[Sizes[^1]], seconds, 1, out _);
+            PlayOnce(variants[Sizes[0]], seconds, 1, out _, out _);
+            PlayOnce(variants[Sizes[^1]], seconds, 1, out _, out _);
             var perFrame = new Dictionary<int, double>();
             int errors = 0;
             foreach (int n in Sizes)
             {
                 var us = new List<double>();
+                var lasted = new List<double>();
                 for (int round = 0; round < rounds; round++)
                 {
-                    us.Add(PlayOnce(variants[n], seconds, round + 1, out int e));
+                    us.Add(PlayOnce(variants[n], seconds, round + 1, out int e, out float fought));
+                    lasted.Add(fought);
                     errors += e;
                 }
                 perFrame[n] = EngineBench.Median(us);
-                Console.WriteLine($"scaling: {n} a side: median {perFrame[n]:F0} us/frame over {seconds:F0} s ({string.Join(", ", us.Select(u => u.ToString("F0")))})");
+                Console.WriteLine($"scaling: {n} a side: median {perFrame[n]:F0} us/frame while fighting ({string.Join(", ", us.Select(u => u.ToString("F0")))}); fights lasted {string.Join(", ", lasted.Select(u => u.ToString("F0")))} s of {seconds:F0}");
             }
             double ratio = perFrame[20] / perFrame[5];
             bool ok = ratio <= Bound;
@@ -55,8 +58,8 @@ internal static class ScalingBench
         }
     }
 
-    // One fight in a fresh engine; returns the mean microseconds a frame.
-    private static double PlayOnce(string content, float seconds, int seed, out int errors)
+    // One fight in a fresh engine; returns the mean microseconds a frame while the match is undecided.
+    private static double PlayOnce(string content, float seconds, int seed, out int errors, out float fightSeconds)
     {
         var log = new Log { MinimumLevel = LogLevel.Warning };
         log.AddSink(new StderrLogSink());
@@ -67,11 +70,22 @@ internal static class ScalingBench
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadSceneNow(FirefightScene.Name);
         int frames = (int)(seconds / Frame);
-        long t0 = Stopwatch.GetTimestamp();
-        for (int f = 0; f < frames; f++) engine.Step(Frame);
-        double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds / frames;
+        var gc = engine.FindObjectOfType<GameController>();
+        // Only the frames while the match is undecided count: once one side is down the yard idles, and
+        // an earlier end would otherwise make a size look cheaper.
+        int fighting = 0;
+        double fightUs = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            engine.Step(Frame);
+            if (gc != null && gc.Outcome != MatchOutcome.None) continue;
+            fightUs += Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            fighting++;
+        }
         errors = log.ErrorCount;
-        return us;
+        fightSeconds = fighting * Frame;
+        return fighting > 0 ? fightUs / fighting : 0;
     }
 
     // A copy of the content folder whose combatants file puts `side` combatants on each team.

@@ -1,7 +1,8 @@
 // --bench-render: the windowed frame time of a scene (1280×720 by default) against a bare draw of the
 // same merged geometry with the same shader, measured in interleaved blocks of one run, plus the draw
-// calls of the full frame (3D calls and interface texture batches) and of the bare one, managed bytes allocated
-// per full frame, the scene load time and the time to the first drawn frame.
+// calls of the full frame (3D calls and interface texture batches) and of the bare one, the processor time of
+// each (a steadier ratio on a busy machine), managed bytes allocated per full frame, the scene load time and
+// the time to the first drawn frame.
 using System.Diagnostics;
 using System.Text.Json;
 using Raylib_cs;
@@ -48,15 +49,26 @@ internal static class RenderBench
         var fullCalls = new double[Frames / Block];
         int bareCalls = 0;
         long allocated = 0;
+        // Processor time of the whole process (the software rasteriser's threads included) per block: on a
+        // busy machine the wall clock of a frame swings with the other load, the work done much less.
+        var process = Process.GetCurrentProcess();
+        TimeSpan fullCpu = TimeSpan.Zero, bareCpu = TimeSpan.Zero;
         for (int b = 0; b < Frames / Block; b++)
         {
+            process.Refresh();
+            var c0 = process.TotalProcessorTime;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Block; i++) full[b * Block + i] = FullFrame(engine, gfx);
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            process.Refresh();
+            var c1 = process.TotalProcessorTime;
+            fullCpu += c1 - c0;
             // The 3D draw calls and the interface's texture batches of the block's last full frame.
             fullCalls[b] = gfx.Scene.DrawCalls + gfx.Ui.Batches;
             for (int i = 0; i < Block; i++) bare[b * Block + i] = BareFrame(engine, gfx);
             bareCalls = gfx.Scene.DrawCalls;
+            process.Refresh();
+            bareCpu += process.TotalProcessorTime - c1;
         }
         double fullMedian = Median(full), bareMedian = Median(bare);
         var result = new Dictionary<string, object>
@@ -68,6 +80,9 @@ internal static class RenderBench
             ["frameMsMedian"] = Math.Round(fullMedian, 3),
             ["bareMsMedian"] = Math.Round(bareMedian, 3),
             ["ratio"] = Math.Round(fullMedian / bareMedian, 3),
+            ["cpuMsPerFrame"] = Math.Round(fullCpu.TotalMilliseconds / Frames, 3),
+            ["bareCpuMsPerFrame"] = Math.Round(bareCpu.TotalMilliseconds / Frames, 3),
+            ["cpuRatio"] = bareCpu > TimeSpan.Zero ? Math.Round(fullCpu / bareCpu, 3) : 0,
             ["bytesPerFrame"] = Math.Round((double)allocated / Frames, 1),
             ["sceneBuildMs"] = Math.Round(buildMs, 1),
             ["staticMergeUploadMs"] = Math.Round(mergeMs, 1),

@@ -17,9 +17,10 @@ public static class StoreLayout
     /// match controller (the menu's gun screen) it only shows the weapons.</summary>
     public static WeaponSelection Build(Transform canvas, GameController? gc, IReadOnlyList<WeaponInfo> weapons)
     {
-        var root = Backdrop_(canvas, "WeaponStore", new Color(0.035f, 0.045f, 0.06f, 1f)).Transform;
-        var glow = Ui.Image(root, "Glow", new Vector2(0.7f, 0.55f), Vector2.Zero, new Vector2(900, 620), SpriteFactory.Glow(), new Color(0.95f, 0.6f, 0.15f, 0.09f));
-        glow.RaycastTarget = false;
+        // One opaque picture for the background and its glow: the window is filled once.
+        var backdrop = Backdrop_(canvas, "WeaponStore", Color.White);
+        backdrop.Sprite = StoreBackdrop.Sprite;
+        var root = backdrop.Transform;
 
         // Header.
         Label(root, "Title", "ARMOURY", TopLeft, new Vector2(40, -26), new Vector2(400, 54), 44, TextMain, TextAlign.MiddleLeft, true);
@@ -51,6 +52,9 @@ public static class StoreLayout
         click.Clip = Synth.Get(SynthSound.UiClick);
         var purchase = root.GameObject.AddComponent<AudioSource>();
         purchase.Clip = Synth.Get(SynthSound.CoinBurst);
+
+        // A drop shadow barely shows on the store's dark, opaque ground and doubles the glyphs drawn.
+        foreach (var label in root.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) label.ShadowColor = null;
 
         root.GameObject.SetActive(false);
         var store = root.GameObject.AddComponent<WeaponSelection>();
@@ -133,7 +137,10 @@ public static class StoreLayout
         Icon(price, "Coin", SpriteIcon.Coin, Left, new Vector2(40, 0), 34);
         parts.CurrentCost = Label(price, "CostText", "", Left, new Vector2(80, 0), new Vector2(140, 50), 34, Accent, TextAlign.MiddleLeft, true);
 
-        var stage = Ui.Image(card, "Stage", Top, new Vector2(0, -84), new Vector2(700, 190), SpriteFactory.Glow(), new Color(0.55f, 0.7f, 0.9f, 0.16f)).Transform;
+        // The spotlight behind the weapon only covers where it shows; the pictures are drawn larger.
+        var spot = Ui.Image(card, "Spotlight", Top, new Vector2(0, -84), new Vector2(720, 200), SpriteFactory.Glow(), new Color(0.55f, 0.7f, 0.9f, 0.18f));
+        spot.RaycastTarget = false;
+        var stage = Ui.Rect(card, "Stage", Top, new Vector2(0, -84), new Vector2(700, 190)).Transform;
         stage.LocalScale = new System.Numerics.Vector3(1.35f, 1.35f, 1f);
         for (int i = 0; i < weapons.Count; i++)
         {

@@ -156,6 +156,7 @@ public sealed class Image : Graphic
         {
             float w = xs[ix + 1] - xs[ix], h = ys[iy + 1] - ys[iy];
             if (w <= 0.001f || h <= 0.001f) continue;
+            if (ix == 1 && iy == 1 && sprite.HollowCentre) continue;
             var src = new Vector4(us[ix], vs[iy + 1], us[ix + 1] - us[ix], vs[iy] - vs[iy + 1]);
             if (src.Z <= 0 || src.W <= 0) continue;
             AddSprite(list, m, new Vector2(xs[ix], ys[iy]), new Vector2(w, h), color, sprite, src);

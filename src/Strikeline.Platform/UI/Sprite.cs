@@ -31,6 +31,10 @@ public sealed class Sprite
     /// <summary>Slicing borders in texels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
+    /// <summary>True when the middle of a sliced sprite is clear (a frame): sliced images then leave out the
+    /// middle piece, which would paint nothing over the whole inside.</summary>
+    public bool HollowCentre { get; init; }
+
     /// <summary>Name of the texture.</summary>
     public string Name => Texture.Name;
 

@@ -41,7 +41,8 @@ public static class SpriteFactory
             p.Fill(SdfPainter.Subtract(outer, inner), Color.White);
         });
         float b = r + 2;
-        return new Sprite(texture, 2f, new Vector4(b, b, b, b));
+        // The outline lies within the borders whenever it is thinner than the corner radius.
+        return new Sprite(texture, 2f, new Vector4(b, b, b, b)) { HollowCentre = t + 2f < b };
     });
 
     /// <summary>A white disc.</summary>

@@ -103,6 +103,9 @@ public sealed class TextureData
 
     /// <summary>Bilinear filtering (false: nearest, for pixel art and crisp icons).</summary>
     public bool Smooth { get; set; } = true;
+
+    /// <summary>Every texel is fully opaque: at full alpha the host may paint it without blending.</summary>
+    public bool Opaque { get; set; }
 }
 
 /// <summary>One draw command in window pixels (origin top left, y down).</summary>

@@ -37,11 +37,37 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
         Commands = list.Count;
         var order = _order.Arrange(list, this);
         Batches = _order.Batches;
-        for (int i = 0; i < order.Length; i++) DrawOne(ref list[order[i]]);
+        // A large command that covers what is under it outright is painted with blending off: software GL
+        // then writes its pixels without reading the ones below (a full-screen backdrop costs about half).
+        float solidArea = SolidShare * Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
+        for (int i = 0; i < order.Length; i++)
+        {
+            ref var c = ref list[order[i]];
+            bool solid = IsSolid(c, solidArea);
+            if (solid) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); Batches += 2; }
+            DrawOne(ref c);
+            if (solid) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+        }
         while (_clipDepth > 0) { _clipDepth--; Raylib.EndScissorMode(); }
     }
 
     private readonly UiBatchOrder _order = new();
+
+    // Below this share of the window the batch break costs more than blending saves.
+    private const float SolidShare = 0.25f;
+
+    /// <summary>True for a command that paints every pixel of its rectangle fully opaque (a solid rectangle,
+    /// or an opaque texture at full alpha) and is large enough to be worth a batch of its own.</summary>
+    internal static bool IsSolid(in UiDrawCommand c, float minArea)
+    {
+        if (c.Color.A < 1f || c.Rotation != 0f || c.Rect.Z * c.Rect.W < minArea) return false;
+        return c.Kind switch
+        {
+            UiDrawKind.Rect => true,
+            UiDrawKind.Sprite => c.Texture is { Opaque: true },
+            _ => false,
+        };
+    }
 
     /// <summary>Which texture a command draws with: shapes share Raylib's shapes texture, text its font's atlas;
     /// clips are barriers nothing moves across.</summary>
