@@ -115,8 +115,15 @@ internal sealed class HostDisplay : IDisplayHost
         {
             if (s.WindowPlaced && s.WindowWidth >= UserSettings.MinWindowWidth && s.WindowHeight >= UserSettings.MinWindowHeight)
             {
-                Raylib.SetWindowSize(s.WindowWidth, s.WindowHeight);
-                Raylib.SetWindowPosition(s.WindowX, s.WindowY);
+                var monitors = new List<(int X, int Y, int W, int H)>();
+                for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+                {
+                    var at = Raylib.GetMonitorPosition(i);
+                    monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+                }
+                var (x, y, w, h) = WindowFit.Fit((s.WindowX, s.WindowY, s.WindowWidth, s.WindowHeight), monitors);
+                Raylib.SetWindowSize(w, h);
+                Raylib.SetWindowPosition(x, y);
                 display.Remember();
             }
             if (s.WindowMode != WindowMode.Windowed) display.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);

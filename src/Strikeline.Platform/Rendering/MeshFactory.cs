@@ -26,6 +26,16 @@ public static class MeshFactory
         _ => throw new ArgumentException($"{kind} has no unit mesh", nameof(kind)),
     };
 
+    /// <summary>The unit shape of `kind` for the small parts characters are dressed in: fewer segments (a box
+    /// stays a box), and fewer still (`far`) for parts seen from afar.</summary>
+    public static MeshData PartUnit(MeshKind kind, bool far) => kind switch
+    {
+        MeshKind.Sphere => far ? Sphere(0.5f, 10, 6) : Sphere(0.5f, 16, 10),
+        MeshKind.Cylinder => Cylinder(0.5f, 1f, far ? 10 : 16),
+        MeshKind.Capsule => far ? Capsule(0.5f, 2f, 10, 3) : Capsule(0.5f, 2f, 16, 5),
+        _ => Unit(kind),
+    };
+
     /// <summary>A 1×1×1 box centred on the origin, each face mapped 0..1.</summary>
     public static MeshData Box()
     {

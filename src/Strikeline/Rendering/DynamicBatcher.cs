@@ -1,7 +1,7 @@
 // Moving renderers of the unit shapes (the parts characters are dressed in) merged per material each
 // frame: their vertices are put into world space on the CPU and drawn with one call per material instead
-// of one per part. On software GL the per-call cost, not the vertices, is what a crowd of ~46-part
-// characters pays for.
+// of one per part. On software GL the per-call cost is what a crowd of ~46-part characters pays for first,
+// then its vertices: round parts are made with fewer segments than the unit shapes, and fewer still far off.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Rendering;
@@ -26,7 +26,11 @@ internal sealed unsafe class DynamicBatcher : IDisposable
 
     private readonly Dictionary<GameMaterial, Batch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameMaterial> _used = new();
-    private readonly Dictionary<MeshKind, MeshData> _units = new();
+    private readonly Dictionary<MeshKind, MeshData> _units = new(), _coarseUnits = new();
+
+    /// <summary>Parts farther than this from the camera (world units) take the coarse round shapes: a limb
+    /// a few pixels across shows no facets, and the far crowd costs a fifth of the vertices.</summary>
+    public const float CoarseBeyond = 8f;
 
     /// <summary>Draw calls issued by the last Flush.</summary>
     public int DrawCalls { get; private set; }
@@ -41,12 +45,13 @@ internal sealed unsafe class DynamicBatcher : IDisposable
         _used.Clear();
     }
 
-    /// <summary>Adds one part with its world matrix (row-vector convention).</summary>
-    public void Add(MeshRenderer r, in Matrix4x4 world)
+    /// <summary>Adds one part with its world matrix (row-vector convention); `coarse` for a part far off.</summary>
+    public void Add(MeshRenderer r, in Matrix4x4 world, bool coarse = false)
     {
         if (!_batches.TryGetValue(r.Material, out var b)) _batches[r.Material] = b = new Batch();
         if (b.Parts.Count == 0) _used.Add(r.Material);
-        if (!_units.TryGetValue(r.Kind, out var unit)) _units[r.Kind] = unit = MeshFactory.Unit(r.Kind);
+        var units = coarse ? _coarseUnits : _units;
+        if (!units.TryGetValue(r.Kind, out var unit)) units[r.Kind] = unit = MeshFactory.PartUnit(r.Kind, coarse);
         b.Parts.Add((unit, world));
     }
 

@@ -177,6 +177,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawDynamic(RenderWorld world, Camera cam, in Frustum frustum)
     {
         var dyn = world.Dynamic;
+        var eye = cam.Transform.Position;
         _batcher.Begin();
         for (int pass = 0; pass < 2; pass++)
         {
@@ -190,7 +191,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (r.Kind != MeshKind.Custom && !frustum.MayShow(world4.Translation, UnitRadius * MaxScale(world4))) continue;
                 if (pass == 0 && DynamicBatcher.Takes(r))
                 {
-                    _batcher.Add(r, world4);
+                    _batcher.Add(r, world4, Vector3.DistanceSquared(world4.Translation, eye) > DynamicBatcher.CoarseBeyond * DynamicBatcher.CoarseBeyond);
                     continue;
                 }
                 var mesh = Cache.MeshFor(r);
