@@ -5,6 +5,7 @@
 using System.Numerics;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Navigation;
 using Strikeline.Platform.Physics;
 
@@ -230,6 +231,7 @@ public sealed class MapContentTests
 
     [Theory]
     [MemberData(nameof(Maps))]
+    [InlineData(MissionScene.Name)]
     public void TheHostageBottle_LandsAmongItsFlames(string map)
     {
         using var h = MapScene.Load(map, 3);

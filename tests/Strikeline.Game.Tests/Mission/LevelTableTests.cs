@@ -1,11 +1,11 @@
 // The level table of a mission map: a broken row names the file, the JSON path and the fault; a valid one
 // gives each level its kind and extras (unlisted levels play plain elimination). On the shipped map every
-// level has a kind, the hostage level's bottle lands among its flames, and each level builds its extras.
+// level has a kind and each level builds its extras (the hostage bottle's landing is checked with every
+// map's, in the map content tests).
 using System.Numerics;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.Tests.Mission;
 
@@ -100,24 +100,6 @@ public sealed class LevelTableTests
             Assert.True(m.Levels.Any(r => r.Numbers.Contains(level)), $"level {level} is not in the table");
         Assert.Equal(new[] { 3 }, m.Levels.Where(r => r.Kind == MissionKind.Hostage).SelectMany(r => r.Numbers));
         Assert.False(string.IsNullOrWhiteSpace(m.LevelFor(3).HintText));
-    }
-
-    [Fact]
-    public void TheShippedHostageBottle_LandsAmongItsFlames()
-    {
-        using var h = MissionScene.Load(level: 3);
-        var staging = MissionScene.Match(h).level!.GetComponent<HostageLevelController>()!;
-        h.Step(2);
-        var bottle = staging.molotovObj!;
-        bottle.SetActive(true);
-        var body = bottle.GetComponent<RigidBody>()!;
-        body.IsKinematic = false;
-        body.AddForce(HostageLevelController.MolotovImpulse, ForceMode.Impulse);
-        h.StepSeconds(HostageLevelController.IgnitionDelay + 1f);
-        var landed = bottle.Transform.Position;
-        float nearest = staging.fireObjs.Min(f => Vector3.Distance(f.Transform.Position with { Y = 0 }, landed with { Y = 0 }));
-        Assert.True(nearest < 1.5f, $"the bottle came down at {landed}, {nearest:F1} from the nearest flame");
-        Assert.InRange(landed.Y, -0.1f, 0.6f);
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-// Fixture: the shipped mission map loaded into a harness engine with the content folder, a launch
+// Fixture: a shipped mission map (GameplayMap1 unless named) loaded into a harness engine with the content folder, a launch
 // level and optionally the autoplay driver.
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
@@ -14,23 +14,23 @@ internal static class MissionScene
 {
     public const string Name = "GameplayMap1";
 
-    /// <summary>A harness with GameplayMap1 loaded at `level`.</summary>
-    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1, Action<PlayerProfile>? profile = null, Action<Engine>? setup = null)
+    /// <summary>A harness with `scene` loaded at `level`.</summary>
+    public static EngineHarness Load(int level = 21, bool autoplay = false, int seed = 1, Action<PlayerProfile>? profile = null, Action<Engine>? setup = null, string scene = Name)
     {
         var h = new EngineHarness(seed);
         // Info and debug lines of a whole match are many; the harness still fails on errors.
         h.Engine.Log.MinimumLevel = LogLevel.Warning;
         h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
-        h.Engine.Services.Set(new LaunchOptions { Scene = Name, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
+        h.Engine.Services.Set(new LaunchOptions { Scene = scene, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
         profile?.Invoke(PlayerProfile.Of(h.Engine));
         setup?.Invoke(h.Engine);
         GameScenes.RegisterAll(h.Engine);
-        h.Engine.Scenes.LoadSceneNow(Name);
+        h.Engine.Scenes.LoadSceneNow(scene);
         return h;
     }
 
-    public static MapDefinition Definition() =>
-        MapLoader.Parse(File.ReadAllText(Path.Combine(ContentPaths.FindContentRoot()!, "scenes", Name + ".json")), "scenes/" + Name + ".json");
+    public static MapDefinition Definition(string scene = Name) =>
+        MapLoader.Parse(File.ReadAllText(Path.Combine(ContentPaths.FindContentRoot()!, "scenes", scene + ".json")), "scenes/" + scene + ".json");
 
     public static GameController Match(EngineHarness h) => h.Engine.FindObjectsOfType<GameController>()[0];
 
