@@ -44,9 +44,6 @@ internal sealed class HostGraphics : IDisposable
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var world = RenderWorld.Of(engine);
-        Scene.StaticOnly = false;
-        Scene.Time = engine.Time.RealTime;
-        Scene.Render(world, screen);
         _ui.Clear();
         var canvases = UiSystem.Of(engine);
         var uiList = canvases.DrawList;
@@ -61,6 +58,12 @@ internal sealed class HostGraphics : IDisposable
             try { overlays[i].BuildOverlay(_ui, screen); }
             catch (Exception ex) { engine.Log.Exception($"overlay {overlays[i].GetType().Name}", ex); }
         }
+        Scene.StaticOnly = false;
+        Scene.Time = engine.Time.RealTime;
+        // Under an opaque full-window screen (the store, a loading screen) the world would be painted
+        // only to be painted over.
+        if (UiRenderer.CoverIndex(_ui, screen.X, screen.Y) >= 0) Scene.Hidden(world);
+        else Scene.Render(world, screen);
         Ui.Draw(_ui);
 
         Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Batches);

@@ -1,7 +1,7 @@
 // --bench-render: the windowed frame time of a scene (1280×720 by default) against a bare draw of the
 // same merged geometry with the same shader, measured in interleaved blocks of one run, plus the draw
 // calls of the full frame (3D calls and interface texture batches) and of the bare one, the processor time of
-// each (a steadier ratio on a busy machine), managed bytes allocated per full frame, the scene load time and
+// each (a steadier ratio on a busy machine) split into the software rasteriser's threads and the rest, managed bytes allocated per full frame, the scene load time and
 // the time to the first drawn frame.
 using System.Diagnostics;
 using System.Text.Json;
@@ -53,22 +53,28 @@ internal static class RenderBench
         // busy machine the wall clock of a frame swings with the other load, the work done much less.
         var process = Process.GetCurrentProcess();
         TimeSpan fullCpu = TimeSpan.Zero, bareCpu = TimeSpan.Zero;
+        double fullRaster = 0, fullOther = 0, bareRaster = 0, bareOther = 0;
         for (int b = 0; b < Frames / Block; b++)
         {
             process.Refresh();
             var c0 = process.TotalProcessorTime;
+            var (r0, o0) = ThreadTicks();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < Block; i++) full[b * Block + i] = FullFrame(engine, gfx);
             allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
             process.Refresh();
             var c1 = process.TotalProcessorTime;
             fullCpu += c1 - c0;
+            var (r1, o1) = ThreadTicks();
+            fullRaster += r1 - r0; fullOther += o1 - o0;
             // The 3D draw calls and the interface's texture batches of the block's last full frame.
             fullCalls[b] = gfx.Scene.DrawCalls + gfx.Ui.Batches;
             for (int i = 0; i < Block; i++) bare[b * Block + i] = BareFrame(engine, gfx);
             bareCalls = gfx.Scene.DrawCalls;
             process.Refresh();
             bareCpu += process.TotalProcessorTime - c1;
+            var (r2, o2) = ThreadTicks();
+            bareRaster += r2 - r1; bareOther += o2 - o1;
         }
         double fullMedian = Median(full), bareMedian = Median(bare);
         var result = new Dictionary<string, object>
@@ -94,6 +100,11 @@ internal static class RenderBench
             ["bareDrawCalls"] = bareCalls,
             ["uiCommands"] = gfx.Ui.Commands,
             ["errors"] = log.ErrorCount,
+            // Software GL's worker threads (all of them added up) against this process's other threads.
+            ["rasteriserCpuMsPerFrame"] = Math.Round(fullRaster * TickMs / Frames, 3),
+            ["bareRasteriserCpuMsPerFrame"] = Math.Round(bareRaster * TickMs / Frames, 3),
+            ["otherCpuMsPerFrame"] = Math.Round(fullOther * TickMs / Frames, 3),
+            ["bareOtherCpuMsPerFrame"] = Math.Round(bareOther * TickMs / Frames, 3),
         };
         string json = JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true });
         Console.WriteLine(json);
@@ -122,6 +133,29 @@ internal static class RenderBench
         gfx.DrawBare(engine);
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(s).TotalMilliseconds;
+    }
+
+    private const double TickMs = 10.0;   // Linux reports thread times in ticks of 1/100 s
+
+    // Clock ticks of the software rasteriser's threads (Mesa names them llvmpipe-N) and of the rest, from /proc;
+    // zeros where /proc is not there.
+    private static (long Raster, long Other) ThreadTicks()
+    {
+        long raster = 0, other = 0;
+        try
+        {
+            foreach (var dir in Directory.GetDirectories("/proc/self/task"))
+            {
+                var stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                int open = stat.IndexOf('('), close = stat.LastIndexOf(')');
+                var comm = stat.Substring(open + 1, close - open - 1);
+                var f = stat.Substring(close + 2).Split(' ');
+                long t = long.Parse(f[11]) + long.Parse(f[12]);
+                if (comm.StartsWith("llvmpipe")) raster += t; else other += t;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return (raster, other);
     }
 
     private static double Median(double[] values)

@@ -28,7 +28,7 @@ public sealed class Camera : Component
     /// <summary>Bit per object layer (1 &lt;&lt; layer); only renderers on set layers are drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 
-    /// <summary>Draws after the world with the depth buffer cleared and no sky, so the first-person
+    /// <summary>Draws in a depth slice in front of the whole world and with no sky, so the first-person
     /// weapon never sinks into walls. Give such a camera a higher Depth and a culling mask of the weapon layer.</summary>
     public bool WeaponPass { get; set; }
 

@@ -54,14 +54,29 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>When set, only the merged static geometry is drawn (the bench's bare draw).</summary>
     public bool StaticOnly { get; set; }
 
+    /// <summary>Keeps the GPU copies of the world current without drawing it, for a frame the interface hides
+    /// completely: a scene loaded under the loading screen is merged and shadowed there, not in the first frame shown.</summary>
+    public void Hidden(RenderWorld world)
+    {
+        DrawCalls = 0;
+        Prepare(world);
+    }
+
+    // Merges and uploads what changed in the static world and renders the sun's shadow map when it is out of date.
+    private Light? Prepare(RenderWorld world)
+    {
+        if (Cache.SyncStatic(world)) _shadow.Invalidate();
+        var sunLight = Sun(world);
+        if (Shadows) _shadow.Update(Cache.StaticMeshes, sunLight?.Transform.Forward ?? DefaultSun);
+        return sunLight;
+    }
+
     /// <summary>Draws every active camera of the world into a window of `screen` pixels.</summary>
     public void Render(RenderWorld world, Vector2 screen)
     {
         DrawCalls = 0;
-        if (Cache.SyncStatic(world)) _shadow.Invalidate();
-        var sunLight = Sun(world);
+        var sunLight = Prepare(world);
         var sunDir = sunLight?.Transform.Forward ?? DefaultSun;
-        if (Shadows) _shadow.Update(Cache.StaticMeshes, sunDir);
         bool shadowed = Shadows && _shadow.Ready;
         Cache.ShadowTexture = shadowed ? _shadow.TextureId : 0;
         _shader.SetShadow(shadowed && sunLight != null, _shadow.LightViewProjection);
@@ -89,8 +104,19 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 if (cam.DrawSky) _sky.Draw(cam, rect, screen, lighting, sunDir, sunLight != null ? Conversion.Rgb(sunLight.Color) * sunLight.Intensity : Vector3.One, Time);
                 first = false;
+                // The first-person weapon that follows over the same viewport lies in the near slice of the
+                // depth range, so its opaque parts can go first: the world behind the gun then fails the depth
+                // test instead of being lit and painted over. Its blended parts still come after the world.
+                if (i + 1 < count && _cameras[i + 1].WeaponPass && _cameras[i + 1].PixelRect(screen) == rect)
+                {
+                    var weapon = _cameras[++i];
+                    DrawCamera(world, weapon, rect, screen, lighting, Passes.Opaque);
+                    DrawCamera(world, cam, rect, screen, lighting, Passes.All);
+                    DrawCamera(world, weapon, rect, screen, lighting, Passes.Blended);
+                    continue;
+                }
             }
-            DrawCamera(world, cam, rect, screen, lighting);
+            DrawCamera(world, cam, rect, screen, lighting, Passes.All);
         }
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -127,7 +153,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool Later(Camera a, Camera b) => a.Depth > b.Depth || (a.Depth == b.Depth && a.WeaponPass && !b.WeaponPass);
 
-    private void DrawCamera(RenderWorld world, Camera cam, Vector4 rect, Vector2 screen, SceneLighting lighting)
+    /// <summary>Which parts of a camera's picture a call draws.</summary>
+    [Flags]
+    private enum Passes
+    {
+        /// <summary>Merged static geometry and opaque moving renderers.</summary>
+        Opaque = 1,
+        /// <summary>Blended moving renderers, particles and 3D texts.</summary>
+        Blended = 2,
+        All = Opaque | Blended,
+    }
+
+    private void DrawCamera(RenderWorld world, Camera cam, Vector4 rect, Vector2 screen, SceneLighting lighting, Passes passes)
     {
         Rlgl.DrawRenderBatchActive();
         // OpenGL's viewport origin is the bottom left.
@@ -147,22 +184,29 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         SetFrameUniforms(world, lighting, eye);
 
-        var statics = Cache.StaticMeshes;
-        for (int i = 0; i < statics.Count; i++)
+        if ((passes & Passes.Opaque) != 0)
         {
-            var (batch, mesh) = statics[i];
-            if (!cam.SeesLayer(batch.Layer)) continue;
-            SetMaterial(batch.Material, Vector2.One);
-            Raylib.DrawMesh(mesh, Cache.MaterialFor(batch.Material), Matrix4x4.Identity);
-            DrawCalls++;
+            var statics = Cache.StaticMeshes;
+            for (int i = 0; i < statics.Count; i++)
+            {
+                var (batch, mesh) = statics[i];
+                if (!cam.SeesLayer(batch.Layer)) continue;
+                SetMaterial(batch.Material, Vector2.One);
+                Raylib.DrawMesh(mesh, Cache.MaterialFor(batch.Material), Matrix4x4.Identity);
+                DrawCalls++;
+            }
+            if (!StaticOnly && !cam.WeaponPass) GlFlush.Now();
         }
         if (!StaticOnly)
         {
-            DrawDynamic(world, cam, Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W)));
+            DrawDynamic(world, cam, Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W)), rect.W * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f), passes);
             Conversion.EndWorldWinding();
-            _billboards.DrawParticles(world, cam);
-            _billboards.DrawTexts(world, cam);
-            DrawCalls += _billboards.Batches;
+            if ((passes & Passes.Blended) != 0)
+            {
+                _billboards.DrawParticles(world, cam);
+                _billboards.DrawTexts(world, cam);
+                DrawCalls += _billboards.Batches;
+            }
         }
         else Conversion.EndWorldWinding();
 
@@ -174,12 +218,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private void DrawDynamic(RenderWorld world, Camera cam, in Frustum frustum)
+    static readonly bool XpFlush = Environment.GetEnvironmentVariable("XP_FLUSH") == "1";
+    /// <summary>Unit-shape parts that would come out smaller than this on screen (pixels across) are left out:
+    /// a goggle lens or a shoulder flash across the yard covers less than a pixel, yet costs as many
+    /// triangles as it does up close.</summary>
+    public const float MinPartPixels = 1.2f;
+
+    // `focal`: pixels per unit of size at one unit of distance (half the viewport height over the tangent of half the field of view).
+    private void DrawDynamic(RenderWorld world, Camera cam, in Frustum frustum, float focal, Passes passes)
     {
         var dyn = world.Dynamic;
         var eye = cam.Transform.Position;
         _batcher.Begin();
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = (passes & Passes.Opaque) != 0 ? 0 : 1; pass < ((passes & Passes.Blended) != 0 ? 2 : 1); pass++)
         {
             // Opaque first (unit shapes merged per material), then blended materials over them.
             for (int i = 0; i < dyn.Count; i++)
@@ -188,11 +239,18 @@ internal sealed class SceneRenderer : IDisposable
                 bool blended = r.Material.Color.A < 0.999f;
                 if (blended != (pass == 1) || !cam.SeesLayer(r.GameObject.Layer)) continue;
                 var world4 = r.Transform.LocalToWorld;
-                if (r.Kind != MeshKind.Custom && !frustum.MayShow(world4.Translation, UnitRadius * MaxScale(world4))) continue;
-                if (pass == 0 && DynamicBatcher.Takes(r))
+                if (r.Kind != MeshKind.Custom)
                 {
-                    _batcher.Add(r, world4, Vector3.DistanceSquared(world4.Translation, eye) > DynamicBatcher.CoarseBeyond * DynamicBatcher.CoarseBeyond);
-                    continue;
+                    float size = MaxScale(world4);
+                    if (!frustum.MayShow(world4.Translation, UnitRadius * size)) continue;
+                    float distance2 = Vector3.DistanceSquared(world4.Translation, eye);
+                    float pixels = size * focal;
+                    if (pixels * pixels < MinPartPixels * MinPartPixels * distance2) continue;
+                    if (pass == 0 && DynamicBatcher.Takes(r))
+                    {
+                        _batcher.Add(r, world4, distance2 > DynamicBatcher.CoarseBeyond * DynamicBatcher.CoarseBeyond);
+                        continue;
+                    }
                 }
                 var mesh = Cache.MeshFor(r);
                 if (mesh == null) continue;

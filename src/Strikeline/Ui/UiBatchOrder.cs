@@ -21,8 +21,8 @@ internal sealed class UiBatchOrder
     /// <summary>Groups in the last arrangement.</summary>
     public int Batches => _groups.Count;
 
-    /// <summary>The order to draw the list in (valid until the next call).</summary>
-    public ReadOnlySpan<int> Arrange(UiDrawList list, UiRenderer renderer)
+    /// <summary>The order to draw the list's commands from `start` on in (valid until the next call).</summary>
+    public ReadOnlySpan<int> Arrange(UiDrawList list, UiRenderer renderer, int start = 0)
     {
         int n = list.Count;
         if (_order.Length < n)
@@ -35,7 +35,7 @@ internal sealed class UiBatchOrder
         foreach (var g in _groups) { g.Clear(); _spare.Push(g); }
         _groups.Clear();
         _groupKeys.Clear();
-        for (int i = 0; i < n; i++)
+        for (int i = start; i < n; i++)
         {
             ref var c = ref list[i];
             var key = renderer.TextureKey(c);
@@ -54,7 +54,7 @@ internal sealed class UiBatchOrder
         int k = 0;
         foreach (var g in _groups)
             foreach (int i in g) _order[k++] = i;
-        return _order.AsSpan(0, n);
+        return _order.AsSpan(0, k);
     }
 
     // The last group of `key` the command can join: scanning the groups after it, none may hold a command

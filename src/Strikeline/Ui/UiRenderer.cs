@@ -34,8 +34,10 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
     public void Draw(UiDrawList list)
     {
         _clipDepth = 0;
-        Commands = list.Count;
-        var order = _order.Arrange(list, this);
+        // Nothing under a command that paints the whole window opaque can show: start there.
+        int first = Math.Max(0, CoverIndex(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Commands = list.Count - first;
+        var order = _order.Arrange(list, this, first);
         Batches = _order.Batches;
         // A large command that covers what is under it outright is painted with blending off: software GL
         // then writes its pixels without reading the ones below (a full-screen backdrop costs about half).
@@ -55,6 +57,22 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
 
     // Below this share of the window the batch break costs more than blending saves.
     private const float SolidShare = 0.25f;
+
+    /// <summary>The last command that paints the whole window opaque outside any clip (a full-window backdrop),
+    /// or -1. Everything drawn before it, the 3D view included, is hidden.</summary>
+    internal static int CoverIndex(UiDrawList list, float width, float height)
+    {
+        int cover = -1, depth = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref var c = ref list[i];
+            if (c.Kind == UiDrawKind.ClipBegin) depth++;
+            else if (c.Kind == UiDrawKind.ClipEnd) depth = Math.Max(0, depth - 1);
+            else if (depth == 0 && IsSolid(c, 0f) && c.Rect.X <= 0f && c.Rect.Y <= 0f
+                     && c.Rect.X + c.Rect.Z >= width && c.Rect.Y + c.Rect.W >= height) cover = i;
+        }
+        return cover;
+    }
 
     /// <summary>True for a command that paints every pixel of its rectangle fully opaque (a solid rectangle,
     /// or an opaque texture at full alpha) and is large enough to be worth a batch of its own.</summary>

@@ -1,5 +1,7 @@
 // Which interface commands may be painted with blending off: only large ones that cover every pixel of
 // their rectangle at full alpha; anything with see-through texels or a translucent tint keeps blending.
+// The last such command that fills the whole window outside any clip hides everything before it (and the
+// 3D view, which is then not drawn).
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.UI;
@@ -41,5 +43,34 @@ public sealed class SolidCommandTests
             Text = kind == "text" ? "ARMOURY" : null,
         };
         Assert.Equal(solid, UiRenderer.IsSolid(c, MinArea));
+    }
+
+    // Each letter is one command: B a full-window opaque backdrop, b the same at 0.96 alpha, h one a pixel
+    // short of the window's height, p a small panel, ( and ) a clip.
+    [Theory]
+    [InlineData("ppp", -1)]
+    [InlineData("pBp", 1)]
+    [InlineData("BpBp", 2)]          // the later backdrop hides the earlier one too
+    [InlineData("pbp", -1)]          // see-through
+    [InlineData("php", -1)]          // leaves a strip of the world showing
+    [InlineData("p(B)p", -1)]        // a clip may cut it down to part of the window
+    [InlineData("B(p)Bp", 4)]
+    public void A_full_window_opaque_command_hides_what_was_drawn_before_it(string commands, int cover)
+    {
+        var list = new UiDrawList();
+        foreach (char k in commands)
+        {
+            ref var c = ref list.Add(k switch { '(' => UiDrawKind.ClipBegin, ')' => UiDrawKind.ClipEnd, 'p' => UiDrawKind.Sprite, _ => UiDrawKind.Rect });
+            c.Color = new Color(0.1f, 0.1f, 0.1f, k == 'b' ? 0.96f : 1f);
+            c.Rect = k switch
+            {
+                'p' => new Vector4(40, 40, 300, 200),
+                'h' => new Vector4(0, 0, 1280, 719),
+                '(' => new Vector4(0, 0, 640, 360),
+                _ => new Vector4(0, 0, 1280, 720),
+            };
+            if (k == 'p') c.Texture = OpaquePicture;
+        }
+        Assert.Equal(cover, UiRenderer.CoverIndex(list, 1280, 720));
     }
 }
