@@ -18,8 +18,10 @@ internal sealed unsafe class DynamicBatcher : IDisposable
     private sealed class Batch
     {
         public readonly List<(MeshData Data, Matrix4x4 World)> Parts = new();
-        public float[] Positions = new float[3 * 1024], Normals = new float[3 * 1024], Uvs = new float[2 * 1024];
-        public ushort[] Indices = new ushort[3 * 1024];
+        // Grown to what the material's parts need on their first draw: a material first seen mid-match
+        // (a tracer, a muzzle flash) costs a few hundred bytes, not tens of kilobytes.
+        public float[] Positions = Array.Empty<float>(), Normals = Array.Empty<float>(), Uvs = Array.Empty<float>();
+        public ushort[] Indices = Array.Empty<ushort>();
         public readonly List<Mesh> Meshes = new();   // GPU buffers, one per 65,535-vertex chunk
         public readonly List<int> Capacity = new();
     }
