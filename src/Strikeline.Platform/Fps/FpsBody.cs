@@ -11,6 +11,9 @@ public sealed class FpsBody : Component
 {
     private readonly PhysicsMoveWorld _world = new();
     private MoveState _state;
+    private bool _resting, _restCrouch;   // the last step changed nothing, with this stance
+    private float _restSeconds;
+    private const float GroundRecheckSeconds = 0.25f;
     private CapsuleCollider? _capsule;
     private RigidBody? _rigid;
 
@@ -91,9 +94,27 @@ public sealed class FpsBody : Component
             Jump = intent.Jump,
             Crouch = intent.Crouch,
         };
+        // A body at rest on the ground with nothing asked of it stays as it is: the motor would only cast
+        // down onto the same ground again (a match's end screen, a player held in place). Anything that
+        // moves the body, any input or a change of stance ends the rest, and the ground is looked for
+        // again a few times a second in case it went away.
+        bool idle = move.Move == Vector2.Zero && !move.Jump && move.Crouch == _restCrouch;
+        if (idle && _resting && Transform.Position == _state.Position && (_restSeconds += dt) < GroundRecheckSeconds)
+        {
+            _rigid?.MovePosition(_state.Position);
+            IsSprinting = false;
+            return;
+        }
+        _restSeconds = 0f;
         // Someone else may have moved the body (teleports, spawns): start from where it is.
         _state.Position = Transform.Position;
+        var before = _state;
         _state = PlayerMotor.Step(_state, move, dt, World ?? _world, Settings);
+        _resting = move.Move == Vector2.Zero && !move.Jump && _state.Grounded && before.Grounded
+                   && _state.Velocity == Vector3.Zero && before.Velocity == Vector3.Zero
+                   && _state.Position == before.Position && _state.GroundNormal == before.GroundNormal
+                   && _state.StepDelta == before.StepDelta && _state.LandingSpeed == 0f;
+        _restCrouch = move.Crouch;
         // The body's colliders go along at once: rays cast later this frame (a terrorist's line of sight)
         // would otherwise meet them where the body stood at the last physics step, a long way back at
         // low frame rates.
@@ -112,5 +133,6 @@ public sealed class FpsBody : Component
         _state.Position = feet;
         _state.Velocity = Vector3.Zero;
         _state.Grounded = false;
+        _resting = false;
     }
 }
