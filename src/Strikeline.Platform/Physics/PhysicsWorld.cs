@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
 
     private PhysicsWorld(Scene scene)
     {
+        WarmJointsInBackground();
         Scene = scene;
         Jitter = new World();
         Jitter.BroadPhaseFilter = this;

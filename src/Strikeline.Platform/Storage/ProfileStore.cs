@@ -52,6 +52,8 @@ public sealed partial class ProfileStore : IDisposable
     {
         var store = new ProfileStore(Path.GetFullPath(folder), log, files ?? new DiskProfileFileSystem());
         store.Load();
+        // The writer is compiled now, at start-up, not by the first save in the middle of a match.
+        _ = ProfileFormat.Serialize(store._entries, FormatVersion);
         return store;
     }
 
