@@ -95,9 +95,11 @@ public sealed class FpsBody : Component
             Crouch = intent.Crouch,
         };
         // A body at rest on the ground with nothing asked of it stays as it is: the motor would only cast
-        // down onto the same ground again (a match's end screen, a player held in place). Anything that
-        // moves the body, any input or a change of stance ends the rest, and the ground is looked for
-        // again a few times a second in case it went away.
+        // down onto the same ground again (a match's end screen, a player held in place). At rest means the
+        // last step gave back exactly the state it was given; a speed dying away can stop at the smallest
+        // float above zero and stay there, too small to move the body. Anything that moves the body, any
+        // input or a change of stance ends the rest, and the ground is looked for again a few times a
+        // second in case it went away.
         bool idle = move.Move == Vector2.Zero && !move.Jump && move.Crouch == _restCrouch;
         if (idle && _resting && Transform.Position == _state.Position && (_restSeconds += dt) < GroundRecheckSeconds)
         {
@@ -111,8 +113,7 @@ public sealed class FpsBody : Component
         var before = _state;
         _state = PlayerMotor.Step(_state, move, dt, World ?? _world, Settings);
         _resting = move.Move == Vector2.Zero && !move.Jump && _state.Grounded && before.Grounded
-                   && _state.Velocity == Vector3.Zero && before.Velocity == Vector3.Zero
-                   && _state.Position == before.Position && _state.GroundNormal == before.GroundNormal
+                   && _state.Velocity == before.Velocity && _state.Position == before.Position && _state.GroundNormal == before.GroundNormal
                    && _state.StepDelta == before.StepDelta && _state.LandingSpeed == 0f;
         _restCrouch = move.Crouch;
         // The body's colliders go along at once: rays cast later this frame (a terrorist's line of sight)
