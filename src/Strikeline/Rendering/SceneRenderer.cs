@@ -1,6 +1,8 @@
 // Draws the render world: for every active camera (by depth) its viewport, the sky, the merged static
 // geometry, the moving renderers (those of unit shapes that can be on screen, merged per material),
-// particles and 3D texts with the lit shader. It only reads the scene.
+// particles and 3D texts with the lit shader. A first-person weapon's opaque parts go before the world
+// they hide, and GL is flushed once the world is recorded so software GL paints it while the rest of the
+// frame is prepared. It only reads the scene.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
@@ -218,7 +220,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    static readonly bool XpFlush = Environment.GetEnvironmentVariable("XP_FLUSH") == "1";
     /// <summary>Unit-shape parts that would come out smaller than this on screen (pixels across) are left out:
     /// a goggle lens or a shoulder flash across the yard covers less than a pixel, yet costs as many
     /// triangles as it does up close.</summary>
