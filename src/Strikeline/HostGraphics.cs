@@ -62,9 +62,10 @@ internal sealed class HostGraphics : IDisposable
         Scene.Time = engine.Time.RealTime;
         // Under an opaque full-window screen (the store, a loading screen) the world would be painted
         // only to be painted over.
-        if (UiRenderer.CoverIndex(_ui, screen.X, screen.Y) >= 0) Scene.Hidden(world);
+        int cover = UiRenderer.CoverIndex(_ui, screen.X, screen.Y);
+        if (cover >= 0) Scene.Hidden(world);
         else Scene.Render(world, screen);
-        Ui.Draw(_ui);
+        Ui.Draw(_ui, Math.Max(0, cover));
 
         Perf.Draw(Ui, screen.X, screen.Y / 720f, Scene.DrawCalls + Ui.Batches);
     }

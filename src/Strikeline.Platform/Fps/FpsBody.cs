@@ -100,8 +100,8 @@ public sealed class FpsBody : Component
         // float above zero and stay there, too small to move the body. Anything that moves the body, any
         // input or a change of stance ends the rest, and the ground is looked for again a few times a
         // second in case it went away.
-        bool idle = move.Move == Vector2.Zero && !move.Jump && move.Crouch == _restCrouch;
-        if (idle && _resting && Transform.Position == _state.Position && (_restSeconds += dt) < GroundRecheckSeconds)
+        bool still = move.Move == Vector2.Zero && !move.Jump;
+        if (still && move.Crouch == _restCrouch && _resting && Transform.Position == _state.Position && (_restSeconds += dt) < GroundRecheckSeconds)
         {
             _rigid?.MovePosition(_state.Position);
             IsSprinting = false;
@@ -112,7 +112,7 @@ public sealed class FpsBody : Component
         _state.Position = Transform.Position;
         var before = _state;
         _state = PlayerMotor.Step(_state, move, dt, World ?? _world, Settings);
-        _resting = move.Move == Vector2.Zero && !move.Jump && _state.Grounded && before.Grounded
+        _resting = still && _state.Grounded && before.Grounded
                    && _state.Velocity == before.Velocity && _state.Position == before.Position && _state.GroundNormal == before.GroundNormal
                    && _state.StepDelta == before.StepDelta && _state.LandingSpeed == 0f;
         _restCrouch = move.Crouch;

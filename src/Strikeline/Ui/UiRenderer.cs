@@ -31,11 +31,12 @@ internal sealed unsafe class UiRenderer : ITextMeasurer
     /// <summary>Texture switches in the last Draw after regrouping (each one ends a batch of Raylib's).</summary>
     public int Batches { get; private set; }
 
-    public void Draw(UiDrawList list)
+    /// <summary>Paints the list from command `first` on: nothing under a command that paints the whole window
+    /// opaque can show (see CoverIndex).</summary>
+    public void Draw(UiDrawList list, int first = 0)
     {
         _clipDepth = 0;
-        // Nothing under a command that paints the whole window opaque can show: start there.
-        int first = Math.Max(0, CoverIndex(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        first = Math.Clamp(first, 0, list.Count);
         Commands = list.Count - first;
         var order = _order.Arrange(list, this, first);
         Batches = _order.Batches;
