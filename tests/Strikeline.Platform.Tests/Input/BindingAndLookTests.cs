@@ -26,18 +26,24 @@ public sealed class BindingAndLookTests
     private static PlayerInput With(PlayerHands hands, InputBinding b)
     {
         var f = hands.Frame;
-        switch (b.Kind)
-        {
-            case InputBinding.Source.Key: f.SetKey((Key)b.Code, true, true); break;
-            case InputBinding.Source.Pad: f.PadPresent = true; f.SetPad((PadButton)b.Code, true, true); break;
-            case InputBinding.Source.Wheel: f.Wheel = b.Code; break;
-            default: new Strikeline.Platform.Replay.InputButton(Strikeline.Platform.Replay.InputButton.Device.Mouse, b.Code).Set(f, true, true); break;
-        }
+        Press(f, b, held: true);
         hands.Step();
         var record = hands.State.Player;
         f.ReleaseAll();
         hands.Step();
         return record;
+    }
+
+    // A control goes down in the frame; `held` false: it is up again before the frame is read.
+    private static void Press(HostInputFrame f, InputBinding b, bool held)
+    {
+        switch (b.Kind)
+        {
+            case InputBinding.Source.Key: f.SetKey((Key)b.Code, held, true); break;
+            case InputBinding.Source.Pad: f.PadPresent = true; f.SetPad((PadButton)b.Code, held, true); break;
+            case InputBinding.Source.Wheel: f.Wheel = b.Code; break;
+            default: new Strikeline.Platform.Replay.InputButton(Strikeline.Platform.Replay.InputButton.Device.Mouse, b.Code).Set(f, held, true); break;
+        }
     }
 
     private static bool Did(PlayerInput p, InputAction a) => a switch
@@ -187,13 +193,7 @@ public sealed class BindingAndLookTests
     private static (PlayerIntent, PlayerInput) Tap(PlayerHands hands, PlayerInputState player, InputBinding b)
     {
         var f = hands.Frame;
-        switch (b.Kind)
-        {
-            case InputBinding.Source.Key: f.SetKey((Key)b.Code, false, true); break;
-            case InputBinding.Source.Pad: f.PadPresent = true; f.SetPad((PadButton)b.Code, false, true); break;
-            case InputBinding.Source.Wheel: f.Wheel = b.Code; break;
-            default: new Strikeline.Platform.Replay.InputButton(Strikeline.Platform.Replay.InputButton.Device.Mouse, b.Code).Set(f, false, true); break;
-        }
+        Press(f, b, held: false);
         hands.Step();
         var seen = (player.Sample(), hands.State.Player);
         f.ReleaseAll();
