@@ -21,8 +21,9 @@ internal static class Boot
         var settings = engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
             Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
         if (replay != null) InputSession.ApplySettings(settings, replay);
-        Game.Preferences.UserPreferences.Install(engine, new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log), playFromSettings: replay != null);
+        // The profile first: the settings' look sensitivity is the profile's stored one.
         engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
+        Game.Preferences.UserPreferences.Install(engine, new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log), playFromSettings: replay != null);
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));
         engine.Services.Set(new LinkOpener(log, launch: !o.Headless));

@@ -81,6 +81,8 @@ public static class Synth
             SynthSound.Pickup => SynthFx.Chord(new[] { 880f, 1318.5f }, 0.35f),
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
-        return AudioClip.FromFloats(s.ToString(), data, 1, Rate);
+        var clip = AudioClip.FromFloats(s.ToString(), data, 1, Rate);
+        clip.Group = SynthGroups.Of(s);
+        return clip;
     }
 }

@@ -75,11 +75,11 @@ public static class HostInput
         if (cap) k.Look = new Vector2(f.MouseMotion.X, -f.MouseMotion.Y * invert) * (state.MouseSensitivity * state.MouseLookScale);
         k.Fire = Down(InputAction.Fire);
         k.FirePressed = Pressed(InputAction.Fire);
-        k.Aim = Down(InputAction.Aim);
+        k.Aim = Held(state.AimToggle, ref state.AimLatched, Down(InputAction.Aim), Pressed(InputAction.Aim) && !state.GameplayBlocked);
         k.Reload = Pressed(InputAction.Reload);
         k.Sprint = Down(InputAction.Sprint);
         k.Jump = Pressed(InputAction.Jump);
-        k.Crouch = Down(InputAction.Crouch);
+        k.Crouch = Held(state.CrouchToggle, ref state.CrouchLatched, Down(InputAction.Crouch), Pressed(InputAction.Crouch) && !state.GameplayBlocked);
         k.GrenadeFrag = Pressed(InputAction.GrenadeFrag);
         k.GrenadeFlash = Pressed(InputAction.GrenadeFlash);
         k.GrenadeHeld = Down(InputAction.GrenadeFrag) || Down(InputAction.GrenadeFlash);
@@ -92,6 +92,14 @@ public static class HostInput
             if (Pressed(InputAction.Weapon1 + i)) k.WeaponSlot = i;
         if (pad) AddSticks(ref k, f, dt, state, invert);
         return k;
+    }
+
+    // A held control, or one that toggles: each press in play flips it, and it stays until the next press.
+    private static bool Held(bool toggles, ref bool latched, bool down, bool pressed)
+    {
+        if (!toggles) { latched = false; return down; }
+        if (pressed) latched = !latched;
+        return latched;
     }
 
     /// <summary>Left stick moves, right stick looks, the triggers fire and aim (the buttons go through the bindings).</summary>

@@ -53,6 +53,15 @@ public sealed class InputState
     /// <summary>Mouse and gamepad looking up and down are swapped while set.</summary>
     public bool InvertLookY { get; set; }
 
+    /// <summary>A press of crouch switches crouching on and the next off (instead of holding).</summary>
+    public bool CrouchToggle { get; set; }
+
+    /// <summary>A press of zoom switches the zoom on and the next off (instead of holding).</summary>
+    public bool AimToggle { get; set; }
+
+    // The switched state of crouch and zoom while they toggle.
+    internal bool CrouchLatched, AimLatched;
+
     /// <summary>The player's multiplier of the gamepad's look rate.</summary>
     public float PadLookScale { get; set; } = 1f;
 

@@ -82,7 +82,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     {
         var rot = cam.Transform.Rotation;
         float tan = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
-        float scaleX = Raylib.GetRenderWidth() / MathF.Max(1f, screen.X), scaleY = Raylib.GetRenderHeight() / MathF.Max(1f, screen.Y);
+        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
         var vp = new Vector4(rect.X * scaleX, (screen.Y - rect.Y - rect.W) * scaleY, rect.Z * scaleX, rect.W * scaleY);
         Vec3(_right, Vector3.Transform(Vector3.UnitX, rot));
         Vec3(_up, Vector3.Transform(Vector3.UnitY, rot));

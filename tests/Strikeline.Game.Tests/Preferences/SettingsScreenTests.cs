@@ -26,7 +26,8 @@ public sealed class SettingsScreenTests : IDisposable
         public IReadOnlyList<(int Width, int Height)> Resolutions { get; } = new[] { (1280, 720), (1920, 1080) };
         public WindowMode CurrentMode { get; private set; }
         public void ApplyWindow(WindowMode mode, int width, int height) { CurrentMode = mode; Applied.Add(mode); }
-        public void ApplyVideo(bool vsync, int frameCap, QualityPreset quality) { }
+        public UserSettings? Video;
+        public void ApplyVideo(UserSettings video) => Video = video.Clone();
         public float FrameMilliseconds => 7.5f;
     }
 

@@ -35,7 +35,7 @@ public sealed class UserSettingsFileTests : IDisposable
         { """{ "video": { "frameCap": 61.5 } }""", "\"video.frameCap\" should be a whole number", s => s.FrameCap == 0 },
         { """{ "audio": [1, 2] }""", "\"audio\" should be a group of settings", s => s.MasterVolume == 1f },
         // out of range
-        { """{ "video": { "fieldOfView": 170 } }""", "\"video.fieldOfView\" is 170, outside 55 to 100", s => s.FieldOfView == UserSettings.DefaultFieldOfView },
+        { """{ "video": { "fieldOfView": 170 } }""", "\"video.fieldOfView\" is 170, outside 55 to 120", s => s.FieldOfView == UserSettings.DefaultFieldOfView },
         { """{ "controls": { "mouseSensitivity": -2, "padDeadZone": 0.3 } }""", "\"controls.mouseSensitivity\" is -2, outside 0.1 to 5", s => s.MouseSensitivity == 1f && s.PadDeadZone == 0.3f },
         { """{ "video": { "frameCap": 75 } }""", "\"video.frameCap\" is 75, not one of 0, 30, 60", s => s.FrameCap == 0 },
         // unknown keys
