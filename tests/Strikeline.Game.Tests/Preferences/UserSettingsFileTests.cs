@@ -111,4 +111,31 @@ public sealed class UserSettingsFileTests : IDisposable
         Assert.Contains("\"tuning\": 3", text);
         Assert.Contains("\"future\": \"kept\"", text);
     }
+
+    [Fact]
+    public void Every_newer_setting_reads_back_and_an_older_files_keys_still_mean_what_they_meant()
+    {
+        var store = Store(null);
+        var s = store.Load();
+        (s.ZoomSensitivity, s.CrouchToggle, s.ZoomToggle) = (0.6f, true, true);
+        (s.Brightness, s.RenderScale, s.AntiAliasing, s.FieldOfView) = (1.3f, 0.75f, AntiAliasing.Smooth, 118f);
+        (s.Shadows, s.Particles, s.ViewDistance) = (ShadowChoice.Off, DetailChoice.Low, DetailChoice.Medium);
+        (s.VoiceVolume, s.InterfaceVolume, s.AmbienceVolume, s.MuteUnfocused) = (0.4f, 0f, 0.7f, true);
+        (s.HudScale, s.CrosshairStyle, s.CrosshairSize, s.CrosshairColour) = (1.25f, CrosshairStyle.Ticks, 1.5f, CrosshairColour.Cyan);
+        (s.CaptionSize, s.CaptionBackground, s.CameraShake, s.WeaponBob, s.TeamColours) = (CaptionSize.Large, 0.3f, 0.25f, 0f, TeamColours.BlueYellowSafe);
+        Assert.True(store.Save(s));
+        var again = Store(null);
+        var back = again.Load();
+        Assert.Empty(again.Warnings);
+        foreach (var key in UserSettingsStore.Keys) Assert.Equal(key.Write(s)!.ToJsonString(), key.Write(back)!.ToJsonString());
+        // An older build reads the pair as its one switch.
+        Assert.Contains("\"colourBlindPalette\": true", File.ReadAllText(File_));
+
+        var old = Store("""{ "video": { "quality": "low" }, "gameplay": { "colourBlindPalette": true }, "controls": { "mouseSensitivity": 1.5 } }""").Load();
+        Assert.Equal(TeamColours.RedGreenSafe, old.TeamColours);
+        Assert.False(QualityTable.Shadows(old));
+        Assert.Equal(QualityTable.DrawDistance(QualityPreset.Low), QualityTable.DrawDistance(old));
+        Assert.False(QualityTable.Custom(old));
+        Assert.Equal(1.5f, old.MouseSensitivity);
+    }
 }
