@@ -62,6 +62,10 @@ public sealed class InputState
     // The switched state of crouch and zoom while they toggle.
     internal bool CrouchLatched, AimLatched;
 
+    /// <summary>The sensitivity the look multiplies the record's look by (the mouse's and the touch drag's);
+    /// the stick's turn does not depend on it. 0 until the look has said.</summary>
+    public float PointerLookSensitivity { get; set; }
+
     /// <summary>The player's multiplier of the gamepad's look rate.</summary>
     public float PadLookScale { get; set; } = 1f;
 

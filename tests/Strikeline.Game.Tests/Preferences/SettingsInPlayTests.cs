@@ -22,14 +22,14 @@ public sealed class SettingsInPlayTests
 
     private sealed class Play : IDisposable
     {
-        public Play(Action<UserSettings> set)
+        public Play(Action<UserSettings> set, float sensitivity = StoredSensitivity)
         {
             UserPreferences? prefs = null;
             H = MissionScene.Load(level: 21, seed: 5, profile: p =>
             {
                 p.SetInt(ProfileKeys.Dollars, 5000);
                 p.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
-                p.SetFloat(ProfileKeys.Sensitivity, StoredSensitivity);
+                p.SetFloat(ProfileKeys.Sensitivity, sensitivity);
             }, setup: e =>
             {
                 prefs = UserPreferences.Install(e, store: null);
@@ -72,6 +72,29 @@ public sealed class SettingsInPlayTests
         }
 
         public void Dispose() => H.Dispose();
+    }
+
+    // The look sensitivity turns the mouse's look; the stick turns by its own multiplier alone.
+    [Fact]
+    public void The_mouse_follows_the_look_sensitivity_and_the_stick_only_its_own()
+    {
+        (float Mouse, float Stick) Turns(float sensitivity)
+        {
+            using var p = new Play(s => s.PadLookSensitivity = 0.5f, sensitivity);
+            float mouse = p.Turn(100);
+            p.Hands.Frame.PadPresent = true;
+            float yaw = p.Player.Look.Yaw;
+            p.Hands.Frame.SetAxis(PadAxis.RightX, 1f);
+            p.Hands.Step(30);
+            p.Hands.Frame.SetAxis(PadAxis.RightX, 0f);
+            p.Hands.Step(20);
+            return (mouse, MathUtil.DeltaAngle(yaw, p.Player.Look.Yaw));
+        }
+        var slow = Turns(1f);
+        var fast = Turns(3f);
+        Assert.Equal(slow.Mouse * 3f, fast.Mouse, 1);
+        Assert.True(slow.Stick > 10f, $"the stick hardly turned ({slow.Stick})");
+        Assert.Equal(slow.Stick, fast.Stick, 0);
     }
 
     [Theory]
@@ -158,6 +181,11 @@ public sealed class SettingsInPlayTests
         Assert.True(band.GameObject.ActiveSelf);
         Assert.Equal(0.2f, band.Color.A, 3);
         Assert.Equal(CaptionLine.FontSize(CaptionSize.Large), band.GetComponentInChildren<Text>()!.FontSize);
+
+        // The pause menu's slider shows its number.
+        p.Hands.Press(Key.Escape);
+        Assert.True(p.Gc.ui!.pauseMenuParent!.ActiveInHierarchy);
+        Assert.Equal("2.00", p.Gc.ui.pauseMenuParent.Transform.FindDeep("SensitivityValue")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     // The eye's height while walking straight for a second.
