@@ -1,6 +1,7 @@
 // The window's side of the settings: window modes (windowed, borderless, exclusive full screen), the
-// monitor's resolutions, vsync, the frame cap, the shadows, the picture's brightness, scale and smoothing, the recent frame time, and
-// the window's remembered size and place. The command line's window options win over the remembered ones.
+// monitor's resolutions, vsync, the frame cap, the shadows, the picture's brightness, scale and smoothing,
+// the recent frame time, and the window's remembered size and place. The command line's window options win
+// over the remembered ones.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Game.Preferences;

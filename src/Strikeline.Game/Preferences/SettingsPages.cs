@@ -113,6 +113,7 @@ internal static class SettingsPages
         var c = new SettingsWidgets.Column(page, 40, -10, PageWidth);
         w.Note(c, "HUD", 15);
         w.Slider(c, "HudScale", "HUD size", UserSettings.MinHudScale, UserSettings.MaxHudScale, s => s.HudScale, (s, v) => s.HudScale = MathF.Round(v, 2), Percent);
+        w.Note(c, "A large HUD is held to what the window's width fits.", 14, TextDim, 26);
         w.Note(c, "CROSSHAIR", 15);
         w.Choice(c, "CrosshairStyle", "Shape", Enum.GetValues<CrosshairStyle>(), StyleLabel, s => s.CrosshairStyle, (s, v) => s.CrosshairStyle = v);
         w.Slider(c, "CrosshairSize", "Size", UserSettings.MinCrosshairSize, UserSettings.MaxCrosshairSize, s => s.CrosshairSize, (s, v) => s.CrosshairSize = MathF.Round(v, 2), Percent);

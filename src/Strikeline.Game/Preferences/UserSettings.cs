@@ -16,7 +16,7 @@ public sealed class UserSettings
     public const float MinZoomSensitivity = 0.1f, MaxZoomSensitivity = 2f;
     public const float MinBrightness = 0.5f, MaxBrightness = 1.5f;
     public const float MinRenderScale = 0.5f, MaxRenderScale = 1.5f;
-    public const float MinHudScale = 0.75f, MaxHudScale = 1.5f;
+    public const float MinHudScale = 0.75f, MaxHudScale = 1.25f;
     public const float MinCrosshairSize = 0.5f, MaxCrosshairSize = 2f;
     public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 16384;
     /// <summary>Frame caps offered; 0 means no cap.</summary>

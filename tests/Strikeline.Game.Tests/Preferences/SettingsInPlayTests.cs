@@ -146,7 +146,7 @@ public sealed class SettingsInPlayTests
             s.FieldOfView = 120f;
             s.Particles = DetailChoice.Low;
             s.ViewDistance = DetailChoice.Medium;
-            s.HudScale = 1.5f;
+            s.HudScale = 1.2f;
             s.CrosshairStyle = CrosshairStyle.Circle;
             s.CrosshairSize = 2f;
             s.CrosshairColour = CrosshairColour.Magenta;
@@ -158,13 +158,17 @@ public sealed class SettingsInPlayTests
         Assert.Equal(QualityTable.ParticleDensity(QualityPreset.Low), RenderWorld.Of(p.H.Engine).ParticleDensity);
         Assert.Equal(QualityTable.DrawDistance(QualityPreset.Medium), p.Player.MainCamera.FarClip);
 
-        // One and a half times the size, margin included, from the same edge of the screen.
+        // A fifth larger, margin included, from the same edge of the screen.
         var health = p.Hud<RectTransform>("Health").WindowRect;
         float bottom = UiSystem.Of(p.H.Engine).ScreenHeight;
-        Assert.Equal(plainHealth.Z * 1.5f, health.Z, 0);
-        Assert.Equal((bottom - plainHealth.Y - plainHealth.W) * 1.5f, bottom - health.Y - health.W, 0);
+        Assert.Equal(plainHealth.Z * 1.2f, health.Z, 0);
+        Assert.Equal((bottom - plainHealth.Y - plainHealth.W) * 1.2f, bottom - health.Y - health.W, 0);
         var cross = p.Hud<Image>("Crosshair");
-        Assert.Equal(plainCross.Z * 2f * 1.5f, cross.RectTransform.WindowRect.Z, 0);
+        Assert.Equal(plainCross.Z * 2f * 1.2f, cross.RectTransform.WindowRect.Z, 0);
+        // The top row never overlaps: the objective ends left of the squad's tally at the largest size too.
+        p.Prefs.Current.HudScale = UserSettings.MaxHudScale;
+        p.Hands.Step(2);
+        Assert.True(p.Hud<RectTransform>("Objective").WindowRect is var o && p.Hud<RectTransform>("SquadScore").WindowRect is var t && o.X + o.Z < t.X, "the objective overlaps the tally");
         Assert.Same(SpriteFactory.Ring(128, 0.1f), cross.Sprite);
         Assert.Equal(CrosshairView.Tint(CrosshairColour.Magenta), cross.Color);
 

@@ -204,7 +204,7 @@ public sealed class SettingsScreenTests : IDisposable
 
             r.Hands.Click(r.Screen.Tabs[4]);
             r.PressEnd("HudScale", right: true);
-            Assert.Equal("150%", r.Shown("HudScale"));
+            Assert.Equal("125%", r.Shown("HudScale"));
             r.Hands.Click(r.Widget<Button>("CrosshairColour"));
             r.Hands.Click(r.Screen.BackButton!);
         }
