@@ -69,6 +69,7 @@ public static class DialogTemplates
         rt.Stretch();
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0.01f, 0.02f, 0.03f, 0.7f);
+        root.AddComponent<DialogTurn>();
         return root;
     }
 }

@@ -44,6 +44,8 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "WelcomePopup").Transform;
         root.GameObject.SetActive(false);
+        // Waits its turn behind a prompt already up (the privacy prompt of a first start).
+        root.GameObject.AddComponent<Dialogs.DialogTurn>();
         var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(640, 420)).Transform;
         var glow = Ui.Image(card, "Glow", Top, new Vector2(0, 40), new Vector2(420, 260), SpriteFactory.Glow(), Accent.WithAlpha(0.25f));
         glow.RaycastTarget = false;
