@@ -1,6 +1,7 @@
 // The dialog and popup templates: a dimmed backdrop that takes the input and a card. The dialog's
 // picture sits on the left with the texts and buttons to its right; without a picture DialogBox centres
-// them. Both carry ModalPanel, so Enter answers with the main button and nothing reaches the game.
+// them. Both carry ModalPanel, so nothing reaches the game; Enter presses the main button, except on the
+// questions the player must answer (DialogBox.AsksThePlayer).
 using System.Numerics;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Audio;

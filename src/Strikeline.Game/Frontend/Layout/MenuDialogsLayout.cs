@@ -70,7 +70,9 @@ internal static class MenuDialogsLayout
         var exit = root.GameObject.AddComponent<ExitUIController>();
         var quit = HudStyle.Button(card, "YesBtn", "QUIT", Bottom, new Vector2(-130, 34), new Vector2(230, 66), exit.Yes, new Color(0.72f, 0.22f, 0.18f), 26);
         var stay = HudStyle.Button(card, "NoBtn", "STAY", Bottom, new Vector2(130, 34), new Vector2(230, 66), () => { menu.PlayClick(); exit.No(); }, ButtonDark, 26);
-        ModalPanel.On(root.GameObject, quit).BackButton = stay;
+        // Staying is the safe answer: Enter and Esc keep the game, only QUIT itself leaves.
+        ModalPanel.On(root.GameObject, stay).BackButton = stay;
+        Dialogs.FocusOnOpen.On(root.GameObject, stay);
         menu.exitPrompt = root.GameObject;
     }
 }
