@@ -110,6 +110,9 @@ public sealed class DialogBox : Component
         // The age question has to be answered; elsewhere Esc gives the negative answer (or the only one).
         if (GameObject.Name != "AgePopUp") panel.BackButton = negativeButton is { GameObject.ActiveSelf: true } ? negativeButton : positiveButton;
         if (autoDestroy) Invoke(nameof(closeDialog), 2f);
+        // Heading and gap above the instruction, the buttons' row below it.
+        bool picture = displayImage is { GameObject.ActiveSelf: true };
+        CardFit.Height(headingText?.Transform.Parent?.GameObject.GetComponent<RectTransform>(), instructionText, 240f, picture ? 270f : 200f);
     }
 
     /// <summary>True for the questions that have no default answer (the age, the IP address, consent).</summary>

@@ -78,7 +78,7 @@ internal static class MenuLayout
         Preferences.KeyHintLabel.On(hintBtn.GetComponentInChildren<Text>()!, Platform.Input.Bindings.InputAction.Use, "HINT");
         ui.hintBtnObj = hintBtn.GameObject;
         var detail = Backdrop_(root, "HintDetail").Transform;
-        var card = Card_(detail, "Card", Centre, Vector2.Zero, new Vector2(620, 300)).Transform;
+        var card = Card_(detail, "Card", Centre, Vector2.Zero, new Vector2(620, 300), Dialogs.DialogTemplates.CardColor).Transform;
         Label(card, "Title", "HINT", Top, new Vector2(0, -24), new Vector2(560, 44), 32, Accent, bold: true);
         ui.hintDetailText = Label(card, "HintText", "", Centre, new Vector2(0, 10), new Vector2(560, 120), 22, TextMain);
         ui.hintDetailText.Wrap = true;
