@@ -64,7 +64,7 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "ExitPrompt").Transform;
         root.GameObject.SetActive(false);
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(560, 300), Dialogs.DialogTemplates.CardColor).Transform;
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(560, 270), Dialogs.DialogTemplates.CardColor).Transform;
         Label(card, "Title", "LEAVE STRIKELINE?", Top, new Vector2(0, -34), new Vector2(500, 50), 38, TextMain, bold: true);
         Label(card, "Text", "Your cash, rank and open maps are saved.", Top, new Vector2(0, -100), new Vector2(500, 30), 20, TextDim);
         var exit = root.GameObject.AddComponent<ExitUIController>();
