@@ -13,8 +13,20 @@ public sealed class HintOffer : Component
     public UIController? ui;
     public GameController? gc;
 
+    private bool _countdownSeen;
+
+    protected override void OnEnable() => _countdownSeen = false;
+
     protected override void Update()
     {
+        // The offer goes with the countdown (a pipe hit hides it): there is nothing left to hint at.
+        bool counting = ui?.timerObj is { ActiveSelf: true };
+        if (counting) _countdownSeen = true;
+        else if (_countdownSeen && ui?.hintDeatilObj is not { ActiveSelf: true })
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (gc == null || ui?.hintBtnObj is not { ActiveInHierarchy: true }) return;
         var input = InputState.Of(Engine);
         if (input.GameplayBlocked || !input.Player.Use) return;

@@ -97,6 +97,7 @@ public sealed class HostageMissionTests
         Assert.All(staging.fireObjs, f => Assert.False(f.ActiveSelf));
         Assert.True(gc.ui!.hostageLevelCompleteParent!.ActiveInHierarchy);
         Assert.False(gc.ui.timerObj!.ActiveSelf);
+        Assert.False(gc.ui.hintMenuParent!.ActiveInHierarchy, "the hint offer outlived the countdown");
         Assert.Equal(HostageLevel, PlayerProfile.Of(h.Engine).GetInt(ProfileKeys.LevelsCleared));
     }
 
