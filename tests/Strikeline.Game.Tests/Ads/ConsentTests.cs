@@ -91,16 +91,32 @@ public sealed class ConsentTests
         Assert.True(f.H.Capture.Contains("no answer within", LogLevel.Warning));
     }
 
-    [Fact]
-    public void An_oversized_answer_is_refused()
+    [Theory]
+    [InlineData("sized")]
+    [InlineData("chunked without end")]
+    public void An_oversized_answer_is_refused(string how)
     {
         string huge = "{\"countryCode\":\"DE\",\"padding\":\"" + new string('x', 100_000) + "\"}";
-        using var server = LoopbackServer.Json(huge);
+        // Endless chunks that begin with a good answer: a reader that stopped at the cap and kept what it had would find DE.
+        using var server = how == "sized" ? LoopbackServer.Json(huge) : LoopbackServer.EndlessChunks("{\"countryCode\":\"DE\"}      ", "application/json", "/json");
         using var f = WithService(server.Address);
         Check(f);
         Assert.Equal("", f.Ads.countryCode);
         Assert.Null(f.Ads.OpenDialog);
         Assert.True(f.H.Capture.Contains("over", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_redirect_is_not_followed()
+    {
+        using var target = LoopbackServer.Json("""{"countryCode":"DE"}""");
+        using var server = LoopbackServer.Redirecting(target.Address);
+        using var f = WithService(server.Address);
+        Check(f);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(0, target.Requests);
+        Assert.Equal("", f.Ads.countryCode);
+        Assert.True(f.H.Capture.Contains("answered 302", LogLevel.Warning));
     }
 
     [Theory]
