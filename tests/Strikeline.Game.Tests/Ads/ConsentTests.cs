@@ -2,6 +2,7 @@
 // (two capital letters, the European list with GR and GB), and bad, slow, oversized or refused
 // answers that ask nothing and never stop the game; the prompts that were already answered.
 using System.Diagnostics;
+using Strikeline.Game.Analytics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Net;
 using Strikeline.Platform.Core;
@@ -10,8 +11,8 @@ namespace Strikeline.Game.Tests.Ads;
 
 public sealed class ConsentTests
 {
-    private static AdsFixture WithService(string url) =>
-        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": 2, "timeoutSeconds": 2 } }""", prompts: true);
+    private static AdsFixture WithService(string url, AnalyticsLog? analytics = null, Action<PlayerProfile>? profile = null) =>
+        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": 2, "timeoutSeconds": 2 } }""", prompts: true, analytics: analytics, profile: profile);
 
     // Runs the check while the game keeps stepping; returns the frames stepped meanwhile.
     private static int Check(AdsFixture f)
@@ -76,6 +77,43 @@ public sealed class ConsentTests
         Assert.Equal("true", f.Profile.GetString(ProfileKeys.ConsentReceived));
         Check(f);
         Assert.Null(f.Ads.OpenDialog);
+    }
+
+    [Theory]
+    [InlineData("Disagree", false)]
+    [InlineData("Agree", true)]
+    public void The_record_of_play_is_kept_only_while_the_player_has_not_declined_it(string answer, bool kept)
+    {
+        string dir = Directory.CreateTempSubdirectory("strikeline-consent").FullName;
+        try
+        {
+            using var server = LoopbackServer.Json("""{"countryCode":"DE"}""");
+            using (var f = WithService(server.Address, new AnalyticsLog(dir)))
+            {
+                Check(f);
+                f.Hands.Click(f.Ads.OpenDialog!.negativeButton!);
+                f.H.Step(2);
+                var consent = f.Ads.OpenDialog!;
+                Assert.Equal("Consent", consent.GameObject.Name);
+                var button = answer == "Agree" ? consent.positiveButton! : consent.negativeButton!;
+                Assert.Equal(answer, button.GetComponentInChildren<Strikeline.Platform.UI.Text>()!.Value);
+                long before = new FileInfo(Path.Combine(dir, AnalyticsLog.FileName)).Length;
+                f.Hands.Click(button);
+                f.H.Step(2);
+                Assert.Equal(kept ? "True" : "False", f.Profile.GetString(ProfileKeys.UserConsent));
+                Assert.Equal("true", f.Profile.GetString(ProfileKeys.ConsentReceived));
+                f.Ads.SetEvent("Statistics");
+                f.Ads.SetEventWithParam("Levels", "Cleared", 2);
+                Assert.Equal(kept, new FileInfo(Path.Combine(dir, AnalyticsLog.FileName)).Length > before);
+                Assert.Equal(kept, f.Ads.Analytics.EventNames.Contains("Statistics"));
+            }
+            // The answer holds in later runs: not even the start's login event is written.
+            File.Delete(Path.Combine(dir, AnalyticsLog.FileName));
+            string consentAnswer = kept ? "True" : "False";
+            using (var again = WithService("", new AnalyticsLog(dir), p => { p.SetString(ProfileKeys.UserConsent, consentAnswer); p.SetString(ProfileKeys.ConsentReceived, "true"); }))
+                Assert.Equal(kept, File.Exists(Path.Combine(dir, AnalyticsLog.FileName)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]
