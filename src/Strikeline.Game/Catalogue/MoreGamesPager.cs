@@ -106,6 +106,9 @@ public sealed class MoreGamesPager : Component, IScrollHandler
             viewButton.GameObject.SetActive(false);
             var panel = (MoreGamePager ?? GameObject).GetComponent<ModalPanel>();
             if (panel != null && ReferenceEquals(panel.Primary, viewButton)) panel.Primary = panel.BackButton;
+            // The close control alone takes the middle.
+            if (panel?.BackButton?.GetComponent<RectTransform>() is { } close)
+                close.AnchoredPosition = new System.Numerics.Vector2(0f, close.AnchoredPosition.Y);
         }
         if (pageSelectionIcons?.GetComponent<RectTransform>() is { } row && pageSelectionIcons.Transform.ChildCount > 0)
         {

@@ -157,9 +157,10 @@ public class MoreGamesPanelTests
             float left = dots.Min(d => d.RectTransform.WindowRect.X), right = dots.Max(d => d.RectTransform.WindowRect.X + d.RectTransform.WindowRect.Z);
             Assert.Equal(640f, (left + right) / 2f, 0.5f);
         }
-        // Enter with no game closes the panel rather than pressing a hidden VIEW GAME.
+        // Enter with no game closes the panel rather than pressing a hidden VIEW GAME; CLOSE stands in the middle.
         if (games == 0)
         {
+            Assert.Equal(640f, PlayerHands.Centre(root.Transform.FindDeep("CloseMoreGamesBtn")!.GameObject.GetComponent<Button>()!).X, 0.5f);
             hands.Press(Key.Enter);
             hands.Step(2);
             Assert.False(root.ActiveInHierarchy);
