@@ -46,7 +46,7 @@ public static class CatalogueLinks
         if (opener != null) return Task.FromResult(opener.Open(url!));
         var browser = engine.Services.Get<LinkOpener>();
         if (browser != null) return browser.OpenWatched(url);
-        engine.Log.Warning($"more games: no browser to open {url}");
+        engine.Log.Warning($"more games: no browser to open {OutsideText.ForLog(url)}");
         return Task.FromResult(false);
     }
 }

@@ -62,7 +62,7 @@ public sealed class LinkOpener
                 try { await process.WaitForExitAsync(settle.Token).ConfigureAwait(false); }
                 catch (OperationCanceledException) { return true; }
                 if (process.ExitCode == 0) return true;
-                _log?.Warning($"link: the opener program gave up on {url} (exit code {process.ExitCode}); nothing opened");
+                _log?.Warning($"link: the opener program gave up on {Printable(url)} (exit code {process.ExitCode}); nothing opened");
                 return false;
             }
         });
@@ -83,7 +83,7 @@ public sealed class LinkOpener
             return false;
         }
         LastOpened = url;
-        _log?.Info($"link: opening {url}");
+        _log?.Info($"link: opening {Printable(url)}");
         if (!_launch) return true;
         try
         {
@@ -99,7 +99,7 @@ public sealed class LinkOpener
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log?.Warning($"link: no browser could be started for {url}: {ex.Message}");
+            _log?.Warning($"link: no browser could be started for {Printable(url)}: {ex.Message}");
             return false;
         }
     }
