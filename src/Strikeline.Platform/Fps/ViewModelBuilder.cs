@@ -218,8 +218,10 @@ public static class ViewModelBuilder
     public static SceneObject BuildDefusalKit(Engine engine, Transform parent, int layer)
     {
         var root = new SceneObject(engine, "Defusal Kit", parent) { Layer = layer };
-        root.Transform.LocalPosition = new Vector3(0.02f, -0.16f, 0.34f);
-        root.Transform.LocalRotation = MathUtil.Euler(-35f, -8f, 0f);
+        // Held out to the right, above the HUD's health and ammunition panels (the touch buttons there are
+        // put away while the kit works), so its screen reads clear of them.
+        root.Transform.LocalPosition = new Vector3(0.2f, -0.09f, 0.36f);
+        root.Transform.LocalRotation = MathUtil.Euler(-35f, -18f, 0f);
         Box(engine, root, Polymer, Vector3.Zero, new(0.16f, 0.03f, 0.1f));
         Box(engine, root, Screen, new(0, 0.016f, 0.012f), new(0.11f, 0.002f, 0.055f));
         Box(engine, root, Tan, new(0.06f, 0.02f, -0.035f), new(0.02f, 0.01f, 0.015f));
