@@ -146,8 +146,10 @@ public sealed class WeaponSelection : Component
         fireRate.Add(row?.FireRate ?? 0f);
     }
 
-    // The wallet reads like money: 50,331,648 rather than a run of digits.
-    private void ShowCash() => cash?.SetText(dollars.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+    // Cash and prices read like money: 50,331,648 rather than a run of digits.
+    private void ShowCash() => cash?.SetText(Money(dollars));
+
+    private static string Money(int dollars) => dollars.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fills every entry's name and price and shows the selected weapon.</summary>
     public void SetValue()
@@ -155,7 +157,7 @@ public sealed class WeaponSelection : Component
         for (int i = 0; i < weaponName.Length; i++)
         {
             if (i < weaponNameText.Count) weaponNameText[i].SetText(weaponName[i]);
-            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + weaponCost[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + Money(weaponCost[i]));
             if (i != selectedIndex) continue;
             MarkSelected();
             Select(i);
@@ -169,7 +171,7 @@ public sealed class WeaponSelection : Component
     public void Select(string name, int cost, int bulletPerClip, float firePowerValue, float fireRateValue, float accuracyValue)
     {
         currentWeaponName?.SetText(name);
-        currentCostText?.SetInt(cost);
+        currentCostText?.SetText(Money(cost));
         bulletPerClipText?.SetInt(bulletPerClip);
         currentFirePower?.SetValueWithoutNotify(firePowerValue);
         currentFireRate?.SetValueWithoutNotify(fireRateValue);

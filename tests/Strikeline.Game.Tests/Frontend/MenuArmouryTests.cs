@@ -29,6 +29,8 @@ public sealed class MenuArmouryTests
             f.Click("Entry" + i);
             var gun = table[i].Gun;
             Assert.Equal(table[i].Name, store.currentWeaponName!.Value);
+            Assert.Equal(table[i].Price.ToString("N0", CultureInfo.InvariantCulture), store.currentCostText!.Value);
+            Assert.Equal("$" + table[i].Price.ToString("N0", CultureInfo.InvariantCulture), store.costText[i].Value);
             Assert.Equal(gun.Clip.ToString(CultureInfo.InvariantCulture), store.bulletPerClipText!.Value);
             Assert.Equal(gun.Damage * Math.Max(1, gun.Pellets), store.currentFirePower!.Value, 3);
             Assert.Equal(gun.FireRate, store.currentFireRate!.Value, 3);
