@@ -82,7 +82,7 @@ internal sealed class HostDisplay : IDisplayHost
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(Math.Max(0, video.FrameCap));
         _gfx.Scene.Shadows = QualityTable.Shadows(video);
-        _gfx.Picture.Gamma = video.Brightness;
+        _gfx.Scene.Gamma = video.Brightness;
         _gfx.Picture.Scale = Math.Clamp(video.RenderScale, UserSettings.MinRenderScale, UserSettings.MaxRenderScale);
         _gfx.Picture.SmoothEdges = video.AntiAliasing == AntiAliasing.Smooth;
     }

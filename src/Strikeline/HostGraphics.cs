@@ -26,7 +26,7 @@ internal sealed class HostGraphics : IDisposable
         Shadow = new ShadowMap(log);
         Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts), Shadow);
         Picture = new PicturePass();
-        if (!Picture.Valid) log.Warning("the picture pass did not compile; brightness, render scale and smoothing are off");
+        if (!Picture.Valid) log.Warning("the picture pass did not compile; render scale and smoothing are off");
         Ui = new UiRenderer(Fonts, Cache);
     }
 
@@ -37,7 +37,7 @@ internal sealed class HostGraphics : IDisposable
     public ShadowMap Shadow { get; }
     public UiRenderer Ui { get; }
     public PerfOverlay Perf { get; } = new();
-    /// <summary>Render scale, brightness and edge smoothing of the world's picture.</summary>
+    /// <summary>Render scale and edge smoothing of the world's picture.</summary>
     public PicturePass Picture { get; }
 
     /// <summary>Starts generating the procedural textures on worker threads (before the window opens).</summary>

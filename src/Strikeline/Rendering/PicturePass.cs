@@ -1,13 +1,13 @@
-// The last step of the 3D view when the player changed how it looks: the world is drawn into an
-// off-screen target at the render scale, then copied to the window in one full-screen pass that applies
-// the brightness (a gamma curve) and, when chosen, smooths the edges it finds. With the defaults the pass
-// is skipped and the world goes straight to the window, so it costs nothing.
+// The last step of the 3D view when the player changed its resolution or smoothing: the world is drawn
+// into an off-screen target at the render scale, then copied to the window in one full-screen pass that,
+// when chosen, smooths the edges it finds. With the defaults the pass is skipped and the world goes
+// straight to the window, so it costs nothing (the brightness is a uniform of the world's shaders).
 using System.Numerics;
 using Raylib_cs;
 
 namespace Strikeline.Rendering;
 
-/// <summary>Render scale, brightness and edge smoothing of the world's picture.</summary>
+/// <summary>Render scale and edge smoothing of the world's picture.</summary>
 internal sealed unsafe class PicturePass : IDisposable
 {
     private const string Fragment = """
@@ -16,7 +16,6 @@ internal sealed unsafe class PicturePass : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
-        uniform float invGamma;
         uniform float smoothEdges;
         out vec4 finalColor;
 
@@ -49,12 +48,12 @@ internal sealed unsafe class PicturePass : IDisposable
         void main()
         {
             vec3 c = smoothEdges > 0.5 ? smoothed(fragTexCoord) : at(fragTexCoord);
-            finalColor = vec4(pow(max(c, vec3(0.0)), vec3(invGamma)), 1.0);
+            finalColor = vec4(c, 1.0);
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _texelLoc, _gammaLoc, _smoothLoc;
+    private readonly int _texelLoc, _smoothLoc;
     private RenderTexture2D _target;
     private int _width, _height;
     private bool _drawing;
@@ -64,15 +63,11 @@ internal sealed unsafe class PicturePass : IDisposable
         _shader = Raylib.LoadShaderFromMemory((string?)null, Fragment);
         Valid = _shader.Id != 0 && Raylib.IsShaderValid(_shader);
         _texelLoc = Raylib.GetShaderLocation(_shader, "texel");
-        _gammaLoc = Raylib.GetShaderLocation(_shader, "invGamma");
         _smoothLoc = Raylib.GetShaderLocation(_shader, "smoothEdges");
     }
 
     /// <summary>False when the shader did not compile: the world then goes straight to the window.</summary>
     public bool Valid { get; }
-
-    /// <summary>Gamma of the picture; above 1 lifts the dark tones.</summary>
-    public float Gamma { get; set; } = 1f;
 
     /// <summary>The world's resolution against the window's, 0.5..1.5.</summary>
     public float Scale { get; set; } = 1f;
@@ -81,7 +76,7 @@ internal sealed unsafe class PicturePass : IDisposable
     public bool SmoothEdges { get; set; }
 
     /// <summary>True when the pass changes anything.</summary>
-    public bool Active => Valid && (MathF.Abs(Gamma - 1f) > 1e-3f || MathF.Abs(Scale - 1f) > 1e-3f || SmoothEdges);
+    public bool Active => Valid && (MathF.Abs(Scale - 1f) > 1e-3f || SmoothEdges);
 
     /// <summary>The target's size in the last frame (0 before the first).</summary>
     public (int Width, int Height) TargetSize => (_width, _height);
@@ -111,10 +106,8 @@ internal sealed unsafe class PicturePass : IDisposable
         Raylib.EndTextureMode();
         FramebufferSize.Reset();
         var texel = new Vector2(1f / _width, 1f / _height);
-        float inv = 1f / Math.Clamp(Gamma, 0.1f, 10f);
         float smooth = SmoothEdges ? 1f : 0f;
         Raylib.SetShaderValue(_shader, _texelLoc, &texel, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _gammaLoc, &inv, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _smoothLoc, &smooth, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
         // Render targets are stored bottom up: the source rectangle's negative height turns it over.

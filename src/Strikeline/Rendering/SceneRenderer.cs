@@ -50,6 +50,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The world's brightness curve (a uniform of its shaders, so it costs no pass of its own).</summary>
+    public float Gamma
+    {
+        get => _shader.Gamma;
+        set { _shader.Gamma = value; _sky.Gamma = value; }
+    }
+
     /// <summary>Sun shadows drawn (the quality preset turns them off).</summary>
     public bool Shadows { get; set; } = true;
 

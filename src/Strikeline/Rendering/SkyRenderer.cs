@@ -28,6 +28,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         uniform vec3 skyHorizon;
         uniform vec3 fogColor;
         uniform vec3 sunDir;
+        uniform float invGamma;
         uniform vec3 sunColor;
         uniform float time;
         uniform sampler2D clouds;
@@ -49,7 +50,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
                 col = mix(col, cloudCol, c * 0.8 * fade);
             }
             col = mix(col, fogColor, smoothstep(0.06, -0.02, h));
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(pow(max(col, vec3(0.0)), vec3(invGamma)), 1.0);
         }
         """;
 
@@ -73,9 +74,28 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _sunColor = Loc("sunColor");
         _time = Loc("time");
         _cloudsLoc = Loc("clouds");
+        _invGamma = Loc("invGamma");
+        Gamma = 1f;
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private readonly int _invGamma;
+    private float _gamma;
+
+    /// <summary>The brightness curve of the sky, as the world's.</summary>
+    public float Gamma
+    {
+        get => _gamma;
+        set
+        {
+            float g = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.1f, 10f);
+            if (g == _gamma) return;
+            _gamma = g;
+            float inv = 1f / g;
+            Raylib.SetShaderValue(_shader, _invGamma, &inv, ShaderUniformDataType.Float);
+        }
+    }
 
     /// <summary>Fills a viewport (window pixels, origin top left) with the sky seen by the camera.</summary>
     public void Draw(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l, Vector3 sunDir, Vector3 sunColor, float time)
