@@ -92,8 +92,13 @@ internal sealed class InputSession : IDisposable
         r.ProfileDir = o.ProfileDir;
         r.Seconds = o.Seconds;
         r.ReportFile = o.ReportFile;
-        if (h.Scene != null && o.Scene != null && o.Scene != h.Scene) problem = $"it starts in scene {h.Scene}, not {o.Scene}";
+        // A header's start goes through the command line's own checks, named by its line.
+        if (LaunchCheck.SceneProblem(h.Scene, null, "scene", "level") is string badScene) problem = $"line {h.LineOf("scene")}: {badScene}";
+        else if (h.Level != null && LaunchCheck.SceneProblem(h.Scene ?? o.Scene, h.Level, "scene", "level") is string badLevel) problem = $"line {h.LineOf("level")}: {badLevel}";
+        else if (h.Scene != null && o.Scene != null && o.Scene != h.Scene) problem = $"it starts in scene {h.Scene}, not {o.Scene}";
         else if (h.Level != null && o.Level != null && o.Level != h.Level) problem = $"it plays level {h.Level}, not {o.Level}";
+        // A recording made without a level started at the menu, where its own input picks the mission.
+        else if (h.Level == null && o.Level != null && file.Recording != null) problem = $"it was recorded without a level (its input picks the mission), so --level {o.Level} cannot go with it";
         else if (h.Seed != null && o.Seed != 1 && o.Seed != h.Seed) problem = $"it was recorded with seed {h.Seed}, not {o.Seed}";
         else if (h.Autoplay == false && o.Autoplay) problem = "it was recorded without --autoplay";
         r.Scene = h.Scene ?? o.Scene;
@@ -160,12 +165,22 @@ internal sealed class InputSession : IDisposable
     {
         GameVersion = engine.Services.Require<Application>().Version,
         Scene = Options.Scene,
-        Level = Options.Level,
+        Level = RecordedLevel(Options),
         Seed = Options.Seed,
         Autoplay = Options.Autoplay,
         Settings = MergePrefixes(engine.Services.Get<Settings>()),
         Profile = engine.Services.Require<ProfileStore>().Snapshot(),
     };
+
+    // The level a recording names: the one asked for, or for a start straight into a scene the default
+    // level 1 it plays (then the same). A start at the menu or intro without --level names none: there the
+    // recorded input picks the mission, and a launch level would take its place.
+    private static int? RecordedLevel(Options o)
+    {
+        if (o.Level != null) return o.Level;
+        string scene = o.Scene ?? Game.GameScenes.DefaultFirstScene;
+        return scene is Game.Scenes.MainMenuScene.Name or Game.Scenes.IntroScene.Name ? null : 1;
+    }
 
     private static SortedDictionary<string, string> MergePrefixes(Settings? settings)
     {

@@ -36,12 +36,12 @@ public sealed class MenuContent
     /// <summary>Reads and validates the menu's content file through the engine's resources.</summary>
     public static MenuContent Load(Engine engine)
     {
-        string? full = engine.Services.Get<Resources>()?.Resolve(FileName);
-        if (full == null) throw new ContentException($"{FileName}: $: the file is missing from the content folder");
-        string text;
-        try { text = System.IO.File.ReadAllText(full); }
-        catch (IOException ex) { throw new ContentException($"{FileName}: $: cannot be read ({ex.Message})", ex); }
-        return Parse(text, FileName);
+        // Through the resources: only a regular file is read, and no more than the content cap.
+        var content = Parse(JsonPathReader.ReadContent(engine, FileName), FileName);
+        // The menu's gun screen is the weapon table: a broken table is a menu that cannot be built, told as the
+        // scene's failure with the table's JSON path, not found later by the screen's builder.
+        _ = Armoury.WeaponCatalog.Load(engine);
+        return content;
     }
 
     /// <summary>Parses and validates menu JSON; `file` names it in messages.</summary>

@@ -80,7 +80,7 @@ public sealed class UserSettingsFileTests : IDisposable
         Assert.Contains("not valid JSON", Assert.Single(store.Warnings));
         s.MusicVolume = 0.4f;
         Assert.True(store.Save(s));
-        Assert.Equal("{ \"audio\": { \"music\": 0.5 ", File.ReadAllText(File_ + ".bad"));
+        Assert.Equal("{ \"audio\": { \"music\": 0.5 ", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(File_)!, "settings.json.bad-*"))));
         Assert.Equal(0.4f, Store(null).Load().MusicVolume);
     }
 
