@@ -126,6 +126,33 @@ internal sealed class InputSession : IDisposable
         return store;
     }
 
+    /// <summary>Warns, naming the file's line, about header entries the game will not use as written: a setting it
+    /// does not know or whose value is of the wrong kind or out of range, a profile entry of another kind than
+    /// the game keeps there. `settings` are the local ones, before the recorded values replace them.</summary>
+    public static void WarnAboutStart(Settings settings, InputFileHeader start, string file, Log log)
+    {
+        foreach (var (k, v) in start.Settings ?? new SortedDictionary<string, string>())
+        {
+            string at = $"replay: {file}: line {start.LineOf("setting:" + k)}: setting '{k}'";
+            if (!InputFileHeader.GameSettingPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal)))
+                log.Warning($"{at} is not one a recording carries (they are under {string.Join(" and ", InputFileHeader.GameSettingPrefixes)}); it is ignored");
+            else if (!settings.Has(k) && settings.RawValues(k + ".").Count == 0 && !Game.Preferences.UserSettingsStore.OwnsKey(k))
+                log.Warning($"{at} is not a setting the game knows; it is ignored");
+            else if (Game.Preferences.UserSettingsStore.ValueProblem(k, v) is string why)
+                log.Warning($"{at}: {why}");
+        }
+        foreach (var (k, v) in start.Profile ?? new SortedDictionary<string, object>())
+        {
+            var known = Game.Frontend.ProfileKeys.All.FirstOrDefault(p => p.Name == k);
+            var kind = v switch { int => ProfileKind.Int, float => ProfileKind.Float, _ => ProfileKind.String };
+            if (known != null && known.Kind != kind)
+                log.Warning($"replay: {file}: line {start.LineOf("profile:" + k)}: profile entry '{k}' is {Article(known.Kind)} in the game, " +
+                            $"not {Article(kind)}; the game reads its default in its place");
+        }
+    }
+
+    private static string Article(ProfileKind kind) => kind switch { ProfileKind.Int => "an int", ProfileKind.Float => "a float", _ => "a string" };
+
     /// <summary>Puts the recorded settings that change play in place of the local ones.</summary>
     public static void ApplySettings(Settings settings, InputFileHeader start)
     {

@@ -1,5 +1,5 @@
 // The main menu's content (content/scenes/MainMenu.json), validated at load:
-//   "levels": number of level buttons (1..99)
+//   "levels": number of level buttons (1 to the game's last level, 20)
 //   "experience": { "thresholds": [ascending whole numbers > 0, at least one],
 //                   "badges": [a rank name per threshold] }
 //   "maps": [ { "heading", "details", "unlockPrice" (whole dollars, 0 or more),
@@ -50,7 +50,7 @@ public sealed class MenuContent
         using var doc = JsonPathReader.ParseDocument(json, file);
         var r = new JsonPathReader(file);
         var root = r.Object(doc.RootElement, "$");
-        var c = new MenuContent { File = file, LevelCount = Whole(r, root, "$", "levels", 1, 99) };
+        var c = new MenuContent { File = file, LevelCount = Whole(r, root, "$", "levels", 1, Match.SegmentClosures.LastLevel) };
         ReadExperience(r, r.Object(r.Required(root, "$", "experience"), "$.experience"), c);
         foreach (var (e, p) in r.Array(root, "$", "maps")) c.Maps.Add(ReadMap(r, r.Object(e, p), p));
         if (c.Maps.Count == 0) throw r.Fault("$.maps", "needs at least one map");

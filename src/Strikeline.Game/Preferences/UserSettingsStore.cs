@@ -79,6 +79,26 @@ public sealed class UserSettingsStore
     /// <summary>The warnings of the last load, one per bad key (also written to the log).</summary>
     public List<string> Warnings { get; } = new();
 
+    /// <summary>True when the key (or the group it names a value in) is one of the player's settings.</summary>
+    public static bool OwnsKey(string path) =>
+        Keys.Any(k => path == k.Path || path.StartsWith(k.Path + ".", StringComparison.Ordinal));
+
+    /// <summary>Why a value given for one of the player's settings (raw JSON) would not be used as it stands (of
+    /// the wrong kind, out of range), or null; null too for keys that are not a single setting.</summary>
+    public static string? ValueProblem(string path, string rawJson)
+    {
+        var key = Keys.FirstOrDefault(k => k.Path == path);
+        if (key == null) return null;
+        string? problem = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(rawJson);
+            key.Read(JsonFileText.ToNode(doc.RootElement), new UserSettings(), m => problem ??= m);
+        }
+        catch (JsonException ex) { problem = ex.Message; }
+        return problem;
+    }
+
     /// <summary>Broken copies of the file kept beside it (settings.json.bad-<time>, the newest).</summary>
     public const int BadCopiesKept = 5;
 

@@ -126,11 +126,13 @@ public sealed partial class InputFile
                 }
                 catch (JsonException) { throw Fail($"the value of setting '{_words[1]}' is not JSON: {json}"); }
                 if (h.Settings?.ContainsKey(_words[1]) == true) throw Fail($"setting '{_words[1]}' is given twice");
+                h.Lines["setting:" + _words[1]] = _line;
                 (h.Settings ??= new(StringComparer.Ordinal))[_words[1]] = json;
                 break;
             case "profile":
                 Expect(4);
                 if (h.Profile?.ContainsKey(_words[2]) == true) throw Fail($"profile entry '{_words[2]}' is given twice");
+                h.Lines["profile:" + _words[2]] = _line;
                 (h.Profile ??= new(StringComparer.Ordinal))[_words[2]] = _words[1] switch
                 {
                     "int" => Int(_words[3], "an int profile entry", int.MinValue),

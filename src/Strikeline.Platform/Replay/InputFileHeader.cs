@@ -32,8 +32,8 @@ public sealed class InputFileHeader
     /// <summary>Profile entries at the start: key → int, float or string. Null when a script does not say.</summary>
     public SortedDictionary<string, object>? Profile;
 
-    /// <summary>The line each single header entry ("scene", "level", "seed", ...) was read from, for messages
-    /// about what it asks; empty for a header built in code.</summary>
+    /// <summary>The line each header entry was read from ("scene", "level", "seed", ..., "setting:KEY",
+    /// "profile:KEY"), for messages about what it asks; empty for a header built in code.</summary>
     public Dictionary<string, int> Lines { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The line an entry was read from, or 0.</summary>
