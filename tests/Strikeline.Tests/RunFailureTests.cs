@@ -134,6 +134,21 @@ public sealed class RunFailureTests : IDisposable
         if (state == "profile-bom") Assert.Equal(1234, doc.RootElement.GetProperty("profileBefore").GetProperty("Dollars").GetInt32());
     }
 
+    [Fact]
+    public void AMissionMapWithoutItsMissionSectionPlaysButSaysSo()
+    {
+        string content = Path.Combine(_dir, "content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        string map = Path.Combine(content, "scenes", "GameplayMap1.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(map))!.AsObject();
+        root.Remove("mission");
+        File.WriteAllText(map, root.ToJsonString());
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --scene GameplayMap1 --seconds 1 --profile \"{Profile}\"",
+            env: new Dictionary<string, string?> { ["STRIKELINE_CONTENT"] = content });
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Contains("warning: scenes/GameplayMap1.json: $: no \"mission\" section; the map is played without a match", err);
+    }
+
     internal static void MakeFifo(string path)
     {
         using var p = Process.Start(new ProcessStartInfo("mkfifo", $"\"{path}\"") { UseShellExecute = false })!;

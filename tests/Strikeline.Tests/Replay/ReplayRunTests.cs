@@ -116,6 +116,28 @@ public sealed class ReplayRunTests : IDisposable
         if (exit == 1) Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("errors").GetInt32());
     }
 
+    // Header entries the game would not use as written run, but each is named with its line.
+    [Fact]
+    public void HeaderEntriesTheGameWouldNotUseAreNamedWithTheirLines()
+    {
+        string script = Write("odd.script", """
+            strikeline-input 1
+            scene "Empty"
+            setting "combat.nope" 1
+            setting "combat.difficulty" "brutal"
+            setting "links.store" "x"
+            profile string "Dollars" "lots"
+            script
+            0.1s end
+            """);
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{script}\"");
+        Assert.True(code == 0, err);
+        Assert.Contains("odd.script: line 3: setting 'combat.nope' is not a setting the game knows", err);
+        Assert.Contains("odd.script: line 4: setting 'combat.difficulty': ", err);
+        Assert.Contains("odd.script: line 5: setting 'links.store' is not one a recording carries", err);
+        Assert.Contains("odd.script: line 6: profile entry 'Dollars' is an int in the game, not a string", err);
+    }
+
     // The recording's play settings (difficulty, invert) and the settings screen it passes through act on a copy:
     // the player's own file is never written.
     [Fact]
