@@ -119,10 +119,7 @@ public sealed class DialogBox : Component
         var ads = AdsManager.Instance;
         switch (GameObject.Name)
         {
-            case "RateUsPopUp":
-                OpenStorePage();
-                PlayerProfile.Of(Engine).SetString(ProfileKeys.RateUsClicked, "true");
-                break;
+            case "RateUsPopUp": OpenStorePage(); break;
             case "AgePopUp": ads?.SetConsent(false); break;
             case "Consent": ads?.SetConsent(true); break;
             case "IPPermission": ads?.IPPermissionResult(true); break;
@@ -160,12 +157,19 @@ public sealed class DialogBox : Component
         Engine.Destroy(GameObject);
     }
 
+    // "RateUsClicked" is recorded only once the store page has opened; otherwise the player is told and
+    // the invitation may come again.
     private void OpenStorePage()
     {
         string prefix = Engine.Services.Get<Settings>()?.GetString(StorePageSetting) ?? "";
         string id = Engine.Services.Get<Application>()?.Identifier ?? "";
         var opener = Engine.Services.Get<LinkOpener>();
-        if (prefix.Length == 0 || opener == null) { Log.Info("dialog: no store page is set; nothing opened"); return; }
-        opener.Open(prefix + id);
+        var engine = Engine;
+        if (prefix.Length == 0 || opener == null) Log.Info("dialog: no store page is set; nothing opened");
+        var opening = prefix.Length == 0 || opener == null ? Task.FromResult(false) : opener.OpenWatched(prefix + id);
+        ShortNotice.WhenOpened(engine, opening, StoreNotOpenedNotice, () => PlayerProfile.Of(engine).SetString(ProfileKeys.RateUsClicked, "true"));
     }
+
+    /// <summary>Said when the store page did not open.</summary>
+    public const string StoreNotOpenedNotice = "The store page could not be opened, so there is nothing to rate yet.";
 }

@@ -220,6 +220,13 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Shows the gun in hand's rounds as "clip/reserve" and fills the bar by the share of the clip left.</summary>
     public virtual void updateAmmoInfo(int bulletsLeft, int bulletsPerReload, int reserve) => ShowAmmo(bulletsLeft, reserve, bulletsPerReload);
 
+    /// <summary>Shows the grenades of the kind in hand left, in place of the gun's rounds (a full bar while any are left).</summary>
+    public virtual void ShowGrenadesLeft(int left)
+    {
+        ammoText?.SetText(AmmoReadout.FormatCount(_ammoChars, left));
+        if (ammoFillImage != null) ammoFillImage.FillAmount = left > 0 ? 1f : 0f;
+    }
+
     private void ShowAmmo(int left, int shownAfterSlash, int clipSize)
     {
         ammoText?.SetText(AmmoReadout.Format(_ammoChars, left, shownAfterSlash));

@@ -2,6 +2,8 @@
 // (headless) by themselves and are asked for again after a failed load, the banner only on the menu,
 // and the profile-erasing development switch.
 using Strikeline.Game.Ads;
+using Strikeline.Game.Catalogue;
+using Strikeline.Game.Tests.Net;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
@@ -113,6 +115,23 @@ public sealed class AdsManagerTests
 
         f.Click(f.Overlay.PlayButton);
         Assert.StartsWith("https://example.invalid/games/", f.Links.LastOpened);
+    }
+
+    [Fact]
+    public void A_catalogue_fetched_after_the_manager_woke_is_the_one_its_ads_promote()
+    {
+        var far = new[] { "Far 1", "Far 2", "Far 3", "Far 4", "Far 5" };
+        using var server = LoopbackServer.Answering(200, Catalogue.CatalogueFixture.Xml(far), delayMs: 1500);
+        using var f = new AdsFixture($$"""{ "moreGames": { "pagesAddress": "https://example.invalid/games/", "catalogueAddress": "{{server.Address}}" } }""");
+        var fetch = f.H.Engine.Services.Get<CatalogueFetch>();
+        Assert.NotNull(fetch);
+        Assert.False(fetch!.Completion.IsCompleted, "the manager woke after the catalogue arrived: nothing is tested");
+        Assert.True(SpinWait.SpinUntil(() => fetch.Completion.IsCompleted, TimeSpan.FromSeconds(20)));
+        Assert.Equal(far.Select(t => t.ToUpperInvariant()).Order(), f.House.Cards!.Cards.Select(c => c.Title).Order());
+
+        f.Ads.OnSettingsScreen();
+        string title = f.Overlay.Interstitial.Transform.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Value;
+        Assert.StartsWith("FAR ", title);
     }
 
     [Fact]
