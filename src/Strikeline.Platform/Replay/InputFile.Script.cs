@@ -17,6 +17,7 @@ public sealed partial class InputFile
         while (lines.Next(out string text))
         {
             _line = lines.Number;
+            if (lines.TooLong) throw Fail($"the line is longer than {LineSource.MaxLineLength:N0} characters");
             Words(text);
             if (_words.Count == 0) continue;
             if (endLine > 0) throw Fail($"this step would never run: the script ends at line {endLine}");

@@ -69,6 +69,7 @@ public sealed partial class InputFile
         while (body == null && lines.Next(out string line))
         {
             _line = lines.Number;
+            if (lines.TooLong) throw Fail($"the line is longer than {LineSource.MaxLineLength:N0} characters");
             Words(line);
             if (_words.Count == 0) continue;
             if (!_sawMagic) { Magic(); continue; }

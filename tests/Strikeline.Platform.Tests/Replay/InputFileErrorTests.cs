@@ -58,12 +58,14 @@ public sealed class InputFileErrorTests
         Assert.StartsWith(line > 0 ? $"match.replay: line {line}: " : "match.replay: ", ex.Message);
     }
 
-    // {dir} is a temporary folder; "fifo" in it a FIFO, "zero" a link to /dev/zero, "huge" a file over the cap.
+    // {dir} is a temporary folder; "fifo" in it a FIFO, "zero" a link to /dev/zero, "huge" a recording over the
+    // cap, "nul" a file of NULs (one endless line).
     [Theory]
     [InlineData("{dir}/fifo", "a FIFO, not a regular file")]
     [InlineData("{dir}/zero", "a device, not a regular file")]
     [InlineData("{dir}", "is a folder, not a recording or input script")]
     [InlineData("{dir}/huge", "the file is over the cap of 64 MiB")]
+    [InlineData("{dir}/nul", "line 3: the line is longer than 65,536 characters")]
     public async Task AFileThatIsNotARecordingIsRefusedWithoutWaitingOrFillingMemory(string path, string problem)
     {
         string dir = Directory.CreateTempSubdirectory("strikeline-input-").FullName;
@@ -71,10 +73,16 @@ public sealed class InputFileErrorTests
         {
             Storage.SpecialProfileFileTests.MakeFifo(Path.Combine(dir, "fifo"));
             File.CreateSymbolicLink(Path.Combine(dir, "zero"), "/dev/zero");
-            using (var f = File.Create(Path.Combine(dir, "huge")))
+            using (var f = File.Create(Path.Combine(dir, "nul")))
             {
                 f.Write("strikeline-input 1\nframes\n"u8);
                 f.SetLength(InputFile.MaxFileBytes + 1);
+            }
+            using (var f = File.Create(Path.Combine(dir, "huge")))
+            {
+                f.Write("strikeline-input 1\nframes\n0.016\n"u8);
+                var block = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("*1\n", 20_000)));
+                while (f.Length <= InputFile.MaxFileBytes) f.Write(block);
             }
             var load = Task.Run(() => InputFile.Load(path.Replace("{dir}", dir)));
             Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, "the load waited on the file");
