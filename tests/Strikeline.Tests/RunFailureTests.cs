@@ -107,6 +107,7 @@ public sealed class RunFailureTests : IDisposable
     [InlineData("profile-fifo", 0, "warning: profile: the profile cannot be read ({profile}/profile.json is a FIFO, not a regular file)")]
     [InlineData("profile-bom", 0, null)]
     [InlineData("analytics-full-disk", 0, "warning: analytics: cannot write {profile}/analytics.jsonl (")]
+    [InlineData("log-folder-is-a-file", 0, "warning: log: {state}/strikeline/strikeline.log cannot be written (")]
     public void TheGameStartsOnHostileFilesAndSaysOnceWhatIsWrong(string state, int exit, string? message)
     {
         string config = Path.Combine(_dir, "config"), settings = Path.Combine(config, "strikeline", "settings.json");
@@ -123,13 +124,18 @@ public sealed class RunFailureTests : IDisposable
             case "profile-bom": File.WriteAllText(profile, "\uFEFF{\"format\":1,\"entries\":{\"Dollars\":{\"int\":1234}}}"); break;
             case "analytics-full-disk": File.CreateSymbolicLink(Path.Combine(Profile, "analytics.jsonl"), "/dev/full"); break;
         }
+        // The log's folder cannot be made where a file stands in its way.
+        string stateHome = Path.Combine(_dir, "state");
+        if (state == "log-folder-is-a-file") { Directory.CreateDirectory(stateHome); File.WriteAllText(Path.Combine(stateHome, "strikeline"), "in the way"); }
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config };
+        if (state == "log-folder-is-a-file") env["XDG_STATE_HOME"] = stateHome;
         var (code, err) = HeadlessRunTests.RunGame($"--headless --scene MainMenu --seconds 2 --report \"{Report}\" --profile \"{Profile}\"",
-            timeoutMs: 90_000, env: new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config });
+            timeoutMs: 90_000, env: env);
         Assert.True(code == exit, $"exit {code}: {err}");
         Assert.DoesNotContain("exception", err);
         var warnings = err.Split('\n').Where(l => l.Contains("warning:") && !l.Contains("no audio device")).ToList();
         if (message == null) Assert.Empty(warnings);
-        else Assert.Contains(message.Replace("{config}", config).Replace("{profile}", Profile), Assert.Single(warnings));
+        else Assert.Contains(message.Replace("{config}", config).Replace("{profile}", Profile).Replace("{state}", stateHome), Assert.Single(warnings));
         using var doc = JsonDocument.Parse(File.ReadAllText(Report));
         if (state == "profile-bom") Assert.Equal(1234, doc.RootElement.GetProperty("profileBefore").GetProperty("Dollars").GetInt32());
     }
