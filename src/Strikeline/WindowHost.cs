@@ -169,6 +169,7 @@ internal static class WindowHost
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        report.AddPresentation(engine);
         report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
         return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }

@@ -1,6 +1,7 @@
 // The combatant template: a rigged humanoid in team colours with hit boxes on its bones, eyes, weapon,
 // bullet, sound sources, navigation agent, health bar and the controller with the values of its kind.
 // Also the bullet template and the helper that puts pooled (inactive) copies into a scene.
+using Strikeline.Game.Feedback;
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
@@ -61,6 +62,8 @@ public static class CombatantTemplate
 
             var shots = root.AddComponent<AudioSource>();
             shots.SpatialBlend = 1f;
+            root.AddComponent<Footsteps>();
+            root.AddComponent<PainVoice>();
 
             var agent = root.AddComponent<NavAgent>();
             agent.Radius = AgentRadius;
@@ -209,6 +212,7 @@ public static class CombatantTemplate
         r.Kind = MeshKind.Box;
         r.Material = Tracer;
         var b = o.AddComponent<bulletNormal>();
+        o.AddComponent<BulletCues>();
         b.MuzzleVelocity = settings.BulletSpeed;
         b.LifeTime = settings.BulletLifeSeconds;
         b.bulletType = type;

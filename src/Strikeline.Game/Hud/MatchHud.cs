@@ -48,6 +48,7 @@ public static class MatchHud
         Preferences.CaptionLine.Attach(c);
         CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
+        canvas.GameObject.AddComponent<Strikeline.Game.Feedback.FlashRing>().Overlay = gc.falseEffectObj;
         MenuLayout.BuildPanels(c, ui, gc);
         EndScreenLayout.Build(c, ui, gc);
 

@@ -28,6 +28,9 @@ public static class FpsPlayerBuilder
         var holder = body.AddComponent<WeaponHolder>();
         holder.WiredHooks = hooks;
         var player = body.AddComponent<FpsPlayer>();
+        var steps = body.AddComponent<Footsteps>();
+        steps.Body = fpsBody;
+        steps.Loudness = 0.8f;
 
         var rigObj = new SceneObject(engine, "Camera Rig", body.Transform);
         rigObj.Transform.LocalPosition = new Vector3(0, 1.65f, 0);
@@ -57,6 +60,8 @@ public static class FpsPlayerBuilder
         weaponCam.WeaponPass = true;
         weaponCam.DrawSky = false;
         weaponCam.CullingMask = 1 << ViewModelLayer;
+
+        camObj.AddComponent<CameraShake>().Cameras = new[] { cam, weaponCam };
 
         var vmObj = new SceneObject(engine, "View Model", rigObj.Transform) { Layer = ViewModelLayer };
         var vm = vmObj.AddComponent<ViewModel>();

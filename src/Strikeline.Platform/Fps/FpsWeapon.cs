@@ -200,8 +200,8 @@ public sealed class FpsWeapon : WeaponBase
         }
         var body = hit.RigidBody;
         if (body != null && !body.IsKinematic) body.AddForceAtPosition(dir * HitForce, hit.Point, ForceMode.Impulse);
-        else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && (obj.Name.Contains("Metal") || obj.Name.Contains("Steel"))) kind = ImpactKind.Sparks;
-        ImpactEffects.Of(Engine).Play(kind, hit.Point, hit.Normal);
+        else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && Surfaces.Of(obj) == SoundSurface.Metal) kind = ImpactKind.Sparks;
+        ImpactEffects.Of(Engine).Bullet(kind, obj, hit.Point, hit.Normal, dir, fixedSurface: body == null && !hitBox);
         return hitBox;
     }
 
