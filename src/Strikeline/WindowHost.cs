@@ -50,6 +50,7 @@ internal static class WindowHost
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
         if (audio != null) engine.Services.Set<IAudioBackend>(audio);
+        engine.RunState.Get<AudioState>().NoDevice = audio is { DeviceReady: false };
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         session?.Attach(engine);
