@@ -55,6 +55,9 @@ internal sealed class DecalRenderer
         }
         if (!begun) return;
         Rlgl.End();
+        // Alpha blending is the batch's usual mode, so ending it flushes nothing: draw the marks now, while
+        // culling is off and depth writes are masked.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
