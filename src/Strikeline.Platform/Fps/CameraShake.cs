@@ -23,7 +23,7 @@ public sealed class CameraShake : Component
     /// <summary>Shake share lost per second.</summary>
     public float Recovery { get; set; } = 1.4f;
 
-    /// <summary>Shake now, 0..1 (the turn grows with its square).</summary>
+    /// <summary>Shake now, 0..1 (the turn grows with it).</summary>
     public float Trauma => _trauma;
 
     /// <summary>Shake a blast of `strength` (1 for a grenade) gives at `distance` metres: full within 3 m,
@@ -68,7 +68,7 @@ public sealed class CameraShake : Component
         if (_trauma <= 0f) return;
         _trauma = MathF.Max(0f, _trauma - Recovery * dt);
         _phase += dt;
-        float k = _trauma * _trauma * MaxDegrees * MathUtil.Deg2Rad;
+        float k = _trauma * MaxDegrees * MathUtil.Deg2Rad;
         // Three unrelated wobbles per axis read as a jolt rather than a sway.
         float t = _phase * 26f;
         float pitch = (MathF.Sin(t * 1.0f) + 0.6f * MathF.Sin(t * 2.3f + 1.1f)) * 0.6f * k;

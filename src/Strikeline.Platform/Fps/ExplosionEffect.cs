@@ -17,7 +17,7 @@ public sealed class ExplosionEffect : Component
     private float _age;
 
     /// <summary>Seconds before the object is removed.</summary>
-    public float Lifetime { get; set; } = 5f;
+    public float Lifetime { get; set; } = 6.5f;
 
     /// <summary>Brightest the blast's light gets.</summary>
     public const float LightPeak = 9f;
@@ -41,26 +41,26 @@ public sealed class ExplosionEffect : Component
         });
         Emit("Fireball", up, 40, e =>
         {
-            e.Additive = true; e.LifetimeMin = 0.45f; e.LifetimeMax = 1.0f; e.SpeedMin = 1.5f; e.SpeedMax = 5.5f; e.Spread = 180f;
-            e.StartSize = 1.6f; e.EndSize = 3.4f; e.Drag = 2.2f; e.EmitRadius = 0.6f; e.Gravity = new Vector3(0, 1.8f, 0);
+            e.Additive = true; e.LifetimeMin = 0.6f; e.LifetimeMax = 1.4f; e.SpeedMin = 1.5f; e.SpeedMax = 5.5f; e.Spread = 180f;
+            e.StartSize = 1.8f; e.EndSize = 3.8f; e.Drag = 0.15f; e.EmitRadius = 0.6f; e.Gravity = new Vector3(0, 1.8f, 0);
             e.StartColor = new Color(1f, 0.85f, 0.45f); e.EndColor = new Color(0.85f, 0.22f, 0.04f, 0f);
         });
-        Emit("Smoke", up, 26, e =>
+        Emit("Smoke", up, 40, e =>
         {
-            e.LifetimeMin = 2.5f; e.LifetimeMax = 4.2f; e.SpeedMin = 0.8f; e.SpeedMax = 3f; e.Spread = 75f;
-            e.StartSize = 1.4f; e.EndSize = 5.5f; e.Drag = 0.6f; e.EmitRadius = 0.7f; e.Gravity = new Vector3(0, 0.7f, 0);
-            e.StartColor = new Color(0.16f, 0.15f, 0.14f, 0.85f); e.EndColor = new Color(0.42f, 0.41f, 0.4f, 0f);
+            e.LifetimeMin = 3.5f; e.LifetimeMax = 6f; e.SpeedMin = 1f; e.SpeedMax = 3.5f; e.Spread = 80f;
+            e.StartSize = 2f; e.EndSize = 7f; e.Drag = 0.35f; e.EmitRadius = 0.9f; e.Gravity = new Vector3(0, 0.6f, 0);
+            e.StartColor = new Color(0.1f, 0.09f, 0.085f, 0.95f); e.EndColor = new Color(0.38f, 0.37f, 0.36f, 0f);
         });
         Emit("Debris", up, 36, e =>
         {
             e.LifetimeMin = 0.8f; e.LifetimeMax = 1.6f; e.SpeedMin = 6f; e.SpeedMax = 14f; e.Spread = 75f;
-            e.StartSize = 0.14f; e.EndSize = 0.1f; e.Gravity = new Vector3(0, -14f, 0); e.Drag = 0.2f;
+            e.StartSize = 0.22f; e.EndSize = 0.16f; e.Gravity = new Vector3(0, -14f, 0); e.Drag = 0.6f;
             e.StartColor = new Color(0.18f, 0.16f, 0.14f); e.EndColor = new Color(0.15f, 0.13f, 0.12f, 0f);
         });
         Emit("Sparks", up, 30, e =>
         {
             e.Additive = true; e.LifetimeMin = 0.3f; e.LifetimeMax = 0.8f; e.SpeedMin = 8f; e.SpeedMax = 18f; e.Spread = 85f;
-            e.StartSize = 0.09f; e.EndSize = 0.03f; e.Gravity = new Vector3(0, -9f, 0); e.Drag = 0.4f;
+            e.StartSize = 0.12f; e.EndSize = 0.04f; e.Gravity = new Vector3(0, -9f, 0); e.Drag = 0.5f;
             e.StartColor = new Color(1f, 0.8f, 0.4f); e.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
         });
         var l = new SceneObject(Engine, "Blast Light", Transform);

@@ -68,6 +68,7 @@ public static class FpsPlayerBuilder
 
         var aim = body.AddComponent<AimControl>();
         aim.Holder = holder; aim.Look = look; aim.WorldCamera = cam; aim.Input = input; aim.Body = fpsBody;
+        ScopeOverlay.Build(engine, holder, aim);
         aim.BaseFieldOfView = cam.FieldOfView;
         vm.Holder = holder; vm.Body = fpsBody; vm.Look = look; vm.Aim = aim; vm.CameraControl = control;
         fpsBody.Input = input;
@@ -82,6 +83,7 @@ public static class FpsPlayerBuilder
             var gun = model.AddComponent<FpsWeapon>();
             gun.Apply(row);
             (gun.HipPosition, gun.AimPosition) = Poses(row.Model);
+            gun.Scoped = row.Model == GunModel.Marksman;
             holder.AddWeapon(gun);
             player.Guns.Add(gun);
         }
@@ -114,10 +116,10 @@ public static class FpsPlayerBuilder
     /// <summary>Hip and zoomed model positions per gun model (zoomed: the sight line on the eye).</summary>
     public static (Vector3 Hip, Vector3 Aim) Poses(GunModel model) => model switch
     {
-        GunModel.Pistol => (new Vector3(0.15f, -0.19f, 0.42f), new Vector3(0f, -0.052f, 0.36f)),
-        GunModel.Shotgun => (new Vector3(0.19f, -0.2f, 0.44f), new Vector3(0f, -0.05f, 0.3f)),
-        GunModel.Marksman => (new Vector3(0.19f, -0.215f, 0.46f), new Vector3(0f, -0.09f, 0.2f)),
-        GunModel.Rifle => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.084f, 0.28f)),
-        _ => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.086f, 0.26f)),
+        GunModel.Pistol => (new Vector3(0.15f, -0.19f, 0.42f), new Vector3(0f, -0.0572f, 0.36f)),
+        GunModel.Shotgun => (new Vector3(0.19f, -0.2f, 0.44f), new Vector3(0f, -0.0525f, 0.3f)),
+        GunModel.Marksman => (new Vector3(0.19f, -0.215f, 0.46f), new Vector3(0f, -0.092f, 0.2f)),
+        GunModel.Rifle => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.0762f, 0.28f)),
+        _ => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.084f, 0.26f)),
     };
 }

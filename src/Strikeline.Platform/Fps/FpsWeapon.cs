@@ -51,6 +51,8 @@ public sealed class FpsWeapon : WeaponBase
     public float ReloadTime { get; set; } = 2f;
     /// <summary>Starts a reload by itself when the trigger is pulled on an empty clip.</summary>
     public bool AutoReload { get; set; } = true;
+    /// <summary>Aimed through a telescopic sight: fully zoomed, the view shows the eyepiece instead of the model.</summary>
+    public bool Scoped { get; set; }
     /// <summary>Zoom allowed.</summary>
     public bool Zoomable { get; set; } = true;
     /// <summary>Field of view while zoomed.</summary>
