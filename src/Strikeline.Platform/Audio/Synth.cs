@@ -29,6 +29,17 @@ public static class Synth
     /// <summary>Makes every clip now (in parallel); call while loading.</summary>
     public static void Warm() => Parallel.ForEach(Enum.GetValues<SynthSound>(), s => Get(s));
 
+    /// <summary>Makes every effect clip now (in parallel), so the first step, impact or blast of a match costs
+    /// no synthesis mid-fight; music stays deferred. Clips are kept, so later calls cost nothing.</summary>
+    public static void WarmEffects()
+    {
+        if (_effectsWarm) return;
+        Parallel.ForEach(Enum.GetValues<SynthSound>(), s => { if (!IsMusic(s)) Cache.GetOrAdd(s, static x => Make(x)); });
+        _effectsWarm = true;
+    }
+
+    private static volatile bool _effectsWarm;
+
     /// <summary>The shot of a weapon kind.</summary>
     public static AudioClip Shot(WeaponSound kind) => Get(kind switch
     {

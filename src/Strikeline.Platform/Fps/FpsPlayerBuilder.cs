@@ -19,6 +19,11 @@ public static class FpsPlayerBuilder
     /// unless set afterwards.</summary>
     public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponTuning> arsenal, IPlayerHooks? hooks = null)
     {
+        // The fight's sounds, marks and impact bursts are ready before it starts, not made at the first shot.
+        Synth.WarmEffects();
+        PointSounds.Of(engine);
+        DecalSet.Of(engine);
+        ImpactEffects.Of(engine);
         var body = new SceneObject(engine, "Player") { Tag = "Player" };
         body.Transform.Position = feet;
         var input = body.AddComponent<PlayerInputState>();

@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> _voices = new();
     private readonly Stack<int> _free = new();
+    private short[] _pcm = Array.Empty<short>();
 
     /// <summary>Opens the default audio device; stays silent (but working) when there is none, and says so in one
     /// log line instead of the sound libraries' own messages.</summary>
@@ -208,8 +209,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool TryGetSound(AudioClip clip, out Sound sound)
     {
         if (_sounds.TryGetValue(clip, out sound)) return true;
-        var pcm = clip.ToPcm16();
-        fixed (short* p = pcm)
+        // One buffer for every upload (the device copies the samples), so a clip's first play allocates nothing.
+        var data = clip.Data;
+        if (_pcm.Length < data.Length) _pcm = new short[data.Length];
+        for (int i = 0; i < data.Length; i++) _pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), short.MinValue, short.MaxValue);
+        fixed (short* p = _pcm)
         {
             var wave = new Wave
             {
