@@ -76,6 +76,7 @@ public static class CombatantTemplate
             locator.healthPanelOffset = settings.HealthBarOffset;
             locator.timeToStay = settings.HealthBarTimeToStay;
             locator.isPlayer = team.BarShownFromStart;
+            locator.hideBehindWorld = !squad;
 
             root.AddComponent<RemoveBody>().Enabled = false;
 
