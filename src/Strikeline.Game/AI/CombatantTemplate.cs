@@ -1,11 +1,11 @@
 // The combatant template: a rigged humanoid in team colours with hit boxes on its bones, eyes, weapon,
 // bullet, sound sources, navigation agent, health bar and the controller with the values of its kind.
 // Also the bullet template and the helper that puts pooled (inactive) copies into a scene.
-using Strikeline.Game.Feedback;
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
 using Strikeline.Game.Devices;
+using Strikeline.Game.Feedback;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;

@@ -15,18 +15,9 @@ public sealed class PointSounds : Component
     private readonly AudioSource[] _sources = new AudioSource[Voices];
     private int _next;
 
-    private sealed class Registry { public PointSounds? Current; }
 
     /// <summary>The ring of the engine's active scene, made when missing.</summary>
-    public static PointSounds Of(Engine engine)
-    {
-        var reg = engine.RunState.Get<Registry>();
-        var cur = reg.Current;
-        if (cur != null && !cur.IsDestroyed && cur.GameObject.Scene == engine.ActiveScene) return cur;
-        var obj = new SceneObject(engine, "Point Sounds");
-        reg.Current = obj.AddComponent<PointSounds>();
-        return reg.Current;
-    }
+    public static PointSounds Of(Engine engine) => SceneSingleton<PointSounds>.Of(engine, "Point Sounds");
 
     /// <summary>Makes the sources.</summary>
     protected override void Awake()

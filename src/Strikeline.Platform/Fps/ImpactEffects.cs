@@ -28,18 +28,9 @@ public sealed class ImpactEffects : Component
     // How far behind a body blood can land on a wall, and how far below on the floor.
     private const float SplashReach = 2.5f, DripReach = 2.2f;
 
-    private sealed class Registry { public ImpactEffects? Current; }
 
     /// <summary>The impact effects of the engine's active scene, made when missing.</summary>
-    public static ImpactEffects Of(Engine engine)
-    {
-        var reg = engine.RunState.Get<Registry>();
-        var cur = reg.Current;
-        if (cur != null && !cur.IsDestroyed && cur.GameObject.Scene == engine.ActiveScene) return cur;
-        var obj = new SceneObject(engine, "Impact Effects");
-        reg.Current = obj.AddComponent<ImpactEffects>();
-        return reg.Current;
-    }
+    public static ImpactEffects Of(Engine engine) => SceneSingleton<ImpactEffects>.Of(engine, "Impact Effects");
 
     /// <summary>Makes the pools: for each kind, six impact emitters and six debris emitters under this
     /// object.</summary>

@@ -20,7 +20,6 @@ public sealed class DecalSet : Component
     private int _next, _count;
     private uint _roll = 0x2545F491u;
 
-    private sealed class Registry { public DecalSet? Current; }
 
     /// <summary>Marks placed in this engine since it started, over every scene.</summary>
     public sealed class Tally
@@ -30,14 +29,7 @@ public sealed class DecalSet : Component
     }
 
     /// <summary>The marks of the engine's active scene, made when missing.</summary>
-    public static DecalSet Of(Engine engine)
-    {
-        var reg = engine.RunState.Get<Registry>();
-        var cur = reg.Current;
-        if (cur != null && !cur.IsDestroyed && cur.GameObject.Scene == engine.ActiveScene) return cur;
-        reg.Current = new SceneObject(engine, "Decals").AddComponent<DecalSet>();
-        return reg.Current;
-    }
+    public static DecalSet Of(Engine engine) => SceneSingleton<DecalSet>.Of(engine, "Decals");
 
     /// <summary>Slots in use (at most Capacity).</summary>
     public int Count => _count;
