@@ -21,18 +21,17 @@ public sealed class CameraShake : Component
     public float MaxDegrees { get; set; } = 3.2f;
 
     /// <summary>Shake share lost per second.</summary>
-    public float Recovery { get; set; } = 1.4f;
+    public float Recovery { get; set; } = 1.2f;
 
     /// <summary>Shake now, 0..1 (the turn grows with it).</summary>
     public float Trauma => _trauma;
 
-    /// <summary>Shake a blast of `strength` (1 for a grenade) gives at `distance` metres: full within 3 m,
-    /// then falling with the square of the distance; nothing past 60 m.</summary>
+    /// <summary>Shake a blast of `strength` (1 for a grenade) gives at `distance` metres: nearly full close by,
+    /// about half at 15 m, a tremor at 30 m and nothing from 50 m on.</summary>
     public static float FallOff(float strength, float distance)
     {
-        if (distance >= 60f) return 0f;
-        float d = MathF.Max(distance, 3f) / 3f;
-        return strength / (d * d) * (1f - distance / 60f);
+        float u = 1f - MathUtil.Clamp01(distance / 50f);
+        return strength * u * u;
     }
 
     /// <summary>Shakes every player view for a blast at a point.</summary>

@@ -71,7 +71,7 @@ public sealed class ExplosionEffect : Component
         _light.Range = 22f;
         var at = Transform.Position;
         if (Physics.Physics.Raycast(at + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 3f, 1 << PhysicsLayers.Default) && ground.RigidBody == null)
-            DecalSet.Of(Engine).Place(DecalKind.Scorch, ground.Point, ground.Normal, 3.6f, new Color(1f, 1f, 1f, 0.9f), ScorchLife);
+            DecalSet.Of(Engine).Place(DecalKind.Scorch, ground.Point, ground.Normal, 4.4f, new Color(0.3f, 0.28f, 0.26f, 1f), ScorchLife);
         CameraShake.Blast(Engine, at);
         var sounds = PointSounds.Of(Engine);
         sounds.Play(Synth.Get(SynthSound.Explosion), at, 1f, near: LoudWithin, far: 400f);
