@@ -19,6 +19,10 @@ public static class SilentNotice
     {
         if (!engine.RunState.Get<AudioState>().NoDevice) return null;
         var band = Ui.Panel(canvas, "SilentNotice", Bottom, new Vector2(0, 14), new Vector2(620, 36), Panel, 10);
-        return Label(band.Transform, "SilentNoticeText", Message, Centre, Vector2.Zero, new Vector2(600, 30), 17, new Color(1f, 0.82f, 0.45f));
+        // A note, not a control: clicks go through to whatever lies under it.
+        band.RaycastTarget = false;
+        var text = Label(band.Transform, "SilentNoticeText", Message, Centre, Vector2.Zero, new Vector2(600, 30), 17, new Color(1f, 0.82f, 0.45f));
+        text.RaycastTarget = false;
+        return text;
     }
 }
