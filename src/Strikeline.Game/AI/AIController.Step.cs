@@ -3,6 +3,7 @@
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.AI;
 
@@ -53,6 +54,9 @@ public partial class AIController
         bulletTime = 0f;
         FireBurst--;
         ShotsFired++;
+        var shots = FightTally.Of(Engine).SideOf(Transform);
+        shots.Fired++;
+        if (WorldBlocksShot()) shots.Blind++;
         if (bullet != null && bulletSpawnPoint != null)
         {
             if (_bulletPool == null || _bulletPool.IsDestroyed) _bulletPool = BulletPool.Of(Engine);
@@ -75,6 +79,19 @@ public partial class AIController
             index++;
             if (index >= FireSound.Length) index = 0;
         }
+    }
+
+    /// <summary>True when the world (not a fighter or the player) stands between the muzzle and the target's chest.</summary>
+    public bool WorldBlocksShot()
+    {
+        if (target == null || bulletSpawnPoint == null) return false;
+        var from = bulletSpawnPoint.Position;
+        var line = target.Position + ChestHeight - from;
+        float length = line.Length();
+        if (length < 1e-3f) return false;
+        if (!Physics.Raycast(from, line / length, out var blocker, length, Physics.DefaultRaycastLayers, false, myTransform)) return false;
+        var root = blocker.Transform.Root.GameObject;
+        return !(root.CompareTag(EnemyTag) || root.CompareTag(FriendTag) || root.CompareTag("Player"));
     }
 
     private bool Arrived => navAgent == null || navAgent.RemainingDistance <= ArrivalDistance;
