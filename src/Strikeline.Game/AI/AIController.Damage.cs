@@ -10,6 +10,7 @@ public partial class AIController
     public void damageHit(float dmg)
     {
         WaitForCoverDelay = false;
+        NoteHit();
         if (!GetAlert)
         {
             getAlert();
