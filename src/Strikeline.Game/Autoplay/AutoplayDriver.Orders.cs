@@ -50,7 +50,8 @@ public sealed partial class AutoplayDriver
         if (Time.Time - m.startTime < OrderAfterSeconds) return;
         var roster = Roster;
         if (roster == null || roster.friends.Count == 0) return;
-        _ordered = SquadOrders.Of(Engine).Give(SquadOrder.Clear);
+        // A bomb is taken back together: the squad keeps with the player; elsewhere it clears the way.
+        _ordered = SquadOrders.Of(Engine).Give(PlantedBomb != null ? SquadOrder.Follow : SquadOrder.Clear);
         _orderedAt = Time.Time;
     }
 }
