@@ -91,6 +91,25 @@ public class SquadOrderTests
     }
 
     [Fact]
+    public void The_touch_orders_menu_gives_an_order_and_the_hud_names_it()
+    {
+        using var m = new Match();
+        var hud = m.H.Engine.FindObjectOfType<Strikeline.Game.Hud.OrderHud>()!;
+        Assert.False(hud.line!.GameObject.ActiveInHierarchy);
+        var open = hud.Transform.FindDeep("OrdersBtn")!.GameObject.GetComponent<Button>()!;
+        // The first finger on the glass switches the layout to touch; the menu opens on the button.
+        m.Hands.Tap(open);
+        if (!hud.menu!.ActiveSelf) m.Hands.Tap(open);
+        Assert.True(hud.menu!.ActiveSelf, "the orders menu did not open");
+        m.Hands.Tap(hud.Transform.FindDeep("OrderClear")!.GameObject.GetComponent<Button>()!);
+        Assert.Equal(SquadOrder.Clear, m.Orders.Current);
+        Assert.False(hud.menu.ActiveSelf);
+        m.H.Step();
+        Assert.True(hud.line.GameObject.ActiveInHierarchy);
+        Assert.Equal("SQUAD: CLEAR THE AREA", hud.line.Value);
+    }
+
+    [Fact]
     public void A_rebound_order_key_gives_the_order_and_the_old_key_no_longer_does()
     {
         using var m = new Match();
