@@ -29,8 +29,21 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady()) { log.Error("the window could not be opened"); return false; }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>Gives the window the game's own icon (the one the desktop entry shows).</summary>
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        byte[] rgba = Strikeline.Platform.UI.AppIcon.Paint(size);
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     public static int Run(Options o, Log log)

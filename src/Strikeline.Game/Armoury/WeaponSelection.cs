@@ -7,6 +7,7 @@ using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.UI;
 
@@ -204,6 +205,9 @@ public sealed class WeaponSelection : Component
     /// <summary>One buy-phase second: counts down, and at 0 closes the store and starts the mission.</summary>
     public void TimeRemaining()
     {
+        // The player cannot shop while something covers the store (the first-time tutorial, an advert that
+        // opened over it): those seconds are not counted.
+        if (Covered()) return;
         if (buyTime <= 0)
         {
             if (timeText != null) timeText.Color = Color.Red;
@@ -213,6 +217,13 @@ public sealed class WeaponSelection : Component
         }
         buyTime -= 1;
         timeText?.SetInt(buyTime);
+    }
+
+    private bool Covered()
+    {
+        if (blocker is { ActiveInHierarchy: true } || Tutorial is { ActiveInHierarchy: true }) return true;
+        var panel = GameObject.GetComponent<ModalPanel>();
+        return panel != null && InputState.Of(Engine).TopPanel is { } top && !ReferenceEquals(top, panel);
     }
 
     /// <summary>The close button.</summary>

@@ -64,6 +64,8 @@ public static class MatchHud
         ui.loadingScreen.SetActive(false);
         ui.firstLoadingScreen = MenuLayout.BuildLoading(c, "FirstLoadingScreen", "PREPARING MISSION", "Head shots pay 100 dollars each at the end of a won mission.");
         ui.firstLoadingScreen.SetActive(false);
+        // Over everything else on the canvas.
+        MatchQuitPrompt.Build(c);
 
         uiObj.SetActive(true);
         return ui;

@@ -2,7 +2,9 @@
 using System.Globalization;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.UI;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -75,5 +77,24 @@ public sealed class LevelAndCareerTests
 
         f.Hands.Press(Platform.Input.Key.Escape);
         Assert.False(stats.GameObject.ActiveSelf);
+    }
+
+    // A touchpad tap or a synthetic click goes down and up between two frames: the host latches the press,
+    // and the menu answers it every time.
+    [Fact]
+    public void A_click_quicker_than_a_frame_opens_the_career_panel_every_time()
+    {
+        using var f = new MenuFixture(p => p.SetInt(ProfileKeys.StartCashAwarded, 1), TestMenus.Json());
+        var stats = f.Widget<PlayerStatistics>("Statistics");
+        var career = PlayerHands.Centre(f.Button("CareerBtn"));
+        for (int i = 0; i < 5; i++)
+        {
+            f.Hands.QuickClick(career);
+            f.Hands.Step(3);
+            Assert.True(stats.GameObject.ActiveInHierarchy, $"quick click {i + 1} did not open the career panel");
+            f.Hands.Press(Key.Escape);
+            f.Hands.Step(3);
+            Assert.False(stats.GameObject.ActiveInHierarchy, "Esc did not leave the career panel");
+        }
     }
 }

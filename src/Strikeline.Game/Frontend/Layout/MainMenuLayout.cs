@@ -107,6 +107,7 @@ public static class MainMenuLayout
         HudStyle.Button(root, "RateBtn", "RATE THE GAME", BottomRight, new Vector2(-24, 14), new Vector2(200, 40), menu.rateUsOnClick, ButtonDark, 16);
 
         ModalPanel.On(root.GameObject, play, menu.ShowExitPrompt);
+        root.GameObject.AddComponent<Ads.AdBannerScreen>();
         menu.mainMenuParent = root.GameObject;
         Dialogs.MenuPrivacy.Attach(root);
         return career;
