@@ -72,7 +72,13 @@ public sealed partial class AutoplayDriver
         var bomb = PlantedBomb;
         var defusal = _defusal;
         if (bomb == null || defusal == null || bomb.HasBlown || defusal.BombDiffused) return false;
-        if (defusal.diffusing) return true;
+        if (defusal.diffusing)
+        {
+            // Shot at while kneeling, with the shooter in sight: break off and fight, as a player would.
+            if (!(UnderFire(p) && _target != null && Time.Time - _hurtAt < 0.3f)) return true;
+            defusal.bombDiffusalPanel?.Transform.FindDeep(BombInterface.CancelButton)?.GameObject.GetComponent<Button>()?.Press();
+            return false;
+        }
         if (_target != null && Vector3.Distance(_target.Position, p.Transform.Position) > BombFightRange) _target = null;
         var panel = defusal.GameObject;
         if (!panel.ActiveInHierarchy || _target != null || UnderFire(p)) return false;
