@@ -11,7 +11,7 @@ public sealed partial class AutoplayDriver
     private const float OrderAfterSeconds = 1.5f;
 
     // While the squad clears the way, an easier pace lets it lead for a while.
-    private const float LeadSeconds = 40f, LeadPace = 1f, LeadGap = 9f;
+    private const float LeadSeconds = 40f, LeadPace = 1f, LeadGap = 7f;
 
     private bool _ordered;
     private float _orderedAt;
