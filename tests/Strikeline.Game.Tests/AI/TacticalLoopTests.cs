@@ -9,33 +9,19 @@ namespace Strikeline.Game.Tests.AI;
 
 public class TacticalLoopTests
 {
-    // A terrorist of `kind` at the origin, its target 20 units ahead and in sight, four alert points close
-    // around its feet (the last one standing for the bomb), one-second phases and no content flags.
-    private static AIController Fighter(AiWorld w, Enemies kind, Action<AIController> set)
-    {
-        var ai = w.Combatant("NPC", kind, Vector3.Zero, active: false);
-        ai.CurrentBehave = Behave.Select;
-        ai.GameObject.SetActive(true);
-        w.Step();
-        ai.AlertPoints = new[] { new Vector3(0.3f, 0, 0), new Vector3(0, 0, 0.3f), new Vector3(-0.3f, 0, 0), new Vector3(0, 0, -0.3f) }
-            .Select(p => w.Point(p)).ToArray();
-        ai.CoverPoints = new[] { w.Point(new Vector3(4f, 0, 0)), w.Point(new Vector3(-4f, 0, 0)) };
-        ai.PingPong = ai.RandomAlertPoint = ai.RandomCoverPoint = false;
-        ai.target = w.Point(new Vector3(0f, 0f, 20f));
-        ai.facingPlayer = true;
-        ai.GetAlert = true;
-        ai.AlertTime = 0f;
-        ai.FireTime = new[] { 1, 1 };
-        ai.AttackDelay = new[] { 1, 1 };
-        ai.CoverDelay = new[] { 1, 1 };
-        ai.Hide_And_Fire = new[] { 0 };
-        ai.Up_Down = new[] { 0 };
-        ai.isCoverInOut = ai.AttackToCover_Hide = ai.AttackCoverThenAttack = ai.HideFireAfterCover = false;
-        ai.isFireWhileRunning = true;
-        ai.followingTarget = false;
-        set(ai);
-        return ai;
-    }
+    // The tactical fixture's terrorist with four alert points close around its feet (the last one standing
+    // for the bomb), two cover points a few steps away, firing while it runs; no routine started yet.
+    private static AIController Fighter(AiWorld w, Enemies kind, Action<AIController> set) =>
+        TacticalRoutineTests.Tactical(w, kind, ai =>
+        {
+            ai.AlertPoints = new[] { new Vector3(0.3f, 0, 0), new Vector3(0, 0, 0.3f), new Vector3(-0.3f, 0, 0), new Vector3(0, 0, -0.3f) }
+                .Select(p => w.Point(p)).ToArray();
+            ai.CoverPoints = new[] { w.Point(new Vector3(4f, 0, 0)), w.Point(new Vector3(-4f, 0, 0)) };
+            ai.PingPong = ai.RandomAlertPoint = ai.RandomCoverPoint = false;
+            ai.isFireWhileRunning = true;
+            ai.followingTarget = false;
+            set(ai);
+        }, alert: false);
 
     private static void CoverLoop(AIController ai)
     {
