@@ -73,6 +73,7 @@ public static class CombatantTemplate
             locator.healthPanelOffset = settings.HealthBarOffset;
             locator.timeToStay = settings.HealthBarTimeToStay;
             locator.isPlayer = team.BarShownFromStart;
+            locator.hideBehindWorld = !squad;
 
             root.AddComponent<RemoveBody>().Enabled = false;
 

@@ -7,6 +7,7 @@ using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.UI;
@@ -73,6 +74,9 @@ public sealed class WeaponSelection : Component
     /// <summary>Click and purchase sounds (first and second audio source of this object).</summary>
     public AudioSource? clickBtn, buyBtn;
 
+    /// <summary>The weapon table's guns, entry by entry: rated when there is no match to arm a player from.</summary>
+    public WeaponTuning[] table = Array.Empty<WeaponTuning>();
+
     /// <summary>Per entry, a badge shown while the weapon is owned in this match (optional).</summary>
     public List<SceneObject> ownedBadges = new();
     /// <summary>Per entry, a mark shown while it is the selected weapon (optional).</summary>
@@ -106,7 +110,7 @@ public sealed class WeaponSelection : Component
             return;
         }
         dollars = Profile.GetInt(ProfileKeys.Dollars);
-        cash?.SetInt(dollars);
+        ShowCash();
         bulletsPerClip.Clear();
         firePower.Clear();
         accuracy.Clear();
@@ -123,15 +127,30 @@ public sealed class WeaponSelection : Component
     }
 
     // The statistics are read from the player's gun of that weapon number, so the store rates the gun a
-    // purchase puts in hand. Damage is that of one shot (every pellet of a shotgun).
+    // purchase puts in hand; outside a match (the menu's armoury) from the table row the gun is built from.
+    // Damage is that of one shot (every pellet of a shotgun).
     private void AppendStats(int i)
     {
         var gun = gc != null && i < gc.weapons.Count ? gc.weapons[i] : null;
-        bulletsPerClip.Add(gun?.BulletsPerReload ?? 0);
-        firePower.Add(gun == null ? 0f : gun.Damage * gun.Pellets);
-        accuracy.Add(gun?.Spread ?? 0f);
-        fireRate.Add(gun?.FireRate ?? 0f);
+        if (gun != null)
+        {
+            bulletsPerClip.Add(gun.BulletsPerReload);
+            firePower.Add(gun.Damage * gun.Pellets);
+            accuracy.Add(gun.Spread);
+            fireRate.Add(gun.FireRate);
+            return;
+        }
+        var row = i < table.Length ? table[i] : null;
+        bulletsPerClip.Add(row?.Clip ?? 0);
+        firePower.Add(row == null ? 0f : row.Damage * Math.Max(1, row.Pellets));
+        accuracy.Add(row?.Spread ?? 0f);
+        fireRate.Add(row?.FireRate ?? 0f);
     }
+
+    // Cash and prices read like money: 50,331,648 rather than a run of digits.
+    private void ShowCash() => cash?.SetText(Money(dollars));
+
+    private static string Money(int dollars) => dollars.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fills every entry's name and price and shows the selected weapon.</summary>
     public void SetValue()
@@ -139,7 +158,7 @@ public sealed class WeaponSelection : Component
         for (int i = 0; i < weaponName.Length; i++)
         {
             if (i < weaponNameText.Count) weaponNameText[i].SetText(weaponName[i]);
-            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + weaponCost[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + Money(weaponCost[i]));
             if (i != selectedIndex) continue;
             MarkSelected();
             Select(i);
@@ -153,7 +172,7 @@ public sealed class WeaponSelection : Component
     public void Select(string name, int cost, int bulletPerClip, float firePowerValue, float fireRateValue, float accuracyValue)
     {
         currentWeaponName?.SetText(name);
-        currentCostText?.SetInt(cost);
+        currentCostText?.SetText(Money(cost));
         bulletPerClipText?.SetInt(bulletPerClip);
         currentFirePower?.SetValueWithoutNotify(firePowerValue);
         currentFireRate?.SetValueWithoutNotify(fireRateValue);
@@ -197,7 +216,7 @@ public sealed class WeaponSelection : Component
         gc.updateAmmoInfo();
         RefreshOwned();
         dollars = Profile.Add(ProfileKeys.Dollars, -cost);
-        cash?.SetInt(dollars);
+        ShowCash();
         buyButton?.SetActive(false);
         buyBtn?.Play();
     }

@@ -109,8 +109,10 @@ public static class FpsPlayerBuilder
     /// <summary>Hip and zoomed model positions per gun model (zoomed: the sight line on the eye).</summary>
     public static (Vector3 Hip, Vector3 Aim) Poses(GunModel model) => model switch
     {
-        GunModel.Pistol => (new Vector3(0.15f, -0.19f, 0.42f), new Vector3(0f, -0.052f, 0.36f)),
+        // The sidearm is small: held higher and further out than the long guns, it stays clear of the HUD's ammunition panel.
+        GunModel.Pistol => (new Vector3(0.22f, -0.14f, 0.42f), new Vector3(0f, -0.052f, 0.36f)),
         GunModel.Shotgun => (new Vector3(0.19f, -0.2f, 0.44f), new Vector3(0f, -0.05f, 0.3f)),
+        GunModel.Smg => (new Vector3(0.17f, -0.19f, 0.4f), new Vector3(0f, -0.061f, 0.3f)),
         GunModel.Marksman => (new Vector3(0.19f, -0.215f, 0.46f), new Vector3(0f, -0.09f, 0.2f)),
         GunModel.Rifle => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.084f, 0.28f)),
         _ => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.086f, 0.26f)),
