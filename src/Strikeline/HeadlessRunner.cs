@@ -122,9 +122,9 @@ internal static class HeadlessRunner
                 continue;
             }
             string outcome = report.Facts.TryGetValue("outcome", out var v) ? v?.ToString() ?? "none" : "none";
-            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds);
+            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds, report.Facts);
             Console.WriteLine($"soak {i + 1}/{o.Soak}: seed {match.Seed} {outcome}, {report.Errors} errors, " +
-                              $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s");
+                              $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s{SoakSummary.FightLine(report.Facts)}");
         }
         summary.WallSeconds = wall.Elapsed.TotalSeconds;
         log.RemoveSink(exceptions);

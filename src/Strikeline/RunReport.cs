@@ -102,7 +102,8 @@ internal sealed class RunReport
         w.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter w, string key, object? v)
+    /// <summary>Writes one fact under its key (numbers, text, named counts, nested fields, lists of names).</summary>
+    internal static void WriteValue(Utf8JsonWriter w, string key, object? v)
     {
         switch (v)
         {
@@ -117,6 +118,11 @@ internal sealed class RunReport
                 // Named counts, in the order given (an object keeps it in the file).
                 w.WriteStartObject(key);
                 foreach (var (name, n) in counts) w.WriteNumber(name, n);
+                w.WriteEndObject();
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> fields:
+                w.WriteStartObject(key);
+                foreach (var (name, value) in fields) WriteValue(w, name, value);
                 w.WriteEndObject();
                 break;
             case IEnumerable<string> names:

@@ -12,6 +12,7 @@ public partial class AIController
     public void damageHit(float dmg)
     {
         WaitForCoverDelay = false;
+        NoteHit();
         if (!GetAlert)
         {
             getAlert();

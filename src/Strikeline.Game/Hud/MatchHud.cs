@@ -46,6 +46,7 @@ public static class MatchHud
 
         var storeButton = HudLayout.Build(c, ui, touch, scheme);
         Preferences.CaptionLine.Attach(c);
+        OrderHud.Attach(c, scheme);
         CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
         canvas.GameObject.AddComponent<Strikeline.Game.Feedback.FlashRing>().Overlay = gc.falseEffectObj;
