@@ -1,6 +1,6 @@
 // An autoplay match of the first mission, headless through the executable's runner: the report shows the
-// fight was heard and marked: footsteps, a confirming tick for (nearly) every one of the player's hits,
-// bullet impacts, bot pain, and marks on the world.
+// fight was heard and marked: footsteps, a confirming sound for (nearly) every one of the player's hits
+// (a tick on a terrorist, a warning on a squad mate), bullet impacts, bot pain, and marks on the world.
 using System.Text.Json;
 using Strikeline.Platform.Core;
 
@@ -29,7 +29,8 @@ public sealed class FightFeedbackReportTests
         int hits = root.GetProperty("shotsHit").GetInt32();
         Assert.True(hits > 0, "the player hit nothing");
         Assert.True(Played("footstep") >= 30, $"{Played("footstep")} footsteps");
-        Assert.True(Played("hitConfirm") + Played("headshotConfirm") >= 0.9 * hits, $"{Played("hitConfirm") + Played("headshotConfirm")} ticks for {hits} hits");
+        int confirmed = Played("hitConfirm") + Played("headshotConfirm") + Played("friendlyHit");
+        Assert.True(confirmed >= 0.9 * hits, $"{confirmed} confirmations for {hits} hits");
         Assert.True(Played("impact") > 0, "no impacts");
         Assert.True(Played("botPain") > 0, "no pain");
         Assert.True(root.GetProperty("decalsPlaced").GetInt32() >= 20, $"{root.GetProperty("decalsPlaced")} marks");

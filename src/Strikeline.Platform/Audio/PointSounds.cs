@@ -33,7 +33,14 @@ public sealed class PointSounds : Component
 
     /// <summary>Plays a clip once at a point. Within `near` metres it is at full volume; beyond it falls off
     /// as near / distance down to the level it has at `far`, where it holds.</summary>
-    public void Play(AudioClip clip, Vector3 position, float volume = 1f, float near = 2f, float far = 60f, float pitch = 1f)
+    public void Play(AudioClip clip, Vector3 position, float volume = 1f, float near = 2f, float far = 60f, float pitch = 1f) =>
+        Start(clip, position, volume, near, far, pitch, spatial: true);
+
+    /// <summary>Plays a clip once straight into the ears (no position, no fall-off): cues that must be heard
+    /// whatever the interface is doing.</summary>
+    public void PlayFlat(AudioClip clip, float volume = 1f) => Start(clip, Transform.Position, volume, 1f, 1f, 1f, spatial: false);
+
+    private void Start(AudioClip clip, Vector3 position, float volume, float near, float far, float pitch, bool spatial)
     {
         var s = _sources[_next];
         _next = (_next + 1) % Voices;
@@ -43,6 +50,7 @@ public sealed class PointSounds : Component
         s.MinDistance = near;
         s.MaxDistance = far;
         s.Pitch = pitch;
+        s.SpatialBlend = spatial ? 1f : 0f;
         s.Volume = 1f;
         s.PlayOneShot(clip, volume);
     }

@@ -127,6 +127,7 @@ public static class Synth
             SynthSound.BotPain1 => SynthFx.Voice(46, "ah", 175f, 0.32f, rising: false),
             SynthSound.BotPain2 => SynthFx.Voice(47, "uh", 130f, 0.38f, rising: true),
             SynthSound.BlastTail => SynthFeedback.BlastTail(33, 4.5f),
+            SynthSound.FriendlyHit => SynthFx.Beep(233f, 0.16f),
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
         return AudioClip.FromFloats(s.ToString(), data, 1, Rate);

@@ -98,4 +98,6 @@ public enum SynthSound
     BotPain2,
     /// <summary>The long low rumble an explosion leaves, heard across the map.</summary>
     BlastTail,
+    /// <summary>Dull warning buzz: the player's bullet hit a squad mate.</summary>
+    FriendlyHit,
 }

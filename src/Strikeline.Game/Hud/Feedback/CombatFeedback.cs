@@ -77,11 +77,20 @@ public sealed class CombatFeedback : Component
         if (frame == _confirmFrame && (_confirmHead || !head)) return;
         _confirmFrame = frame;
         _confirmHead = head;
-        _confirm ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        _confirm.PlayOneShot(Synth.Get(head ? SynthSound.HeadshotConfirm : SynthSound.HitConfirm), 0.75f);
+        // Through the scene's own sources: the shot that ends the match hides the HUD in the same call.
+        PointSounds.Of(Engine).PlayFlat(Synth.Get(head ? SynthSound.HeadshotConfirm : SynthSound.HitConfirm), 0.75f);
     }
 
-    private AudioSource? _confirm;
+    /// <summary>The player's bullet hit a living squad mate: a dull warning instead of the confirming tick (one a frame).</summary>
+    public void FriendlyHit()
+    {
+        long frame = Time.FrameCount;
+        if (frame == _confirmFrame) return;
+        _confirmFrame = frame;
+        _confirmHead = true;
+        PointSounds.Of(Engine).PlayFlat(Synth.Get(SynthSound.FriendlyHit), 0.6f);
+    }
+
     private long _confirmFrame = -1;
     private bool _confirmHead;
 
