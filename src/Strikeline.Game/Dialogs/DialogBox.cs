@@ -104,11 +104,19 @@ public sealed class DialogBox : Component
     {
         positiveButton?.OnClick.AddListener(PositiveButtonCallBack);
         negativeButton?.OnClick.AddListener(NegativeButtonCallBack);
-        var panel = ModalPanel.On(GameObject, positiveButton);
+        // A question about the player's data or age is answered by the player: Enter picks nothing until
+        // the arrows have put the focus on an answer.
+        var panel = ModalPanel.On(GameObject, AsksThePlayer(GameObject.Name) ? null : positiveButton);
         // The age question has to be answered; elsewhere Esc gives the negative answer (or the only one).
         if (GameObject.Name != "AgePopUp") panel.BackButton = negativeButton is { GameObject.ActiveSelf: true } ? negativeButton : positiveButton;
         if (autoDestroy) Invoke(nameof(closeDialog), 2f);
+        // Heading and gap above the instruction, the buttons' row below it.
+        bool picture = displayImage is { GameObject.ActiveSelf: true };
+        CardFit.Height(headingText?.Transform.Parent?.GameObject.GetComponent<RectTransform>(), instructionText, 240f, picture ? 270f : 200f);
     }
+
+    /// <summary>True for the questions that have no default answer (the age, the IP address, consent).</summary>
+    public static bool AsksThePlayer(string popUpName) => popUpName is "AgePopUp" or "IPPermission" or "Consent";
 
     protected override void OnDestroy() => AdsManager.Instance?.DialogClosed(this);
 

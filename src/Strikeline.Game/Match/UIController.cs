@@ -321,11 +321,12 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Hides the bomb button.</summary>
     public void hideBombBtn() => bombBtn?.GameObject.SetActive(false);
 
-    /// <summary>Shows the hint menu and the hostage countdown in place of the HUD.</summary>
+    /// <summary>Shows the hint menu and the hostage countdown over the HUD (the player aims and shoots from
+    /// where they stand, so the crosshair stays).</summary>
     public virtual void showHintAndTimer()
     {
         hintMenuParent?.SetActive(true);
-        hudParent?.SetActive(false);
+        hudParent?.SetActive(true);
         joystickParent?.SetActive(false);
         timerObj?.SetActive(true);
     }

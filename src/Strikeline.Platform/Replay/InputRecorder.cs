@@ -50,13 +50,69 @@ public sealed class InputRecorder : IDisposable
         if (dir != null) Directory.CreateDirectory(dir);
         string partial = path + PartialSuffix;
         var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
-        try { return new InputRecorder(stream, header) { _partialPath = partial, _finalPath = path }; }
+        try { return new InputRecorder(stream, header) { FilePath = partial, _partialPath = partial, _finalPath = path }; }
         catch
         {
             stream.Dispose();
             File.Delete(partial);
             throw;
         }
+    }
+
+    /// <summary>The file the recording is in: its partial name while it is written, the name asked for once
+    /// Finish has renamed it (null for a recording on a stream).</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>Writes the recording so far to `path` as a whole recording (with its closing line), while
+    /// this one goes on; the copy appears under its name only once it is complete. Returns why it could
+    /// not be written, or null.</summary>
+    public string? SaveCopy(string path)
+    {
+        if (FilePath == null) return "the recording has no file";
+        if (_closed && Problem == null) return CopyWhole(path);
+        Flush();
+        if (Problem != null) return Problem;
+        string part = path + ".part";
+        try
+        {
+            using (var from = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            using (var to = new FileStream(part, FileMode.Create, FileAccess.Write))
+            {
+                from.CopyTo(to);
+                var tail = new byte[64];
+                int n = 0;
+                if (_repeats > 0)
+                {
+                    tail[n++] = (byte)'*';
+                    Int(_repeats, tail, ref n);
+                    tail[n++] = (byte)'\n';
+                }
+                "end "u8.CopyTo(tail.AsSpan(n));
+                n += 4;
+                Int(Frames, tail, ref n);
+                tail[n++] = (byte)'\n';
+                to.Write(tail, 0, n);
+            }
+            File.Move(part, path, overwrite: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(part); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return ex.Message;
+        }
+    }
+
+    // A finished recording already ends with its closing line.
+    private string? CopyWhole(string path)
+    {
+        try
+        {
+            File.Copy(FilePath!, path + ".part", overwrite: true);
+            File.Move(path + ".part", path, overwrite: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
     }
 
     private string? _partialPath, _finalPath;
@@ -156,7 +212,11 @@ public sealed class InputRecorder : IDisposable
         Close();
         if (Problem == null && _partialPath != null)
         {
-            try { File.Move(_partialPath, _finalPath!, overwrite: true); }
+            try
+            {
+                File.Move(_partialPath, _finalPath!, overwrite: true);
+                FilePath = _finalPath;
+            }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Problem = $"cannot rename {_partialPath} to {_finalPath}: {ex.Message}"; }
         }
         return Problem == null;

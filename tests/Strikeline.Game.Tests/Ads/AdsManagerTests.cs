@@ -150,7 +150,13 @@ public sealed class AdsManagerTests
     [Fact]
     public void The_banner_shows_on_the_menu_and_goes_on_every_other_load()
     {
-        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        // No prompt of a first start: the banner stays away while one is up.
+        using var f = new AdsFixture(menu: true, profile: p =>
+        {
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+            p.SetString(ProfileKeys.IPPermission, "true");
+            p.SetString(ProfileKeys.RateUsClicked, "true");
+        });
         Assert.True(f.H.StepUntil(() => f.House.BannerShowing, 1f));
         Assert.True(f.Overlay.Banner.ActiveInHierarchy);
         foreach (var scene in new[] { "GameplayMap1", "GameplayMap2", "Gameplay", "Empty" })
@@ -172,7 +178,11 @@ public sealed class AdsManagerTests
     [InlineData("career")]
     public void The_banner_steps_off_screen_while_a_full_menu_screen_is_up(string screen)
     {
-        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        using var f = new AdsFixture(menu: true, profile: p =>
+        {
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+            p.SetString(ProfileKeys.IPPermission, "true");
+        });
         Assert.True(f.H.StepUntil(() => f.Overlay.Banner.ActiveInHierarchy, 1.5f));
         switch (screen)
         {
@@ -186,8 +196,14 @@ public sealed class AdsManagerTests
         }
         if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
         Assert.False(f.Overlay.Banner.ActiveInHierarchy, screen);
-        f.Hands.Press(Key.Escape);
-        f.H.Step(3);
+        // Back to the main screen (through the settings panel, past the advert the pager closes with).
+        bool OverMain() => !ReferenceEquals(InputState.Of(f.H.Engine).TopPanel, f.Menu.mainMenuParent!.GetComponent<ModalPanel>());
+        for (int i = 0; i < 3 && OverMain(); i++)
+        {
+            if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
+            else f.Hands.Press(Key.Escape);
+            f.H.Step(3);
+        }
         Assert.True(f.Overlay.Banner.ActiveInHierarchy, screen);
     }
 

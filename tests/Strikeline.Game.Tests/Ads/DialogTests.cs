@@ -150,6 +150,8 @@ public sealed class DialogTests
         Assert.Equal("AgePopUp", f.Ads.OpenDialog!.GameObject.Name);
         f.Hands.Press(Key.Escape);
         Assert.Equal("AgePopUp", f.Ads.OpenDialog!.GameObject.Name);
+        // The first arrow puts the focus on the first answer; Enter gives it.
+        f.Hands.Press(Key.Down);
         f.Hands.Press(Key.Enter);
         f.H.Step(2);
         Assert.Equal("IPPermission", f.Ads.OpenDialog!.GameObject.Name);
