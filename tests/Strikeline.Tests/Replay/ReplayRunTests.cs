@@ -88,6 +88,11 @@ public sealed class ReplayRunTests : IDisposable
             Assert.Equal(4, r.GetProperty("seed").GetInt32());
             Assert.Equal(0, r.GetProperty("errors").GetInt32());
         }
+        // The script names no level; the recording names the one it played, so a --level cannot change it.
+        Assert.Contains("\nlevel 1\n", File.ReadAllText(rec));
+        (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --level 2");
+        Assert.True(code == 2, err);
+        Assert.Contains("it plays level 1, not 2", err);
         (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --report \"{r2}\"");
         Assert.True(code == 0, err);
         Assert.Equal(GameFigures(r1), GameFigures(r2));
