@@ -209,13 +209,34 @@ public sealed class SettingsInPlayTests
         return hi - lo;
     }
 
+    // The largest turn of the view a blast beside the player gives over half a second, degrees.
+    private static float BlastTurn(float shake)
+    {
+        using var p = new Play(s => s.CameraShake = shake);
+        var cam = p.Player.MainCamera;
+        CameraShake.Blast(p.H.Engine, p.Player.Transform.Position, 1f);
+        float most = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            p.Hands.Step();
+            var q = cam.Shake;
+            most = MathF.Max(most, 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * MathUtil.Rad2Deg);
+        }
+        return most;
+    }
+
     [Fact]
-    public void The_walking_bob_shrinks_with_its_share_and_stops_at_none()
+    public void The_walking_bob_and_the_camera_shake_shrink_with_their_share_and_stop_at_none()
     {
         float full = EyeTravel(1f), half = EyeTravel(0.5f), none = EyeTravel(0f);
         Assert.True(full > 0.01f, $"no bob while walking ({full})");
         Assert.Equal(full * 0.5f, half, 3);
         Assert.Equal(0f, none, 4);
+
+        float shaken = BlastTurn(1f), calmer = BlastTurn(0.5f), still = BlastTurn(0f);
+        Assert.True(shaken > 0.5f, $"a blast at the feet hardly shook the view ({shaken})");
+        Assert.Equal(shaken * 0.5f, calmer, 1);
+        Assert.Equal(0f, still, 3);
     }
 
     [Fact]
