@@ -127,8 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         _uvScale = Loc("uvScale");
         _lightVP = Loc("lightVP");
         _shadowOn = Loc("shadowOn");
-        _invGamma = Loc("invGamma");
-        Gamma = 1f;
+        _gamma = new GammaUniform(Shader);
         // DrawMesh binds material map 1 to texture slot 1 and points this location's sampler at it.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
     }
@@ -141,22 +140,10 @@ internal sealed unsafe class LitShader : IDisposable
         if (on) Raylib.SetShaderValueMatrix(Shader, _lightVP, Conversion.ToRaylib(lightViewProjection));
     }
 
-    private int _invGamma;
-    private float _gamma;
+    private readonly GammaUniform _gamma;
 
     /// <summary>The brightness curve of what the shader paints: above 1 lifts the dark tones.</summary>
-    public float Gamma
-    {
-        get => _gamma;
-        set
-        {
-            float g = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.1f, 10f);
-            if (g == _gamma) return;
-            _gamma = g;
-            float inv = 1f / g;
-            Raylib.SetShaderValue(Shader, _invGamma, &inv, ShaderUniformDataType.Float);
-        }
-    }
+    public float Gamma { get => _gamma.Value; set => _gamma.Value = value; }
 
     /// <summary>True when the shader compiled and linked.</summary>
     public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();

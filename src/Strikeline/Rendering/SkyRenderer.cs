@@ -74,28 +74,15 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _sunColor = Loc("sunColor");
         _time = Loc("time");
         _cloudsLoc = Loc("clouds");
-        _invGamma = Loc("invGamma");
-        Gamma = 1f;
+        _gamma = new GammaUniform(_shader);
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
 
-    private readonly int _invGamma;
-    private float _gamma;
+    private readonly GammaUniform _gamma;
 
     /// <summary>The brightness curve of the sky, as the world's.</summary>
-    public float Gamma
-    {
-        get => _gamma;
-        set
-        {
-            float g = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.1f, 10f);
-            if (g == _gamma) return;
-            _gamma = g;
-            float inv = 1f / g;
-            Raylib.SetShaderValue(_shader, _invGamma, &inv, ShaderUniformDataType.Float);
-        }
-    }
+    public float Gamma { get => _gamma.Value; set => _gamma.Value = value; }
 
     /// <summary>Fills a viewport (window pixels, origin top left) with the sky seen by the camera.</summary>
     public void Draw(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l, Vector3 sunDir, Vector3 sunColor, float time)
