@@ -128,6 +128,7 @@ public static class Synth
             SynthSound.BotPain2 => SynthFx.Voice(47, "uh", 130f, 0.38f, rising: true),
             SynthSound.BlastTail => SynthFeedback.BlastTail(33, 4.5f),
             SynthSound.FriendlyHit => SynthFx.Beep(233f, 0.16f),
+            SynthSound.AmbienceYard => SynthAmbience.Yard(51, 8f),
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
         var clip = AudioClip.FromFloats(s.ToString(), data, 1, Rate);

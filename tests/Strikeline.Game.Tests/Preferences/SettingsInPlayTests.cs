@@ -240,6 +240,15 @@ public sealed class SettingsInPlayTests
     }
 
     [Fact]
+    public void The_mission_plays_its_background_under_the_ambience_volume()
+    {
+        using var p = new Play(s => s.AmbienceVolume = 0.5f);
+        var bed = p.H.Engine.FindObjectsOfType<AudioSource>().Single(a => a.Clip?.Group == SoundGroup.Ambience);
+        Assert.True(bed.IsPlaying && bed.Loop);
+        Assert.Equal(bed.Volume * 0.5f, AudioSystem.Of(p.H.Engine).ComputeGain(bed), 4);
+    }
+
+    [Fact]
     public void Each_sound_group_has_its_volume_and_the_background_mutes_only_when_asked()
     {
         using var h = new EngineHarness();
@@ -258,7 +267,7 @@ public sealed class SettingsInPlayTests
         var sys = AudioSystem.Of(h.Engine);
         var cases = new (SynthSound Sound, float Gain)[]
         {
-            (SynthSound.MatchMusic, 0.9f), (SynthSound.RifleShot, 0.8f), (SynthSound.ShoutPain, 0.5f), (SynthSound.ShoutGo, 0.5f), (SynthSound.UiClick, 0.25f),
+            (SynthSound.MatchMusic, 0.9f), (SynthSound.RifleShot, 0.8f), (SynthSound.ShoutPain, 0.5f), (SynthSound.ShoutGo, 0.5f), (SynthSound.UiClick, 0.25f), (SynthSound.AmbienceYard, 0.1f),
         };
         foreach (var (sound, gain) in cases) Assert.Equal(gain, sys.ComputeGain(Source(sound)), 4);
         var shout = Source(SynthSound.ShoutGo);
