@@ -1,10 +1,11 @@
 #!/usr/bin/env python3
 """The ground the terrorists hold round a planted bomb, worked out from a map's own geometry.
 
-For each bomb level it writes the level's "terroristSpawns" (spots behind cover a few steps from the
-bomb, away from the approach), "wayPoints" (spots that see the bomb, the ground the routines walk and
-run over) and "coverPoints" (spots with a wall or crate between them and the approach). mapkit calls it
-as it saves a map; run by hand it updates GameplayMap1.json, the map without a script:
+For each bomb level it writes the level's "terroristSpawns" (open spots 6 to 16 units out that see the
+bomb, those the player's approach does not see first), "wayPoints" (spots that see the bomb, the ground
+the routines walk and run over), "coverPoints" (spots against a wall or crate, hidden from the approach
+first) and "moveAndFire". Spots stay clear of solids by a unit and out of the parts a level may close.
+mapkit calls it as it saves a map; run by hand it updates GameplayMap1.json, the map without a script:
 
     python3 tools/mapgen/bombhold.py [GameplayMap1]
 """
