@@ -93,6 +93,7 @@ internal static class HeadlessRunner
         // A recording or replay steps the frame times it carries, so only a plain run has one frame time to name.
         if (session == null) report.Facts["frameDt"] = frameDt;
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        report.AddPresentation(engine);
         report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
         return report;
     }

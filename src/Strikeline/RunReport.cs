@@ -42,7 +42,17 @@ internal sealed class RunReport
         ["weaponsFired"] = Array.Empty<KeyValuePair<string, int>>(),
         ["purchases"] = Array.Empty<string>(),
         ["bombDefused"] = false,
+        ["soundsPlayed"] = Array.Empty<KeyValuePair<string, int>>(),
+        ["decalsPlaced"] = 0,
     };
+
+    /// <summary>The run's sound and mark figures: how often each sound played and how many marks were put down.</summary>
+    public void AddPresentation(Engine engine)
+    {
+        var audio = engine.Services.Get<Strikeline.Platform.Audio.AudioSystem>();
+        Facts["soundsPlayed"] = audio?.Tally.Counts.ToArray() ?? Array.Empty<KeyValuePair<string, int>>();
+        Facts["decalsPlaced"] = engine.RunState.Get<Strikeline.Platform.Rendering.DecalSet.Tally>().Placed;
+    }
 
     /// <summary>Runs a report writer for a path; a folder or file that cannot be written is logged as an error and gives false.</summary>
     public static bool TryWriteFile(string path, Log log, Action<string> write)

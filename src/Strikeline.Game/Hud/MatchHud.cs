@@ -49,6 +49,7 @@ public static class MatchHud
         OrderHud.Attach(c, scheme);
         CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
+        canvas.GameObject.AddComponent<Strikeline.Game.Feedback.FlashRing>().Overlay = gc.falseEffectObj;
         MenuLayout.BuildPanels(c, ui, gc);
         EndScreenLayout.Build(c, ui, gc);
 
