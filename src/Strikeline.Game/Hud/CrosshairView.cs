@@ -1,9 +1,11 @@
 // The crosshair as the player set it up: its shape (ticks round a dot, ticks alone, a dot, a circle),
 // its size and its colour. It follows the settings while they change, so the settings screen over a
-// paused match shows the new crosshair at once.
+// paused match shows the new crosshair at once. While a telescopic sight is up its reticle is the aim, so
+// the crosshair gives way.
 using System.Numerics;
 using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 using Strikeline.Platform.UI;
 
 namespace Strikeline.Game.Hud;
@@ -16,7 +18,9 @@ public sealed class CrosshairView : Component
 
     private readonly Image[] _ticks = new Image[4];
     private Image? _image;
-    private (CrosshairStyle, float, CrosshairColour)? _shown;
+    private (CrosshairStyle, float, CrosshairColour, bool)? _shown;
+    private ScopeOverlay? _scope;
+    private float _nextScopeLook;
 
     /// <summary>The colour of a choice (a little translucent, as a sight should be).</summary>
     public static Color Tint(CrosshairColour c) => c switch
@@ -53,11 +57,18 @@ public sealed class CrosshairView : Component
     {
         if (_image == null) return;
         var s = UserPreferences.Of(Engine)?.Current;
-        var want = s == null ? (CrosshairStyle.Cross, 1f, CrosshairColour.Green) : (s.CrosshairStyle, s.CrosshairSize, s.CrosshairColour);
+        // The player's rig may be built after the HUD: look again now and then until its sight is there.
+        if (_scope == null && Time.Time >= _nextScopeLook)
+        {
+            _scope = Engine.FindObjectOfType<ScopeOverlay>();
+            _nextScopeLook = Time.Time + 1f;
+        }
+        bool scoped = _scope is { IsDestroyed: false, Shown: true };
+        var want = s == null ? (CrosshairStyle.Cross, 1f, CrosshairColour.Green, scoped) : (s.CrosshairStyle, s.CrosshairSize, s.CrosshairColour, scoped);
         if (_shown == want) return;
         _shown = want;
-        var (style, size, colour) = want;
-        var tint = Tint(colour);
+        var (style, size, colour, _) = want;
+        var tint = scoped ? Color.Clear : Tint(colour);
         _image.Sprite = style switch
         {
             CrosshairStyle.Dot => SpriteFactory.Icon(SpriteIcon.Dot),
@@ -72,7 +83,7 @@ public sealed class CrosshairView : Component
         for (int i = 0; i < _ticks.Length; i++)
         {
             var bar = _ticks[i];
-            bar.GameObject.SetActive(style == CrosshairStyle.Ticks);
+            bar.GameObject.SetActive(style == CrosshairStyle.Ticks && !scoped);
             bar.Color = tint;
             bar.RectTransform.Scale = new Vector2(k, k);
             bool across = i < 2;

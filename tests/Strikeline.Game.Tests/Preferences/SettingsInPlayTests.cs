@@ -75,6 +75,29 @@ public sealed class SettingsInPlayTests
     }
 
     // The look sensitivity turns the mouse's look; the stick turns by its own multiplier alone.
+    // While a telescopic sight is up its reticle is the aim: the crosshair gives way, and comes back with the sight down.
+    [Fact]
+    public void The_crosshair_gives_way_to_a_telescopic_sights_reticle()
+    {
+        using var p = new Play(_ => { });
+        var gun = p.Player.Weapons.CurrentGun!;
+        gun.Scoped = true;
+        var cross = p.Hud<Image>("Crosshair");
+        var scope = p.H.Engine.FindObjectOfType<ScopeOverlay>()!;
+        var tint = cross.Color;
+        Assert.True(tint.A > 0.5f);
+        p.Hands.Frame.RightPressed = true;
+        p.Hands.Frame.RightDown = true;
+        Assert.True(p.H.StepUntil(() => scope.Shown, 3f), "the sight never came up");
+        p.Hands.Frame.RightPressed = false;
+        p.Hands.Step(2);
+        Assert.Equal(0f, cross.Color.A);
+        p.Hands.Frame.RightDown = false;
+        Assert.True(p.H.StepUntil(() => !scope.Shown, 3f), "the sight never went down");
+        p.Hands.Step(2);
+        Assert.Equal(tint, cross.Color);
+    }
+
     [Fact]
     public void The_mouse_follows_the_look_sensitivity_and_the_stick_only_its_own()
     {
