@@ -19,6 +19,9 @@ public sealed partial class ProfileStore
         if (Folder == null || IsReadOnly || _writer != null) return;
         _writer = new Thread(WriterLoop) { IsBackground = true, Name = "profile writer" };
         _writer.Start();
+        // The hand-over is compiled now, not by the first change in the middle of a match.
+        lock (_gate) Hand();
+        _pending.Clear();
     }
 
     // Hands the current entries to the writer. Before the writer runs (while opening) and after the store
@@ -30,14 +33,19 @@ public sealed partial class ProfileStore
         {
             if (_writer != null && !_stopping)
             {
-                _pending.Clear();
-                foreach (var pair in _entries) _pending.Add(pair);
+                Hand();
                 _queued++;
                 Monitor.PulseAll(_gate);
                 return;
             }
         }
         WriteFile(_entries);
+    }
+
+    private void Hand()
+    {
+        _pending.Clear();
+        foreach (var pair in _entries) _pending.Add(pair);
     }
 
     /// <summary>Waits until every change made so far is on disk (or its save has failed and been reported).</summary>
