@@ -63,6 +63,7 @@ internal static class WindowHost
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
         if (audio != null) engine.Services.Set<IAudioBackend>(audio);
+        engine.RunState.Get<AudioState>().NoDevice = audio is { DeviceReady: false };
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         session?.Attach(engine);
@@ -182,6 +183,7 @@ internal static class WindowHost
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        report.AddPresentation(engine);
         report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
         return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }

@@ -46,8 +46,10 @@ public static class MatchHud
 
         var storeButton = HudLayout.Build(c, ui, touch, scheme);
         Preferences.CaptionLine.Attach(c);
+        OrderHud.Attach(c, scheme);
         CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
+        canvas.GameObject.AddComponent<Strikeline.Game.Feedback.FlashRing>().Overlay = gc.falseEffectObj;
         MenuLayout.BuildPanels(c, ui, gc);
         EndScreenLayout.Build(c, ui, gc);
 

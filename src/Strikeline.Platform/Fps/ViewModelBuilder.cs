@@ -29,6 +29,8 @@ public static class ViewModelBuilder
     public static readonly Material Sleeve = new(new Color(0.42f, 0.44f, 0.34f), TextureKind.Camo, 0.35f) { Name = "vm-sleeve", WorldUv = false };
     /// <summary>Red-dot and scope glass.</summary>
     public static readonly Material Lens = new(new Color(0.15f, 0.25f, 0.3f)) { Name = "vm-lens", Specular = 1f, Emissive = new Color(0.05f, 0.12f, 0.15f) };
+    /// <summary>The faintly tinted glass of an open sight.</summary>
+    public static readonly Material Glass = new(new Color(0.55f, 0.75f, 0.8f, 0.16f)) { Name = "vm-glass", Specular = 1f, Unlit = true };
     /// <summary>The red dot.</summary>
     public static readonly Material Dot = new(new Color(1f, 0.15f, 0.1f)) { Name = "vm-dot", Emissive = new Color(1f, 0.1f, 0.05f), Unlit = true };
     /// <summary>Olive fragmentation grenade body.</summary>
@@ -99,8 +101,10 @@ public static class ViewModelBuilder
         else if (optic == 2) Scope(e, root, new(0, 0.09f, 0.08f * L));
         else
         {
-            Box(e, root, DarkSteel, new(0, 0.068f, -0.02f), new(0.03f, 0.03f, 0.03f));             // carry handle sight
-            Box(e, root, Gunmetal, new(0, 0.084f, -0.02f), new(0.006f, 0.012f, 0.006f));
+            // Rear sight: a low block with two ears and an open notch the front post shows through.
+            Box(e, root, DarkSteel, new(0, 0.062f, -0.02f), new(0.03f, 0.018f, 0.03f));
+            Box(e, root, Gunmetal, new(0.0095f, 0.0745f, -0.02f), new(0.007f, 0.009f, 0.008f));
+            Box(e, root, Gunmetal, new(-0.0095f, 0.0745f, -0.02f), new(0.007f, 0.009f, 0.008f));
         }
         Hands(e, root, new(0.012f, -0.07f, -0.05f), new(-0.012f, -0.045f, 0.34f * L));
     }
@@ -175,7 +179,8 @@ public static class ViewModelBuilder
         Box(e, root, Polymer, new(0, 0.0f, 0.065f), new(0.03f, 0.028f, 0.17f));                     // frame
         Cyl(e, root, DarkSteel, new(0, 0.03f, 0.172f), 0.014f, 0.01f);                              // bore
         Box(e, root, DarkSteel, new(0, 0.052f, 0.16f), new(0.006f, 0.008f, 0.006f));                // front sight
-        Box(e, root, DarkSteel, new(0, 0.052f, -0.02f), new(0.022f, 0.008f, 0.006f));               // rear sight
+        Box(e, root, DarkSteel, new(0.0075f, 0.052f, -0.02f), new(0.007f, 0.008f, 0.006f));         // rear sight, notched
+        Box(e, root, DarkSteel, new(-0.0075f, 0.052f, -0.02f), new(0.007f, 0.008f, 0.006f));
         var mag = Child(e, root, "Magazine", new(0, -0.02f, 0f));
         Box(e, mag, Polymer, new(0, -0.045f, -0.005f), new(0.03f, 0.1f, 0.045f), new(-16, 0, 0));   // grip with magazine
         Box(e, mag, DarkSteel, new(0, -0.097f, -0.02f), new(0.032f, 0.01f, 0.048f), new(-16, 0, 0));
@@ -257,11 +262,15 @@ public static class ViewModelBuilder
 
     private static void RedDot(Engine e, SceneObject root, Vector3 at)
     {
+        // An open frame round a tinted glass, the dot floating in the middle of it.
         Box(e, root, DarkSteel, at + new Vector3(0, -0.018f, 0), new(0.03f, 0.012f, 0.05f));
-        Cyl(e, root, DarkSteel, at + new Vector3(0, 0.006f, 0), 0.032f, 0.055f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, 0.028f), 0.026f, 0.002f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, -0.028f), 0.026f, 0.002f);
-        Sphere(e, root, Dot, at + new Vector3(0, 0.006f, -0.026f), new(0.004f, 0.004f, 0.002f));
+        var c = at + new Vector3(0, 0.006f, 0.012f);
+        Box(e, root, DarkSteel, c + new Vector3(0, -0.0145f, 0), new(0.034f, 0.005f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(0, 0.0145f, 0), new(0.034f, 0.005f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(0.0145f, 0, 0), new(0.005f, 0.034f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(-0.0145f, 0, 0), new(0.005f, 0.034f, 0.03f));
+        Box(e, root, Glass, c + new Vector3(0, 0, 0.012f), new(0.024f, 0.024f, 0.001f));
+        Sphere(e, root, Dot, at + new Vector3(0, 0.006f, -0.004f), new(0.0022f, 0.0022f, 0.001f));
     }
 
     private static void Scope(Engine e, SceneObject root, Vector3 at)

@@ -90,6 +90,9 @@ public static class HostInput
         if (Pressed(InputAction.PreviousWeapon)) k.WeaponScroll -= 1;
         for (int i = 0; i < 9; i++)
             if (Pressed(InputAction.Weapon1 + i)) k.WeaponSlot = i;
+        for (int i = 0; i <= InputAction.OrderRegroup - InputAction.OrderFollow; i++)
+            if (Pressed(InputAction.OrderFollow + i)) k.SquadOrder = i;
+        k.SquadOrderNext = Pressed(InputAction.OrderNext);
         if (pad) AddSticks(ref k, f, dt, state, invert);
         return k;
     }

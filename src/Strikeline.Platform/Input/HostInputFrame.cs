@@ -52,6 +52,8 @@ public enum PadButton
     LeftStick,
     /// <summary>Start: pause.</summary>
     Start,
+    /// <summary>Right stick click: the next squad order.</summary>
+    RightStick,
     /// <summary>Number of buttons, for sizing tables; not a button.</summary>
     Count,
 }

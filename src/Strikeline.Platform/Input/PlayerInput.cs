@@ -41,6 +41,10 @@ public struct PlayerInput
     /// <summary>Pause asked for this frame (Esc).</summary>
     public bool Pause;
 
+    /// <summary>Squad order key pressed this frame (0 follow, 1 hold, 2 move to, 3 clear, 4 regroup), or -1.</summary>
+    public int SquadOrder;
+    /// <summary>The next squad order in turn was asked for this frame.</summary>
+    public bool SquadOrderNext;
     /// <summary>A record with nothing asked for.</summary>
-    public static PlayerInput None => new() { WeaponSlot = -1 };
+    public static PlayerInput None => new() { WeaponSlot = -1, SquadOrder = -1 };
 }

@@ -48,6 +48,7 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
         (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
         (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.RightStick, GamepadButton.RightThumb),
     };
 
     private readonly HostInputFrame _frame = new();

@@ -49,9 +49,9 @@ public sealed class MissionWordingTests
         Assert.True(h.StepUntil(() => gc.isGameStarted, 60f, 0.1f), "the clock never started");
         gc.startTime -= gc.totalTime - 2f;
         Assert.True(h.StepUntil(() => gc.Outcome != MatchOutcome.None, 10f), "the match did not end");
-        h.StepSeconds(2f);
+        // How soon the result screen follows the end depends on the fight at the bomb; wait for it.
         var ui = gc.ui!;
-        Assert.True(ui.endResultParent!.ActiveSelf);
+        Assert.True(h.StepUntil(() => ui.endResultParent!.ActiveSelf, 5f), "the result screen never came up");
         Assert.Equal("LEVEL 2  ·  BOMB DEFUSAL", ui.resultMissionText!.Value);
         Assert.Equal("TERRORISTS DOWN", ui.yourEnemiesKillCaption!.Value);
     }

@@ -150,7 +150,7 @@ public sealed class BindingAndLookTests
     }
 
     // Every action as the player sees it: the merged intent the body, look and weapons act on, or the device
-    // record for what only the game reads (use, pause).
+    // record for what only the game reads (use, pause, squad orders).
     private static bool Acts(PlayerIntent i, PlayerInput p, InputAction a) => a switch
     {
         InputAction.MoveForward => i.Move.Y > 0,
@@ -170,6 +170,8 @@ public sealed class BindingAndLookTests
         InputAction.PreviousWeapon => i.WeaponScroll < 0,
         >= InputAction.Weapon1 and <= InputAction.Weapon9 => i.WeaponNumber == a - InputAction.Weapon1,
         InputAction.Pause => p.Pause,
+        >= InputAction.OrderFollow and <= InputAction.OrderRegroup => p.SquadOrder == a - InputAction.OrderFollow,
+        InputAction.OrderNext => p.SquadOrderNext,
         _ => throw new ArgumentOutOfRangeException(nameof(a), a, "say here how the player sees this action"),
     };
 
@@ -177,8 +179,8 @@ public sealed class BindingAndLookTests
     private static readonly Key[] Unusual =
     {
         Key.Keypad0, Key.Keypad1, Key.Keypad2, Key.Keypad3, Key.Keypad4, Key.Keypad5, Key.Keypad6, Key.Keypad7,
-        Key.Keypad8, Key.Keypad9, Key.H, Key.I, Key.J, Key.K, Key.L, Key.M, Key.N, Key.O, Key.P, Key.T, Key.U,
-        Key.V, Key.X, Key.Y, Key.Z, Key.B, Key.F2, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9, Key.F10,
+        Key.Keypad8, Key.Keypad9, Key.H, Key.I, Key.J, Key.K, Key.L, Key.M, Key.N, Key.O, Key.P, Key.Q, Key.U,
+        Key.Minus, Key.Equal, Key.Y, Key.Semicolon, Key.Comma, Key.F2, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9, Key.F10,
     };
 
     public static TheoryData<InputAction> EveryAction()

@@ -45,6 +45,7 @@ public static class MainMenuLayout
         MenuDialogsLayout.BuildExitPrompt(c, menu);
         menu.MoreGamesPanel = Catalogue.MoreGamesLayout.Build(c);
         TopBarLayout.BuildCashLabel(c, menu);
+        Feedback.SilentNotice.Build(c, engine);
         var loading = LoadingOverlayLayout.Build(c, "LoadingScreen", content.Tips);
         menu.loadingScreen = loading;
 
