@@ -32,6 +32,12 @@ internal sealed class Options
     /// <summary>The longest frame the engine steps without capping it.</summary>
     public const float MaxFrameDt = 1f / 3f;
 
+    /// <summary>The shortest headless frame: below it a run of any length would take forever to step.</summary>
+    public const float MinFrameDt = 1f / 1000f;
+
+    /// <summary>The widest or tallest window asked for (the settings file's own limit).</summary>
+    public const int MaxWindowSide = Game.Preferences.UserSettings.MaxWindowSide;
+
     public const string Usage =
         "usage: strikeline [--scene NAME] [--level N] [--profile DIR] [--seed N] [--headless] [--autoplay]\n" +
         "                  [--seconds S] [--report FILE] [--screenshot FILE --frames N]\n" +
@@ -65,9 +71,15 @@ internal sealed class Options
         var o = new Options();
         error = null;
         bool frameDtGiven = false;
+        // Each option once: a second value would silently win over the first, and --windowed with
+        // --fullscreen asks for two windows.
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            string once = a is "--windowed" or "--fullscreen" ? "--windowed/--fullscreen" : a == "-h" ? "--help" : a;
+            if (a.StartsWith('-') && !given.Add(once))
+                return Fail(out error, once.Contains('/') ? "--windowed and --fullscreen cannot both be given" : $"{a} is given more than once");
             string? Next()
             {
                 if (i + 1 >= args.Length) return null;
@@ -94,16 +106,16 @@ internal sealed class Options
                     o.Seconds = sec; break;
                 case "--frame-dt":
                     // Longer frames than the engine's 1/3 s cap would silently run slower than asked.
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fdt) || !float.IsFinite(fdt) || !(fdt > 0) || fdt > MaxFrameDt)
-                        return Fail(out error, "--frame-dt needs a number of seconds above 0 and at most 1/3 (0.3333)");
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fdt) || !float.IsFinite(fdt) || !(fdt >= MinFrameDt) || fdt > MaxFrameDt)
+                        return Fail(out error, "--frame-dt needs a number of seconds from 1/1000 (0.001) to 1/3 (0.3333)");
                     o.FrameDt = fdt; frameDtGiven = true; break;
                 case "--report": o.ReportFile = Next(); if (string.IsNullOrEmpty(o.ReportFile)) return Fail(out error, "--report needs a file"); break;
                 case "--screenshot": o.Screenshot = Next(); if (string.IsNullOrEmpty(o.Screenshot)) return Fail(out error, "--screenshot needs a file"); break;
                 case "--frames": if (!Int(out o.Frames, 1)) return Fail(out error, "--frames needs a number of 1 or more"); break;
                 case "--windowed": o.Fullscreen = false; o.WindowGiven = true; break;
                 case "--fullscreen": o.Fullscreen = true; o.WindowGiven = true; break;
-                case "--width": if (!Int(out o.Width, 320)) return Fail(out error, "--width needs a number of 320 or more"); o.WindowGiven = true; break;
-                case "--height": if (!Int(out o.Height, 240)) return Fail(out error, "--height needs a number of 240 or more"); o.WindowGiven = true; break;
+                case "--width": if (!Int(out o.Width, 320) || o.Width > MaxWindowSide) return Fail(out error, $"--width needs a number from 320 to {MaxWindowSide}"); o.WindowGiven = true; break;
+                case "--height": if (!Int(out o.Height, 240) || o.Height > MaxWindowSide) return Fail(out error, $"--height needs a number from 240 to {MaxWindowSide}"); o.WindowGiven = true; break;
                 case "--vsync":
                     var v = Next();
                     if (v != "on" && v != "off") return Fail(out error, "--vsync needs on or off");

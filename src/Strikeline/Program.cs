@@ -23,11 +23,11 @@ internal static class Program
         var (log, file) = Boot.CreateLog();
         try
         {
-            if (!options.Headless && LaunchCheck.DisplayMissing())
+            if (!options.Headless && LaunchCheck.DisplayProblem() is string noDisplay)
             {
                 // Said before the window library is touched: without a display it ends the process inside window creation.
-                Console.Error.WriteLine(LaunchCheck.NoDisplay);
-                file.Write(new LogEntry(LogLevel.Error, LaunchCheck.NoDisplay, 0));
+                Console.Error.WriteLine(noDisplay);
+                file.Write(new LogEntry(LogLevel.Error, noDisplay, 0));
                 return 1;
             }
             ShutdownSignals.Install();
