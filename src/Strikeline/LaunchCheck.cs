@@ -84,6 +84,9 @@ internal static class LaunchCheck
                 : "no display found: the window needs an X display (DISPLAY), and only WAYLAND_DISPLAY is set; set DISPLAY or run with --headless";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11))
             return "no display found: the X library (libX11) is not installed; install it or run with --headless";
+        // The window library draws through GLX, found under these names; without one it ends the process too.
+        if (!GlLibraries.Any(Loads))
+            return "no window can open: the OpenGL library (libGL or libGLX) is not installed; install it (the README names the packages) or run with --headless";
         try
         {
             var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
@@ -95,6 +98,15 @@ internal static class LaunchCheck
             return null;
         }
         finally { NativeLibrary.Free(x11); }
+    }
+
+    private static readonly string[] GlLibraries = { "libGLX.so.0", "libGL.so.1", "libGL.so" };
+
+    private static bool Loads(string name)
+    {
+        if (!NativeLibrary.TryLoad(name, out var handle)) return false;
+        NativeLibrary.Free(handle);
+        return true;
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

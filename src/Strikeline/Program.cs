@@ -9,11 +9,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var options = Options.Parse(args, out string? error);
+        var options = Options.Parse(args, out string? error, out bool informational);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
-            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+            // --help and --version answer on standard output; a bad command line says why on standard error.
+            (informational ? Console.Out : Console.Error).WriteLine(error);
+            return informational ? 0 : 2;
         }
         if (LaunchCheck.Problem(options) is string problem)
         {
