@@ -59,5 +59,9 @@ public partial class AIController
 
     protected override void OnDisable() => Engine.RunState.Get<ActiveCombatants>().List.Remove(this);
 
-    protected override void OnDestroy() => Engine.RunState.Get<ActiveCombatants>().List.Remove(this);
+    protected override void OnDestroy()
+    {
+        Engine.RunState.Get<ActiveCombatants>().List.Remove(this);
+        DestroySpareBody();
+    }
 }

@@ -1,6 +1,8 @@
 // Combatant death: the counts a death after a hit reports, the blast death that reports nothing, and
 // the body replacement: a limp ragdoll in the living body's exact pose, pushed away from the shot that
-// killed, removed after its stay time, while the living object goes back to the roster's pool.
+// killed, removed after its stay time, while the living object goes back to the roster's pool. Each
+// combatant keeps one body built ahead with it in the pool; a death poses and wakes that body, and its
+// removal puts it back to sleep for the next death instead of destroying it.
 using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
@@ -34,6 +36,9 @@ public partial class AIController
     public Vector3 attackDir2;
     /// <summary>Layers the push looks for ragdoll parts on (the ragdoll layer only).</summary>
     public int raymask = 1 << PhysicsLayers.Ragdoll;
+
+    // The body built ahead for this combatant's next death; null until prepared, or while none can be.
+    private SceneObject? _spareBody;
 
     private const float PushCastRadius = 0.2f, PushCastLength = 750f;
     // Strong enough that the limp body topples away from the shot instead of folding straight down.
@@ -96,7 +101,7 @@ public partial class AIController
         // The pose is copied before the ragdoll wakes, so its joints are made in the pose it falls from.
         using (Engine.Construct())
         {
-            deadRagdoll = Instantiate(deadReplacement, Transform.Position, Transform.Rotation);
+            deadRagdoll = TakeDeadBody();
             RemoveBodyComponent = deadRagdoll.GetComponent<RemoveBody>();
             if (CurrentMat != null) deadRagdoll.GetComponent<terroristMaterial>()?.MaterialChange(CurrentMat.Material);
             CopyTransformsRecurse(Transform, deadRagdoll.Transform);
@@ -111,6 +116,40 @@ public partial class AIController
         else if (CompareTag(FriendTag)) match.friendDeathCounter++;
         if (match.enemyDeathCounter >= DeathsToEndMatch) match.setMissionCompleted();
         else if (match.friendDeathCounter >= DeathsToEndMatch) match.setGameOver();
+    }
+
+    /// <summary>Builds the body of this combatant's next death now, inactive, so the death itself only
+    /// poses and wakes it. Called when the combatant is put into the roster's pool.</summary>
+    public void PrepareDeadBody()
+    {
+        if (deadReplacement == null || _spareBody is { IsDestroyed: false }) return;
+        using (Engine.Construct())
+        {
+            var body = Instantiate(deadReplacement, Transform.Position, Transform.Rotation);
+            body.SetActive(false);
+            if (body.GetComponent<RemoveBody>() is { } remove) remove.KeepForReuse = true;
+            _spareBody = body;
+        }
+    }
+
+    // The spare body when it is at rest in the pool, else a new one (the spare may still be lying where the
+    // last death left it). Must run inside a construction scope, so the body wakes once it is posed.
+    private SceneObject TakeDeadBody()
+    {
+        if (_spareBody is { IsDestroyed: false, ActiveSelf: false } spare)
+        {
+            spare.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            spare.SetActive(true);
+            return spare;
+        }
+        return Instantiate(deadReplacement!, Transform.Position, Transform.Rotation);
+    }
+
+    // A spare body at rest in the pool goes with its combatant.
+    private void DestroySpareBody()
+    {
+        if (_spareBody is { IsDestroyed: false, ActiveSelf: false } spare) Destroy(spare);
+        _spareBody = null;
     }
 
     // The directed push applies when the killing shot's line meets a part of this ragdoll; otherwise

@@ -221,14 +221,16 @@ public static class CombatantTemplate
     });
 
     /// <summary>Puts an inactive copy of a template into the scene under construction (a pool member):
-    /// its components wake when the roster first activates it.</summary>
+    /// its components wake when the roster first activates it. Its dead body is built with it, asleep.</summary>
     public static AIController Pooled(Engine engine, Template template, Vector3 position, Quaternion rotation)
     {
         using (engine.Construct())
         {
             var o = engine.Instantiate(template, position, rotation);
             o.SetActive(false);
-            return o.GetComponent<AIController>()!;
+            var ai = o.GetComponent<AIController>()!;
+            ai.PrepareDeadBody();
+            return ai;
         }
     }
 }

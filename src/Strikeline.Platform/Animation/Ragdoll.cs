@@ -94,8 +94,22 @@ public sealed class Ragdoll : Component
         if (_limp) rig.Posing = false;
     }
 
-    /// <summary>Joins the parts, once every part body is in the physics world.</summary>
-    protected override void OnEnable() => EnsureJoints();
+    /// <summary>Joins the parts, once every part body is in the physics world. A ragdoll woken again
+    /// (a body reused) starts its sleep countdown afresh.</summary>
+    protected override void OnEnable()
+    {
+        _limpTime = 0f;
+        _asleep = false;
+        EnsureJoints();
+    }
+
+    /// <summary>The part bodies leave the world with their objects and take the joints with them: the joints
+    /// are made again, in the pose of the moment, when the ragdoll is next enabled.</summary>
+    protected override void OnDisable()
+    {
+        foreach (var j in _joints) j.Remove();
+        _joints.Clear();
+    }
 
     private void EnsureJoints()
     {

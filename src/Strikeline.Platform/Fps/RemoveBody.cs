@@ -12,6 +12,9 @@ public sealed class RemoveBody : Component
     /// <summary>The dropped-gun object under the body, detached before the body goes; may be null.</summary>
     public SceneObject? DroppedGun { get; set; }
 
+    /// <summary>A body its owner reuses: removal puts it to sleep (inactive, countdown off) instead of destroying it.</summary>
+    public bool KeepForReuse { get; set; }
+
     /// <summary>Enabling starts the countdown: the body goes StayTime seconds later.</summary>
     protected override void OnEnable() => Invoke("RemoveNow", StayTime);
 
@@ -22,6 +25,12 @@ public sealed class RemoveBody : Component
     public void RemoveNow()
     {
         if (DroppedGun != null && !DroppedGun.IsDestroyed && DroppedGun.Transform.Parent != null) DroppedGun.Transform.SetParent(null, true);
-        Destroy(GameObject);
+        if (!KeepForReuse)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Enabled = false;
+        GameObject.SetActive(false);
     }
 }

@@ -1,6 +1,7 @@
 // Deaths: what a death after a hit counts (profile, roster, tallies, match counters), the end of the
 // match at the fourth death of either side in both orders, the blast death that counts nothing, and
-// the ragdoll that falls where the combatant stood, away from the shot, and is removed after its stay.
+// the ragdoll that falls where the combatant stood, away from the shot, and is removed after its stay,
+// and the same body falling again, whole, when the respawned combatant dies once more.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Devices;
@@ -135,6 +136,51 @@ public class DeathTests
         Assert.True(Vector2.Distance(new(lying.X, lying.Z), new(at.X, at.Z)) < 2.5f);
 
         w.StepSeconds(remove.StayTime - 3f + 0.5f);
-        Assert.True(body.IsDestroyed);
+        Assert.False(body.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_respawned_combatant_killed_again_falls_as_its_own_body_again_whole_and_no_new_one_is_built()
+    {
+        using var w = new AiWorld();
+        for (int i = 0; i < 4; i++)
+        {
+            var point = new SceneObject(w.Engine, "Spawn " + i);
+            point.Transform.Position = new Vector3(i * 4 - 6, 0, 12);
+            w.Roster.spawnPoints.Add(point.Transform);
+        }
+        var ai = w.Combatant("NPC", Enemies.Ranger, new Vector3(0, 0, -60), active: false);
+        w.Roster.enemyList.Add(ai);
+        int bodiesInScene() => w.Engine.ActiveScene.AllObjects.Count(o => o.GetComponent<Ragdoll>() != null);
+        int built = bodiesInScene();
+
+        w.Roster.SpawnNew("NPC");
+        w.Step(2);
+        Kill(ai, ai.Transform.Position + new Vector3(-8, 1, 0));
+        var body = ai.deadRagdoll!;
+        var ragdoll = body.GetComponent<Ragdoll>()!;
+        int parts = ragdoll.Bodies.Count;
+        w.StepSeconds(body.GetComponent<RemoveBody>()!.StayTime + 0.5f);
+        Assert.False(body.ActiveSelf);
+
+        w.Roster.SpawnNew("NPC");
+        w.Step(2);
+        var at = ai.Transform.Position;
+        Kill(ai, at + new Vector3(-8, 1, 0));
+
+        Assert.Same(body, ai.deadRagdoll);
+        Assert.Equal(built, bodiesInScene());
+        Assert.True(body.ActiveInHierarchy && ragdoll.IsLimp);
+        Assert.Equal(parts, ragdoll.Bodies.Count);
+        Assert.All(ragdoll.Bodies, b => Assert.True(b.IsRegistered && !b.IsKinematic, b.Name));
+
+        // It falls where the combatant stood this time, held together at every joint, and sleeps again.
+        w.StepSeconds(ragdoll.SleepAfterSeconds + 0.5f);
+        var lying = ragdoll.BodyOf("Spine_1")!.Transform.Position;
+        Assert.True(Vector2.Distance(new(lying.X, lying.Z), new(at.X, at.Z)) < 2.5f, $"the body lies at {lying}, the combatant stood at {at}");
+        Assert.True(lying.Y < 0.6f, $"the chest is still at {lying.Y:0.00}");
+        Assert.Equal(parts - 1, ragdoll.Joints.Count);
+        Assert.All(ragdoll.Joints, j => Assert.True(j.IsValid && j.Stretch < 0.05f, $"a joint is pulled {j.Stretch:0.000} apart"));
+        Assert.All(ragdoll.Bodies, b => Assert.True(b.IsSleeping, b.Name));
     }
 }
