@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     private readonly List<PhysicsBody> _moving = new();   // kinematic and dynamic bodies, parents before children
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _colliderScratch = new();
+    private readonly List<Collider> _orphanScratch = new();
     private readonly uint[] _matrix = new uint[32];
     private bool _disposed;
 
@@ -165,16 +166,20 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         var body = rb.Body;
         rb.World = null;
         if (body == null) return;
-        var orphans = body.Colliders.ToArray();
-        for (int i = 0; i < orphans.Length; i++) DetachShape(orphans[i]);
+        // A bullet goes through here at every hit: the colliders are gathered in a kept list, not a new array.
+        var orphans = _orphanScratch;
+        orphans.Clear();
+        orphans.AddRange(body.Colliders);
+        for (int i = 0; i < orphans.Count; i++) DetachShape(orphans[i]);
         body.Jitter.BeginCollide -= _onBegin;
         body.Jitter.EndCollide -= _onEnd;
         if (!_disposed) Jitter.Remove(body.Jitter);
         _moving.Remove(body);
         rb.Body = null;
         // Colliders that stay live fall back to static bodies or to a body further up.
-        for (int i = 0; i < orphans.Length; i++)
+        for (int i = 0; i < orphans.Count; i++)
             if (orphans[i].IsActiveAndEnabled) AddCollider(orphans[i]);
+        orphans.Clear();
     }
 
     private static RigidBody? NearestRigidBody(Collider c)
