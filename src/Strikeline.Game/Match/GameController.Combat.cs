@@ -37,6 +37,7 @@ public sealed partial class GameController
     /// <summary>Automatic fire while the keyboard-and-mouse scheme is in use.</summary>
     public bool AutoFireKeyboardMouse;
 
+    private FpsPlayer? _player;
     private Action<FpsWeapon>? _onGunFired;
     private Action<int>? _onWeaponSelected;
     private Predicate<int>? _owns;
@@ -45,6 +46,7 @@ public sealed partial class GameController
     /// The number keys and the wheel then pick only owned guns, and the gun in hand is the main gun.</summary>
     public void WirePlayer(FpsPlayer player)
     {
+        _player = player;
         fpsPlayer = player.Transform;
         fpsCamera = player.MainCamera?.GameObject;
         PackageInput = player.Input;
