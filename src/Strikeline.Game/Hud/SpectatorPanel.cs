@@ -37,10 +37,10 @@ public sealed class SpectatorPanel : Component
 
         var pause = Ui.IconButton(layer.Transform, PauseButton, SpriteIcon.Pause, TopRight, new Vector2(-20, -20), 58, () => ui.gc?.pauseGameOnClick(), HudStyle.Panel);
 
-        var card = Card_(layer.Transform, "Card", Bottom, new Vector2(0, 120), new Vector2(560, 84));
+        var card = Card_(layer.Transform, "Card", Bottom, new Vector2(0, 120), new Vector2(660, 84));
         Icon(card.Transform, "Eye", SpriteIcon.Person, Left, new Vector2(18, 0), 44, TextDim);
         Label(card.Transform, "Title", "SPECTATING", TopLeft, new Vector2(76, -12), new Vector2(240, 28), 24, Accent, TextAlign.MiddleLeft, true);
-        Label(card.Transform, "Line", "You are down. Your squad fights on until you return.", TopLeft, new Vector2(76, -44), new Vector2(300, 24), 15, TextMain, TextAlign.MiddleLeft);
+        Label(card.Transform, "Line", "You are down. Your squad fights on until you return.", TopLeft, new Vector2(76, -44), new Vector2(400, 24), 15, TextMain, TextAlign.MiddleLeft);
         Button(card.Transform, NextCameraButton, "NEXT CAMERA", Right, new Vector2(-16, 0), new Vector2(150, 44), () => ui.gc?.SpectateTime(), ButtonDark, 17f);
 
         var panel = layer.GameObject.AddComponent<SpectatorPanel>();

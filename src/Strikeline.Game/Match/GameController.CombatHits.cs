@@ -103,6 +103,7 @@ public sealed partial class GameController : IPlayerHooks
         _hudUpBeforeSpectating = hud != null && hud.ActiveSelf;
         hud?.SetActive(false);
         ui?.spectateParent?.SetActive(true);
+        Log.Info("The player is down: spectating");
     }
 
     /// <summary>The player is back: the spectator cameras and panel go, the player's own view returns, and
@@ -118,6 +119,7 @@ public sealed partial class GameController : IPlayerHooks
         bool decided = isGameOver || isGameCompleted;
         bool paused = ui?.pauseMenuParent != null && ui.pauseMenuParent.ActiveSelf;
         if (_hudUpBeforeSpectating && !decided && !paused) ui?.hudParent?.SetActive(true);
+        Log.Info("The player is back in play");
     }
 
     private bool _hudUpBeforeSpectating;
