@@ -1,8 +1,9 @@
 // Bench: how the cost of a frame grows with the number of combatants. The firefight yard is played headless
-// with 5, 10 and 20 a side; each size is a content variant written by the bench (a copy of the content folder
-// whose combatants file asks for that many a side and repeats the team pools to fill them). Prints the
-// median microseconds a frame while the match is undecided for each size, and fails when 20 a side costs more than
-// 4.5 times 5 a side: the frame must grow no faster than the number of combatants.
+// with 5, 10, 20 and 50 a side (the yard grows beyond 20 a side, so the big fight is no more crowded); each size
+// is a content variant written by the bench (a copy of the content folder whose combatants file asks for that
+// many a side and repeats the team pools to fill them). Prints the median microseconds a frame while the match
+// is undecided for each size, and fails when 20 a side costs more than 4.5 times 5 a side or 50 a side more than
+// 10 times: the frame must grow no faster than the number of combatants.
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Strikeline.Game;
@@ -17,8 +18,9 @@ namespace Strikeline.Bench;
 internal static class ScalingBench
 {
     private const float Frame = 1f / 60f;
-    private const double Bound = 4.5;
-    private static readonly int[] Sizes = { 5, 10, 20 };
+    private static readonly int[] Sizes = { 5, 10, 20, 50 };
+    // The largest cost a frame may have at a size, in 5 a side frames.
+    private static readonly Dictionary<int, double> Bounds = new() { [20] = 4.5, [50] = 10 };
 
     public static int Run(string[] args)
     {
@@ -47,9 +49,15 @@ internal static class ScalingBench
                 perFrame[n] = EngineBench.Median(us);
                 Console.WriteLine($"scaling: {n} a side: median {perFrame[n]:F0} us/frame while fighting ({string.Join(", ", us.Select(u => u.ToString("F0")))}); fights lasted {string.Join(", ", lasted.Select(u => u.ToString("F0")))} s of {seconds:F0}");
             }
-            double ratio = perFrame[20] / perFrame[5];
-            bool ok = ratio <= Bound;
-            Console.WriteLine($"scaling: 20 a side costs {ratio:F2}x the 5 a side frame (bound {Bound}x): {(ok ? "ok" : "too steep")}; {errors} errors");
+            bool ok = true;
+            var parts = new List<string>();
+            foreach (var (side, bound) in Bounds)
+            {
+                double ratio = perFrame[side] / perFrame[5];
+                ok &= ratio <= bound;
+                parts.Add($"{side} a side costs {ratio:F2}x{(parts.Count == 0 ? " the 5 a side frame" : "")} (bound {bound}x)");
+            }
+            Console.WriteLine($"scaling: {string.Join(", ", parts)}: {(ok ? "ok" : "too steep")}; {errors} errors");
             return ok && errors == 0 ? 0 : 1;
         }
         finally

@@ -93,6 +93,7 @@ internal static class HeadlessRunner
         // A recording or replay steps the frame times it carries, so only a plain run has one frame time to name.
         if (session == null) report.Facts["frameDt"] = frameDt;
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        report.AddPresentation(engine);
         report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
         return report;
     }
@@ -121,9 +122,9 @@ internal static class HeadlessRunner
                 continue;
             }
             string outcome = report.Facts.TryGetValue("outcome", out var v) ? v?.ToString() ?? "none" : "none";
-            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds);
+            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds, report.Facts);
             Console.WriteLine($"soak {i + 1}/{o.Soak}: seed {match.Seed} {outcome}, {report.Errors} errors, " +
-                              $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s");
+                              $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s{SoakSummary.FightLine(report.Facts)}");
         }
         summary.WallSeconds = wall.Elapsed.TotalSeconds;
         log.RemoveSink(exceptions);

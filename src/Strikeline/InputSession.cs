@@ -150,8 +150,9 @@ internal sealed class InputSession : IDisposable
         }
         _recordPath = path;
         engine.Services.Set(_recorder);
-        // A match recording moves to the kept folder; a --record file stays where it was asked for and is copied.
-        shelf.Track(path, Options, moveOnKeep: Options.RecordFile == null);
+        // A kept match is copied out of the recording (a --record file stays where it was asked for).
+        shelf.Track(_recorder, Options);
+        engine.Scenes.SceneLoaded += scene => shelf.SceneStarted(scene.Name);
         _shelf = shelf;
         engine.Services.Set<IReplayKeeper>(shelf);
     }

@@ -1,6 +1,7 @@
-// The replays folder in the user's data folder: every windowed match records into it, the newest
-// twenty are kept and older ones removed; a replay the player chose to keep moves to replays/kept
-// under a name of its own and is never removed.
+// The replays folder in the user's data folder: every windowed run records into it, the newest twenty
+// are kept and older ones removed. KEEP REPLAY keeps the match being played: its recording is written at
+// once to replays/kept under a name of its own (scene, seed, date and time), written again, whole, when
+// the match ends, and never removed. The next match starts with nothing kept.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Replay;
 
@@ -14,10 +15,10 @@ internal sealed class ReplayShelf : IReplayKeeper
     public const string Extension = ".replay";
 
     private readonly Log _log;
-    private string? _path;
-    private bool _move;
+    private InputRecorder? _recorder;
     private string? _keepAs;
     private string _label = "match";
+    private int _seed = 1;
 
     /// <summary>The shelf under a profile folder (its replays and replays/kept subfolders).</summary>
     public ReplayShelf(string profileFolder, Log log)
@@ -30,7 +31,7 @@ internal sealed class ReplayShelf : IReplayKeeper
     public string Folder { get; }
     public string KeptFolder { get; }
 
-    /// <summary>A new file for this match's recording, after removing all but the newest recordings
+    /// <summary>A new file for this run's recording, after removing all but the newest recordings
     /// (so the folder holds at most Newest with it); null when the folder cannot be used.</summary>
     public string? NewRecordingPath(Options o)
     {
@@ -39,7 +40,7 @@ internal sealed class ReplayShelf : IReplayKeeper
             Directory.CreateDirectory(Folder);
             var old = Directory.GetFiles(Folder, "*" + Extension).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
             for (int i = 0; i < old.Count - (Newest - 1); i++) File.Delete(old[i]);
-            return Path.Combine(Folder, $"{DateTime.Now:yyyyMMdd-HHmmss-fff}-{Label(o)}{Extension}");
+            return Path.Combine(Folder, $"{DateTime.Now:yyyyMMdd-HHmmss-fff}-{o.Scene ?? "game"}-seed{o.Seed}{Extension}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -48,43 +49,56 @@ internal sealed class ReplayShelf : IReplayKeeper
         }
     }
 
-    /// <summary>Follows the recording at `path`; Keep moves it (a match recording) or copies it (--record).</summary>
-    public void Track(string path, Options o, bool moveOnKeep)
+    /// <summary>Follows the run's recording; a kept match is copied out of it.</summary>
+    public void Track(InputRecorder recorder, Options o)
     {
-        _path = path;
-        _move = moveOnKeep;
-        _label = Label(o);
+        _recorder = recorder;
+        _seed = o.Seed;
+        _label = $"{o.Scene ?? "game"}-seed{o.Seed}";
     }
 
     public string? KeptName => _keepAs == null ? null : Path.GetFileNameWithoutExtension(_keepAs);
 
     public string? Keep()
     {
-        if (_path == null) return null;
+        if (_recorder == null) return null;
         if (_keepAs != null) return KeptName;
         string stem = $"{_label}-{DateTime.Now:yyyy-MM-dd-HHmmss}";
         string candidate = Path.Combine(KeptFolder, stem + Extension);
         for (int n = 2; File.Exists(candidate); n++) candidate = Path.Combine(KeptFolder, $"{stem}-{n}{Extension}");
+        try { Directory.CreateDirectory(KeptFolder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"replays: cannot keep the replay in {KeptFolder}: {ex.Message}");
+            return null;
+        }
+        if (Write(candidate) is { } why)
+        {
+            _log.Error($"replays: cannot keep the replay as {candidate}: {why}");
+            return null;
+        }
         _keepAs = candidate;
+        _log.Info($"replays: kept as {candidate}");
         return KeptName;
     }
 
-    /// <summary>Files the finished recording under its kept name, when the player asked for it.</summary>
-    public void FileKept()
+    /// <summary>A scene was loaded: a kept match is written again with all it recorded, and the new match
+    /// (named after its scene) starts with nothing kept.</summary>
+    public void SceneStarted(string scene)
     {
-        if (_keepAs == null || _path == null) return;
-        try
-        {
-            Directory.CreateDirectory(KeptFolder);
-            if (_move) File.Move(_path, _keepAs);
-            else File.Copy(_path, _keepAs);
-            _log.Info($"replays: kept as {_keepAs}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"replays: cannot keep {_path} as {_keepAs}: {ex.Message}");
-        }
+        FinishKept();
+        _keepAs = null;
+        _label = $"{scene}-seed{_seed}";
     }
 
-    private static string Label(Options o) => $"{o.Scene ?? "game"}-seed{o.Seed}";
+    /// <summary>The run ended (its recording is finished): the kept match gets its last, whole copy.</summary>
+    public void FileKept() => FinishKept();
+
+    private void FinishKept()
+    {
+        if (_keepAs == null) return;
+        if (Write(_keepAs) is { } why) _log.Error($"replays: cannot write the kept replay {_keepAs} again: {why}");
+    }
+
+    private string? Write(string path) => _recorder == null ? "nothing records this run" : _recorder.SaveCopy(path);
 }

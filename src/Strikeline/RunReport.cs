@@ -42,7 +42,17 @@ internal sealed class RunReport
         ["weaponsFired"] = Array.Empty<KeyValuePair<string, int>>(),
         ["purchases"] = Array.Empty<string>(),
         ["bombDefused"] = false,
+        ["soundsPlayed"] = Array.Empty<KeyValuePair<string, int>>(),
+        ["decalsPlaced"] = 0,
     };
+
+    /// <summary>The run's sound and mark figures: how often each sound played and how many marks were put down.</summary>
+    public void AddPresentation(Engine engine)
+    {
+        var audio = engine.Services.Get<Strikeline.Platform.Audio.AudioSystem>();
+        Facts["soundsPlayed"] = audio?.Tally.Counts.ToArray() ?? Array.Empty<KeyValuePair<string, int>>();
+        Facts["decalsPlaced"] = engine.RunState.Get<Strikeline.Platform.Rendering.DecalSet.Tally>().Placed;
+    }
 
     /// <summary>Runs a report writer for a path; a folder or file that cannot be written is logged as an error and gives false.</summary>
     public static bool TryWriteFile(string path, Log log, Action<string> write)
@@ -92,7 +102,8 @@ internal sealed class RunReport
         w.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter w, string key, object? v)
+    /// <summary>Writes one fact under its key (numbers, text, named counts, nested fields, lists of names).</summary>
+    internal static void WriteValue(Utf8JsonWriter w, string key, object? v)
     {
         switch (v)
         {
@@ -107,6 +118,11 @@ internal sealed class RunReport
                 // Named counts, in the order given (an object keeps it in the file).
                 w.WriteStartObject(key);
                 foreach (var (name, n) in counts) w.WriteNumber(name, n);
+                w.WriteEndObject();
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> fields:
+                w.WriteStartObject(key);
+                foreach (var (name, value) in fields) WriteValue(w, name, value);
                 w.WriteEndObject();
                 break;
             case IEnumerable<string> names:

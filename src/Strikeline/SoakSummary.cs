@@ -6,7 +6,10 @@ namespace Strikeline;
 /// <summary>Outcomes, errors and speed of a series of headless matches.</summary>
 internal sealed class SoakSummary
 {
-    private readonly List<(int Seed, string Outcome, int Errors, int Exceptions, double Wall, double Game)> _runs = new();
+    private readonly List<(int Seed, string Outcome, int Errors, int Exceptions, double Wall, double Game, KeyValuePair<string, object?>[] Fight)> _runs = new();
+
+    /// <summary>The report facts about the fight that each match's line carries.</summary>
+    public static readonly string[] FightKeys = { "difficulty", "killsBy", "playerDamageTaken", "botShots", "ordersGiven" };
 
     /// <summary>Wall-clock seconds of the whole soak.</summary>
     public double WallSeconds;
@@ -18,9 +21,13 @@ internal sealed class SoakSummary
     public int Exceptions { get; private set; }
 
     /// <summary>Adds a match.</summary>
-    public void Add(int seed, string outcome, int errors, int exceptions, double wall, double game)
+    public void Add(int seed, string outcome, int errors, int exceptions, double wall, double game, IReadOnlyDictionary<string, object?>? facts = null)
     {
-        _runs.Add((seed, outcome, errors, exceptions, wall, game));
+        var fight = new List<KeyValuePair<string, object?>>();
+        if (facts != null)
+            foreach (var key in FightKeys)
+                if (facts.TryGetValue(key, out var v)) fight.Add(new(key, v));
+        _runs.Add((seed, outcome, errors, exceptions, wall, game, fight.ToArray()));
         Errors += errors;
         Exceptions += exceptions;
     }
@@ -31,6 +38,17 @@ internal sealed class SoakSummary
         var d = new SortedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var r in _runs) d[r.Outcome] = d.GetValueOrDefault(r.Outcome) + 1;
         return d;
+    }
+
+    /// <summary>The fight part of a match's console line: difficulty, kills by cause, the player's lost health.</summary>
+    public static string FightLine(IReadOnlyDictionary<string, object?> facts)
+    {
+        var parts = new List<string>();
+        if (facts.TryGetValue("difficulty", out var d) && d != null) parts.Add(d.ToString()!);
+        if (facts.TryGetValue("killsBy", out var k) && k is IEnumerable<KeyValuePair<string, int>> kills)
+            parts.Add("kills " + string.Join(" ", kills.Select(kv => $"{kv.Key} {kv.Value}")));
+        if (facts.TryGetValue("playerDamageTaken", out var p) && p != null) parts.Add($"player lost {p}");
+        return parts.Count == 0 ? "" : ", " + string.Join(", ", parts);
     }
 
     /// <summary>The one-line summary printed at the end.</summary>
@@ -66,6 +84,7 @@ internal sealed class SoakSummary
                 w.WriteNumber("exceptions", r.Exceptions);
                 w.WriteNumber("gameSeconds", Math.Round(r.Game, 3));
                 w.WriteNumber("wallSeconds", Math.Round(r.Wall, 4));
+                foreach (var (k, v) in r.Fight) RunReport.WriteValue(w, k, v);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

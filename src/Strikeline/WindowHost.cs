@@ -29,8 +29,21 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady()) { log.Error("the window could not be opened"); return false; }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>Gives the window the game's own icon (the one the desktop entry shows).</summary>
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        byte[] rgba = Strikeline.Platform.UI.AppIcon.Paint(size);
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     public static int Run(Options o, Log log)
@@ -50,6 +63,7 @@ internal static class WindowHost
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
         if (audio != null) engine.Services.Set<IAudioBackend>(audio);
+        engine.RunState.Get<AudioState>().NoDevice = audio is { DeviceReady: false };
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         session?.Attach(engine);
@@ -169,6 +183,7 @@ internal static class WindowHost
         report.Facts["level"] = o.Level ?? 1;
         report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
         engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
+        report.AddPresentation(engine);
         report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
         return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }

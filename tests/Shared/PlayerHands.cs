@@ -43,6 +43,18 @@ public sealed class PlayerHands
         Step();
     }
 
+    /// <summary>A click quicker than a frame (a touchpad tap): the host saw the press, but the button was up
+    /// again by the time it read the frame.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        MoveTo(at);
+        Frame.LeftPressed = true;
+        Frame.LeftDown = false;
+        Step();
+        Frame.LeftPressed = false;
+        Step();
+    }
+
     /// <summary>Clicks the middle of a widget where it is on screen now.</summary>
     public void Click(Component widget) => Click(Centre(widget));
 

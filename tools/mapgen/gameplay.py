@@ -237,7 +237,7 @@ m.mission = {
                "terrorists": [{"kind": "Soldier", "fireRate": 0.35, "AlertInStart": True}, {"kind": "Chief", "fireRate": 0.35, "followingTarget": True},
                               {"kind": "Commandor", "fireRate": 0.3, "followingTarget": True}, {"kind": "Ranger", "fireRate": 0.4, "AlertInStart": True},
                               {"kind": "Soldier", "fireRate": 0.4, "PingPong": True}],
-               "squad": [{"kind": "Chief", "fireRate": 0.6}, {"kind": "Soldier", "fireRate": 0.65}, {"kind": "Commandor", "fireRate": 0.55}, {"kind": "Ranger", "fireRate": 0.7}]},
+               "squad": [{"kind": "Chief", "fireRate": 0.4}, {"kind": "Soldier", "fireRate": 0.42}, {"kind": "Commandor", "fireRate": 0.38}, {"kind": "Ranger", "fireRate": 0.45}]},
     "grenades": 2, "flashbangs": 2, "music": "MatchMusic", "deathClips": ["ShoutDeath", "HitThud"],
     "props": [{"type": "fan", "position": [-22, FL - 0.25, -10], "facing": [0, 1, 0], "diameter": 1.1, "speed": 6},
               {"type": "fan", "position": [27, 3.75, 29], "facing": [0, 1, 0], "diameter": 1.2, "speed": -6}],

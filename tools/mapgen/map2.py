@@ -307,7 +307,7 @@ m.mission = {
                "terrorists": [{"kind": "Commandor", "fireRate": 0.3, "AlertInStart": True}, {"kind": "Chief", "fireRate": 0.35, "followingTarget": True},
                               {"kind": "Soldier", "fireRate": 0.35, "followingTarget": True}, {"kind": "Ranger", "fireRate": 0.4, "AlertInStart": True},
                               {"kind": "Soldier", "fireRate": 0.4, "PingPong": True}],
-               "squad": [{"kind": "Chief", "fireRate": 0.6}, {"kind": "Soldier", "fireRate": 0.65}, {"kind": "Commandor", "fireRate": 0.55}, {"kind": "Ranger", "fireRate": 0.7}]},
+               "squad": [{"kind": "Chief", "fireRate": 0.4}, {"kind": "Soldier", "fireRate": 0.42}, {"kind": "Commandor", "fireRate": 0.38}, {"kind": "Ranger", "fireRate": 0.45}]},
     "grenades": 3, "flashbangs": 2, "music": "MatchMusic", "deathClips": ["ShoutDeath", "HitThud"],
     "props": [{"type": "fan", "position": [-50.3, 5.5, -10], "facing": [1, 0, 0], "diameter": 1.2, "speed": 8}],
     "levels": [

@@ -242,7 +242,7 @@ m.mission = {
                "terrorists": [{"kind": "Ranger", "fireRate": 0.35, "AlertInStart": True}, {"kind": "Commandor", "fireRate": 0.3, "followingTarget": True},
                               {"kind": "Soldier", "fireRate": 0.35, "followingTarget": True}, {"kind": "Chief", "fireRate": 0.4, "AlertInStart": True},
                               {"kind": "Soldier", "fireRate": 0.4, "PingPong": True}],
-               "squad": [{"kind": "Chief", "fireRate": 0.6}, {"kind": "Soldier", "fireRate": 0.65}, {"kind": "Commandor", "fireRate": 0.55}, {"kind": "Ranger", "fireRate": 0.7}]},
+               "squad": [{"kind": "Chief", "fireRate": 0.4}, {"kind": "Soldier", "fireRate": 0.42}, {"kind": "Commandor", "fireRate": 0.38}, {"kind": "Ranger", "fireRate": 0.45}]},
     "grenades": 3, "flashbangs": 3, "music": "MatchMusic", "deathClips": ["ShoutDeath", "HitThud"],
     "props": [{"type": "fan", "position": [14, 7.6, 0], "facing": [0, 1, 0], "diameter": 1.2, "speed": 10},
               {"type": "fan", "position": [30, 7.6, 38], "facing": [0, 1, 0], "diameter": 1.4, "speed": -8}],

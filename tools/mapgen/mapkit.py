@@ -4,6 +4,8 @@
 # Agents climb stairs, not ramps (the navigation grid sees a tilted slab as a block at its top height).
 import json, os
 
+import bombhold
+
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..")
 
 
@@ -109,6 +111,7 @@ class Map:
         doc = {"name": self.name, "environment": self.environment, "materials": self.materials, "boxes": self.boxes,
                "ramps": self.ramps, "stairs": self.stairs_, "cylinders": self.cylinders, "lights": self.lights,
                "emitters": self.emitters, "signs": self.signs, "playerStart": self.player_start, "mission": self.mission}
+        bombhold.hold(doc)
         path = os.path.join(ROOT, "content", "scenes", self.name + ".json")
         with open(path, "w") as f:
             json.dump(doc, f, indent=1)

@@ -5,11 +5,14 @@ namespace Strikeline.Game.AI;
 
 public partial class AIController
 {
+    private Feedback.PainVoice? _pain;
+
     /// <summary>Takes damage from a hit box's relay: alert, flinch, lose health, alert everyone, maybe die,
     /// then go after the target (or look for one).</summary>
     public void damageHit(float dmg)
     {
         WaitForCoverDelay = false;
+        NoteHit();
         if (!GetAlert)
         {
             getAlert();
@@ -19,6 +22,7 @@ public partial class AIController
         Health -= dmg;
         HealthLocator?.updateBarValue(totalhealth > 0f ? Health / totalhealth : 0f);
         if (canAlertOther) AlertEveryone();
+        if (Health > 0f && !dead) (_pain ??= GetComponent<Feedback.PainVoice>())?.Hurt();
         if (Health <= 0f && !dead)
         {
             Health = 0f;

@@ -46,6 +46,7 @@ public partial class AIController
     public void Dead()
     {
         DieQuietly();
+        FightTally.Of(Engine).CombatantKilled();
         var profile = PlayerProfile.Of(Engine);
         profile.Add(ProfileKeys.TotalKills, 1);
         var hub = MyGameController.Instance;
@@ -63,6 +64,7 @@ public partial class AIController
     {
         if (dead || !GameObject.ActiveInHierarchy) return;
         dead = true;
+        FightTally.Of(Engine).WorldKilled();
         HealthLocator?.DestroyHealthBar();
         DieQuietly();
         RagdollInstantiate();

@@ -125,6 +125,7 @@ public partial class AIController
         var from = rayOrigin.Position;
         if (Physics.Raycast(from, target.Position - from, out hit, float.PositiveInfinity, Physics.DefaultRaycastLayers, false, myTransform))
             facingPlayer = HitMatches(target);
+        NoteSight();
     }
 
     /// <summary>Alert: maybe one delayed shout per life, then restart the kind's routine.</summary>

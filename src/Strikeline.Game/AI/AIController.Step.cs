@@ -3,6 +3,7 @@
 using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
 
 namespace Strikeline.Game.AI;
 
@@ -17,6 +18,7 @@ public partial class AIController
     // Targets stand on their origin; the scattered aim is centred on the chest, not between the feet,
     // so that the scatter does not send half the bullets into the ground.
     private static readonly Vector3 ChestHeight = new(0f, 1.1f, 0f);
+    private static readonly Vector3 EyeHeight = new(0f, 1.6f, 0f);
 
     private BulletPool? _bulletPool;
 
@@ -26,7 +28,13 @@ public partial class AIController
     /// <summary>Per physics step: muzzle flash, firing while the target is in sight and "IsShoot" is set, steering.</summary>
     protected override void FixedUpdate()
     {
-        if (target == null || MatchCompleted || IsDeadAnim) return;
+        if (MatchCompleted || IsDeadAnim) return;
+        if (target == null)
+        {
+            // A squad mate under an order moves before it has anyone to aim at.
+            FollowOrder();
+            return;
+        }
         float dt = Time.DeltaTime;
 
         if (Muzzle != null && Muzzle.ActiveSelf)
@@ -46,20 +54,28 @@ public partial class AIController
         }
 
         Steer();
+        FollowOrder();
+        ActOnHabits();
     }
 
     private void Fire()
     {
+        bool blind = WorldBlocksShot();
+        // The harder opposition holds its fire while the world hides the target.
+        if (blind && _difficulty.HoldFireWhenBlind) return;
         bulletTime = 0f;
         FireBurst--;
         ShotsFired++;
+        var shots = FightTally.Of(Engine).SideOf(Transform);
+        shots.Fired++;
+        if (blind) shots.Blind++;
         if (bullet != null && bulletSpawnPoint != null)
         {
             if (_bulletPool == null || _bulletPool.IsDestroyed) _bulletPool = BulletPool.Of(Engine);
             var b = _bulletPool.Take(bullet, bulletSpawnPoint.Position, bulletSpawnPoint.Rotation);
             if (b != null)
             {
-                b.Damage = AttackDamage;
+                b.Damage = AttackDamage * _difficulty.Damage;
                 b.Shooter = Transform;
             }
         }
@@ -75,6 +91,19 @@ public partial class AIController
             index++;
             if (index >= FireSound.Length) index = 0;
         }
+    }
+
+    /// <summary>True when the world (not a fighter or the player) stands between the muzzle and the target's chest.</summary>
+    public bool WorldBlocksShot()
+    {
+        if (target == null || bulletSpawnPoint == null) return false;
+        var from = bulletSpawnPoint.Position;
+        var line = target.Position + ChestHeight - from;
+        float length = line.Length();
+        if (length < 1e-3f) return false;
+        if (!Physics.Raycast(from, line / length, out var blocker, length, Physics.DefaultRaycastLayers, false, myTransform)) return false;
+        var root = blocker.Transform.Root.GameObject;
+        return !(root.CompareTag(EnemyTag) || root.CompareTag(FriendTag) || root.CompareTag("Player"));
     }
 
     private bool Arrived => navAgent == null || navAgent.RemainingDistance <= ArrivalDistance;
@@ -216,15 +245,32 @@ public partial class AIController
         }
     }
 
+    // The vertical aim angle is the target's elevation seen from the eyes, so the rifle points at the
+    // target (an angle between the two positions seen from the world's origin would tilt it at the sky);
+    // the level turn does the sideways aim.
     private void AimAnglesAndLevelTurn()
     {
-        float angle = MathUtil.Angle(Transform.Position, target!.Position);
-        SetFloat("VerAimAngle", angle);
-        SetFloat("HorAimAngle", angle);
+        var (up, _) = AimAnglesTo(target!.Position);
+        SetFloat("VerAimAngle", up);
+        SetFloat("HorAimAngle", 0f);
         var flat = target.Position - Transform.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() > 1e-8f)
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathUtil.LookRotation(Vector3.Normalize(flat)), MathUtil.Clamp01(StandingTurnRate * Time.DeltaTime));
+    }
+
+    /// <summary>Degrees up to the chest of a target standing at `targetPosition`, seen from the eyes, and
+    /// degrees to the right of the body's facing.</summary>
+    public (float Up, float Side) AimAnglesTo(Vector3 targetPosition)
+    {
+        var eye = rayOrigin != null ? rayOrigin.Position : Transform.Position + EyeHeight;
+        var to = targetPosition + ChestHeight - eye;
+        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        if (flat < 1e-4f && MathF.Abs(to.Y) < 1e-4f) return (0f, 0f);
+        float up = MathF.Atan2(to.Y, flat) * (180f / MathF.PI);
+        var forward = Transform.Forward;
+        float side = MathF.Atan2(forward.Z * to.X - forward.X * to.Z, forward.X * to.X + forward.Z * to.Z) * (180f / MathF.PI);
+        return (up, side);
     }
 
     private void LerpSpawnTowards(Vector3 aim, float t)

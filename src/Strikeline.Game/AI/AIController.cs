@@ -253,7 +253,10 @@ public partial class AIController : Component
         Invoke(nameof(setup), SetupDelay);
         _difficulty = Preferences.CombatDifficulty.For(GameObject);
         InvokeRepeating(nameof(GetTarget), FirstTargetDelay * _difficulty.ReactionTime, TargetPeriod * _difficulty.ReactionTime);
-        InvokeRepeating(nameof(CheckFacing), FirstFacingDelay, FacingPeriod);
+        InvokeRepeating(nameof(CheckFacing), FirstFacingDelay * _difficulty.SightTime, FacingPeriod * _difficulty.SightTime);
+        if (_difficulty.NeverChase) followingTarget = false;
+        // The squad's orders live beside the squad; the first mate in play brings them.
+        if (CompareTag(FriendTag)) Orders.SquadOrders.Of(Engine);
     }
 
     /// <summary>One second after activation: optional alert, full bar, start-up posture.</summary>

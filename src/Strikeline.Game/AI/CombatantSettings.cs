@@ -59,6 +59,9 @@ public sealed class CombatantSettings
     /// <summary>Reads the file through the engine's resources; throws ContentException when missing or broken.</summary>
     public static CombatantSettings Load(Engine engine) => Parse(JsonPathReader.ReadContent(engine, FileName), FileName);
 
+    /// <summary>Most combatants a team may field (the large firefight yard is built for 50 a side).</summary>
+    public const int MaxTeamSize = 64;
+
     /// <summary>Parses and validates the JSON text; `file` names it in messages.</summary>
     public static CombatantSettings Parse(string json, string file)
     {
@@ -68,7 +71,7 @@ public sealed class CombatantSettings
             var root = r.Object(doc.RootElement, "$");
             var s = new CombatantSettings();
             if (r.TryGet(root, "roster", out var roster))
-                s.EachTeamPlayersCount = (int)r.Number(r.Object(roster, "$.roster"), "$.roster", "eachTeamPlayersCount", 5, 1, 32);
+                s.EachTeamPlayersCount = (int)r.Number(r.Object(roster, "$.roster"), "$.roster", "eachTeamPlayersCount", 5, 1, MaxTeamSize);
             if (r.TryGet(root, "bullet", out var bullet))
             {
                 var b = r.Object(bullet, "$.bullet");

@@ -5,6 +5,7 @@ using System.Numerics;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Audio;
 using Strikeline.Game.Devices;
+using Strikeline.Game.Feedback;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
@@ -61,6 +62,8 @@ public static class CombatantTemplate
 
             var shots = root.AddComponent<AudioSource>();
             shots.SpatialBlend = 1f;
+            root.AddComponent<Footsteps>();
+            root.AddComponent<PainVoice>();
 
             var agent = root.AddComponent<NavAgent>();
             agent.Radius = AgentRadius;
@@ -73,6 +76,7 @@ public static class CombatantTemplate
             locator.healthPanelOffset = settings.HealthBarOffset;
             locator.timeToStay = settings.HealthBarTimeToStay;
             locator.isPlayer = team.BarShownFromStart;
+            locator.hideBehindWorld = !squad;
 
             root.AddComponent<RemoveBody>().Enabled = false;
 
@@ -209,6 +213,7 @@ public static class CombatantTemplate
         r.Kind = MeshKind.Box;
         r.Material = Tracer;
         var b = o.AddComponent<bulletNormal>();
+        o.AddComponent<BulletCues>();
         b.MuzzleVelocity = settings.BulletSpeed;
         b.LifeTime = settings.BulletLifeSeconds;
         b.bulletType = type;

@@ -15,11 +15,16 @@ public partial class bulletNormal
     partial void ApplyDamage(Collider hitCollider, Vector3 point)
     {
         var obj = hitCollider.GameObject;
+        var tally = FightTally.Of(Engine);
         string side;
         switch (bulletType)
         {
             case BulletType.enemyBullet:
-                if (obj.CompareTag(PlayerTag)) obj.GetComponent<PlayerHealth>()?.ApplyDamage(Damage, Shooter, false);
+                if (obj.CompareTag(PlayerTag) && obj.GetComponent<PlayerHealth>() is { } health)
+                {
+                    tally.SideOf(Shooter).Hit++;
+                    health.ApplyDamage(Damage, Shooter, false);
+                }
                 side = SquadTag;
                 break;
             case BulletType.friendBullet:
@@ -35,7 +40,10 @@ public partial class bulletNormal
         // The kill feed credits a death in this call to the bullet's shooter.
         var feedback = CombatFeedback.Of(Engine);
         feedback?.BeginShot(Shooter);
+        tally.SideOf(Shooter).Hit++;
+        tally.BeginShot(Shooter);
         relay.ApplyDamage((int)Damage, StartPosition, dir);
+        tally.EndShot();
         feedback?.EndShot();
     }
 

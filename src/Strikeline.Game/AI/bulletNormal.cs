@@ -41,6 +41,7 @@ public partial class bulletNormal : Component, ICollisionHandler
     internal BulletPool? Pool;
 
     private const float BulletMass = 0.01f;
+    private Feedback.BulletCues? _cues;
 
     /// <summary>Sends the bullet along its forward direction and schedules its removal.</summary>
     protected override void OnEnable()
@@ -71,6 +72,7 @@ public partial class bulletNormal : Component, ICollisionHandler
         Spent = true;
         // The swept path stops the bullet at the first collider; one of the shooter's own does no damage.
         if (Shooter == null || other.Transform.Root != Shooter) ApplyDamage(other, collision.Point);
+        (_cues ??= GetComponent<Feedback.BulletCues>())?.Struck(collision);
         Remove();
     }
 

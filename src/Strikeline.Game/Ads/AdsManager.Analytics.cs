@@ -1,6 +1,9 @@
 // The analytics calls of the ad manager, written to the local analytics log (a service, so the run
-// report can list the events). The player's switch is read through AnalyticsEnabled each time.
+// report can list the events). The player's switch is read through AnalyticsEnabled each time, and the
+// player's consent answer too: once "UserConsent" holds "False" (the consent question declined, or the
+// player said they are under 16) nothing more is recorded on this device.
 using Strikeline.Game.Analytics;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Preferences;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
@@ -35,10 +38,13 @@ public sealed partial class AdsManager
             _analytics = Engine.Services.Set(new AnalyticsLog(folder, null, Log));
         }
         _analytics.CollectionEnabled = false;
-        _analytics.Enabled = () => AnalyticsEnabled();
+        _analytics.Enabled = () => AnalyticsEnabled() && !ConsentRefused;
         _app = Engine.Services.Get<Application>();
         if (_app != null) _app.Quitting += OnAppQuitting;
     }
+
+    /// <summary>True when the player's recorded answer refuses the record of play.</summary>
+    public bool ConsentRefused => Profile.GetString(ProfileKeys.UserConsent, "") == "False";
 
     /// <summary>The analytics set-up, the last step of the manager's start.</summary>
     public void SetUpAnalytics()

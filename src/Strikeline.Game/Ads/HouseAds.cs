@@ -130,6 +130,8 @@ public sealed class HouseAds : Component
     public void ShowInterstitial()
     {
         if (!IsInterstitialReady() || _interstitialCard == null) { InterstitialAdShowFailedEvent?.Invoke("no interstitial is ready"); return; }
+        // The promotions may have changed since the load (a catalogue that arrived later): show a current one.
+        if (!CardList.Contains(_interstitialCard)) _interstitialCard = NextCard() ?? _interstitialCard;
         _interstitial = Load.None;
         _interstitialUp = true;
         _interstitialUpFor = 0f;

@@ -86,7 +86,7 @@ public sealed class HouseOverlay
         _rewardPicture = Ui.Image(rcard, "Picture", Top, new Vector2(0, -80), new Vector2(680, 230), SpriteFactory.RoundedPanel(16), AdTint);
         _rewardPicture.RaycastTarget = false;
         _rewardIcon = Picture(_rewardPicture.Transform, "Icon", Left, new Vector2(30, 0), 170);
-        _rewardTitle = Label(_rewardPicture.Transform, "Title", "", Left, new Vector2(230, 0), new Vector2(430, 60), 40, TextMain, TextAlign.MiddleLeft, true);
+        _rewardTitle = Label(_rewardPicture.Transform, "Title", "", Left, new Vector2(230, 0), new Vector2(430, 100), RewardTitleSize, TextMain, TextAlign.MiddleLeft, true);
         var track = Ui.Image(rcard, "Track", Bottom, new Vector2(0, 150), new Vector2(680, 14), SpriteFactory.RoundedPanel(6), new Color(0.1f, 0.12f, 0.16f));
         track.RaycastTarget = false;
         _rewardBar = Ui.Image(track.Transform, "Fill", Left, Vector2.Zero, new Vector2(680, 14), SpriteFactory.RoundedPanel(6), AdTint);
@@ -149,6 +149,8 @@ public sealed class HouseOverlay
     {
         Dress(_rewardIcon, _rewardPicture, card);
         _rewardTitle.SetText(card.Title);
+        // A long game name would run past the card.
+        HudStyle.FitText(_rewardTitle, RewardTitleSize, 22f);
         ShowCountdown(seconds, seconds);
         Rewarded.SetActive(true);
     }
@@ -164,6 +166,7 @@ public sealed class HouseOverlay
         _rewardBar.RectTransform.SizeDelta = new Vector2(680f * Math.Clamp(share, 0f, 1f), 14f);
     }
 
+    private const float RewardTitleSize = 40f;
     private static readonly Vector2 InterPictureSize = new(400, 480), InterPosterSize = new(400, 225);
 
     // A poster goes into the interstitial's picture frame, shrunk to its own shape; on the banner and the

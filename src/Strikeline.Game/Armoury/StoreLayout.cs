@@ -62,6 +62,7 @@ public static class StoreLayout
         store.weaponName = new string[weapons.Count];
         store.weaponCost = new int[weapons.Count];
         for (int i = 0; i < weapons.Count; i++) { store.weaponName[i] = weapons[i].Name; store.weaponCost[i] = weapons[i].Price; }
+        store.table = WeaponCatalog.Guns(weapons);
         store.WeaponModels = screen.Models.ToArray();
         store.costText = screen.Costs;
         store.weaponNameText = screen.Names;

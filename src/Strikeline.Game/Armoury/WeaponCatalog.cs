@@ -64,6 +64,14 @@ public static class WeaponCatalog
                     ZoomFov = r.Number(item, path, "zoomFov", min: 5, max: 90),
                     ZoomSensitivity = r.Number(item, path, "zoomSensitivity", min: 0.05f, max: 1),
                     Kick = r.Number(item, path, "kick", min: 0, max: 20),
+                    RecoilPattern = Pattern(r, item, path),
+                    RecoilReset = r.Number(item, path, "recoilReset", 0.4f, 0.05f, 5),
+                    SpreadMove = r.Number(item, path, "spreadMove", 0.03f, 0, 0.2f),
+                    SpreadJump = r.Number(item, path, "spreadJump", 0.06f, 0, 0.3f),
+                    SpreadPerShot = r.Number(item, path, "spreadPerShot", 0.004f, 0, 0.05f),
+                    SpreadMax = r.Number(item, path, "spreadMax", 0.03f, 0, 0.2f),
+                    SpreadRecovery = r.Number(item, path, "spreadRecovery", 0.06f, 0, 10),
+                    CrouchSpread = r.Number(item, path, "crouchSpread", 0.7f, 0.1f, 1),
                     Sound = Named<WeaponSound>(r, item, path, "sound"),
                     Model = Named<GunModel>(r, item, path, "model"),
                 };
@@ -73,6 +81,29 @@ public static class WeaponCatalog
             if (list.Count > 9) throw r.Fault("$.weapons", $"the player carries at most 9 weapons, found {list.Count}");
             return list;
         }
+    }
+
+    // "recoilPattern": [[sideways, upward], ...] factors of the kick per shot of a string; none is a straight climb.
+    private static System.Numerics.Vector2[] Pattern(JsonPathReader r, JsonElement item, string path)
+    {
+        var pattern = new List<System.Numerics.Vector2>();
+        foreach (var (step, at) in r.Array(item, path, "recoilPattern"))
+        {
+            if (step.ValueKind != JsonValueKind.Array || step.GetArrayLength() != 2)
+                throw r.Fault(at, $"expected [sideways, upward], found {JsonPathReader.Kind(step)}");
+            float side = Factor(r, step[0], at), up = Factor(r, step[1], at);
+            pattern.Add(new System.Numerics.Vector2(side, up));
+        }
+        if (pattern.Count > 64) throw r.Fault($"{path}.recoilPattern", $"at most 64 shots, found {pattern.Count}");
+        return pattern.ToArray();
+    }
+
+    private static float Factor(JsonPathReader r, JsonElement v, string at)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f))
+            throw r.Fault(at, $"expected a number, found {JsonPathReader.Kind(v)}");
+        if (f < -5f || f > 5f) throw r.Fault(at, $"{f} is out of range -5..5");
+        return f;
     }
 
     private static int Whole(JsonPathReader r, JsonElement item, string path, string name, int min, int max, string unit, int? fallback = null)

@@ -7,6 +7,8 @@ using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.UI;
 
@@ -72,6 +74,9 @@ public sealed class WeaponSelection : Component
     /// <summary>Click and purchase sounds (first and second audio source of this object).</summary>
     public AudioSource? clickBtn, buyBtn;
 
+    /// <summary>The weapon table's guns, entry by entry: rated when there is no match to arm a player from.</summary>
+    public WeaponTuning[] table = Array.Empty<WeaponTuning>();
+
     /// <summary>Per entry, a badge shown while the weapon is owned in this match (optional).</summary>
     public List<SceneObject> ownedBadges = new();
     /// <summary>Per entry, a mark shown while it is the selected weapon (optional).</summary>
@@ -105,7 +110,7 @@ public sealed class WeaponSelection : Component
             return;
         }
         dollars = Profile.GetInt(ProfileKeys.Dollars);
-        cash?.SetInt(dollars);
+        ShowCash();
         bulletsPerClip.Clear();
         firePower.Clear();
         accuracy.Clear();
@@ -122,15 +127,30 @@ public sealed class WeaponSelection : Component
     }
 
     // The statistics are read from the player's gun of that weapon number, so the store rates the gun a
-    // purchase puts in hand. Damage is that of one shot (every pellet of a shotgun).
+    // purchase puts in hand; outside a match (the menu's armoury) from the table row the gun is built from.
+    // Damage is that of one shot (every pellet of a shotgun).
     private void AppendStats(int i)
     {
         var gun = gc != null && i < gc.weapons.Count ? gc.weapons[i] : null;
-        bulletsPerClip.Add(gun?.BulletsPerReload ?? 0);
-        firePower.Add(gun == null ? 0f : gun.Damage * gun.Pellets);
-        accuracy.Add(gun?.Spread ?? 0f);
-        fireRate.Add(gun?.FireRate ?? 0f);
+        if (gun != null)
+        {
+            bulletsPerClip.Add(gun.BulletsPerReload);
+            firePower.Add(gun.Damage * gun.Pellets);
+            accuracy.Add(gun.Spread);
+            fireRate.Add(gun.FireRate);
+            return;
+        }
+        var row = i < table.Length ? table[i] : null;
+        bulletsPerClip.Add(row?.Clip ?? 0);
+        firePower.Add(row == null ? 0f : row.Damage * Math.Max(1, row.Pellets));
+        accuracy.Add(row?.Spread ?? 0f);
+        fireRate.Add(row?.FireRate ?? 0f);
     }
+
+    // Cash and prices read like money: 50,331,648 rather than a run of digits.
+    private void ShowCash() => cash?.SetText(Money(dollars));
+
+    private static string Money(int dollars) => dollars.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fills every entry's name and price and shows the selected weapon.</summary>
     public void SetValue()
@@ -138,7 +158,7 @@ public sealed class WeaponSelection : Component
         for (int i = 0; i < weaponName.Length; i++)
         {
             if (i < weaponNameText.Count) weaponNameText[i].SetText(weaponName[i]);
-            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + weaponCost[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (i < costText.Count && i < weaponCost.Length) costText[i].SetText("$" + Money(weaponCost[i]));
             if (i != selectedIndex) continue;
             MarkSelected();
             Select(i);
@@ -152,7 +172,7 @@ public sealed class WeaponSelection : Component
     public void Select(string name, int cost, int bulletPerClip, float firePowerValue, float fireRateValue, float accuracyValue)
     {
         currentWeaponName?.SetText(name);
-        currentCostText?.SetInt(cost);
+        currentCostText?.SetText(Money(cost));
         bulletPerClipText?.SetInt(bulletPerClip);
         currentFirePower?.SetValueWithoutNotify(firePowerValue);
         currentFireRate?.SetValueWithoutNotify(fireRateValue);
@@ -196,7 +216,7 @@ public sealed class WeaponSelection : Component
         gc.updateAmmoInfo();
         RefreshOwned();
         dollars = Profile.Add(ProfileKeys.Dollars, -cost);
-        cash?.SetInt(dollars);
+        ShowCash();
         buyButton?.SetActive(false);
         buyBtn?.Play();
     }
@@ -204,6 +224,9 @@ public sealed class WeaponSelection : Component
     /// <summary>One buy-phase second: counts down, and at 0 closes the store and starts the mission.</summary>
     public void TimeRemaining()
     {
+        // The player cannot shop while something covers the store (the first-time tutorial, an advert that
+        // opened over it): those seconds are not counted.
+        if (Covered()) return;
         if (buyTime <= 0)
         {
             if (timeText != null) timeText.Color = Color.Red;
@@ -213,6 +236,13 @@ public sealed class WeaponSelection : Component
         }
         buyTime -= 1;
         timeText?.SetInt(buyTime);
+    }
+
+    private bool Covered()
+    {
+        if (blocker is { ActiveInHierarchy: true } || Tutorial is { ActiveInHierarchy: true }) return true;
+        var panel = GameObject.GetComponent<ModalPanel>();
+        return panel != null && InputState.Of(Engine).TopPanel is { } top && !ReferenceEquals(top, panel);
     }
 
     /// <summary>The close button.</summary>

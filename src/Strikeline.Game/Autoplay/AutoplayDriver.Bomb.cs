@@ -1,5 +1,5 @@
-// The built-in player on a bomb level: the bomb is its goal from the start. It fights the terrorists that
-// come close on the way; once it stands by the bomb with none of them in reach it presses DEFUSE and holds its ground
+// The built-in player on a bomb level: the bomb is its goal from the start. It fights the terrorists it
+// sees on the way; once it stands by the bomb with none of them in sight it presses DEFUSE and holds its ground
 // until the count is done. It reads the one-time tutorial when it comes up, as a player would.
 using System.Numerics;
 using Strikeline.Game.Bomb;
@@ -12,10 +12,15 @@ namespace Strikeline.Game.Autoplay;
 public sealed partial class AutoplayDriver
 {
     private const float TutorialReadSeconds = 1.2f;
-    // While the bomb is armed only terrorists this close are fought; the rest are left to the squad.
-    private const float BombFightRange = 14f;
+    // While the bomb is armed the terrorists holding its ground are fought first, as far as the eye
+    // reaches: nobody kneels at a bomb under fire.
+    private const float BombFightRange = 28f;
+
+    // Shot at this recently, the player keeps fighting rather than kneel at the bomb.
+    private const float UnderFireSeconds = 2.5f;
 
     private bool _bombLooked;
+    private float _lastHitPoints = float.NaN, _hurtAt = float.NegativeInfinity;
     private BombDiffuseController? _bomb;
     private DiffuseBomb? _defusal;
     private float _tutorialSeenAt = -1f;
@@ -53,16 +58,30 @@ public sealed partial class AutoplayDriver
         return true;
     }
 
+    private bool UnderFire(FpsPlayer p)
+    {
+        float hp = p.Health.HitPoints;
+        if (hp < _lastHitPoints) _hurtAt = Time.Time;
+        _lastHitPoints = hp;
+        return Time.Time - _hurtAt < UnderFireSeconds;
+    }
+
     /// <summary>By the bomb with nobody in sight: start the defusal. True while it has the controls.</summary>
     private bool PlayBombScene(FpsPlayer p)
     {
         var bomb = PlantedBomb;
         var defusal = _defusal;
         if (bomb == null || defusal == null || bomb.HasBlown || defusal.BombDiffused) return false;
-        if (defusal.diffusing) return true;
+        if (defusal.diffusing)
+        {
+            // Shot at while kneeling, with the shooter in sight: break off and fight, as a player would.
+            if (!(UnderFire(p) && _target != null && Time.Time - _hurtAt < 0.3f)) return true;
+            defusal.bombDiffusalPanel?.Transform.FindDeep(BombInterface.CancelButton)?.GameObject.GetComponent<Button>()?.Press();
+            return false;
+        }
         if (_target != null && Vector3.Distance(_target.Position, p.Transform.Position) > BombFightRange) _target = null;
         var panel = defusal.GameObject;
-        if (!panel.ActiveInHierarchy || _target != null) return false;
+        if (!panel.ActiveInHierarchy || _target != null || UnderFire(p)) return false;
         panel.Transform.FindDeep(BombInterface.DefuseButton)?.GameObject.GetComponent<Button>()?.Press();
         return true;
     }

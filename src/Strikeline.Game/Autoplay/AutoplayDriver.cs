@@ -95,6 +95,7 @@ public sealed partial class AutoplayDriver : Component
         CloseStore();
         if (ReadHostageHint() || ReadBombTutorial()) return;
         if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
+        GiveOrders();
         double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
         if (still == 0.0) _tries = 0;
         else if (still > UnstickSeconds && Time.Time - _unstuckAt > RetrySeconds) Unstick(p);
@@ -238,7 +239,7 @@ public sealed partial class AutoplayDriver : Component
             return;
         }
         float error = Turn(p, input, to with { Y = 0 });
-        input.ForwardAxis = error < 35f ? 1f : 0.2f;
+        input.ForwardAxis = (error < 35f ? 1f : 0.2f) * PaceBehindSquad;
     }
 
     private void NextWayPoint(NPCController roster, Vector3 feet, bool packs = true)
@@ -251,6 +252,7 @@ public sealed partial class AutoplayDriver : Component
         bool hostages = HostageGoal(out var goal) || BombGoal(out goal) || GuardGoal(feet, out goal);
         var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
+        else if (!hostages && BehindSquad(feet, out var behind)) goal = behind;
         else if (!hostages)
         {
             int n = roster.walkPoints.Count;

@@ -1,10 +1,11 @@
 // Fetches the catalogue from the address in the settings ("moreGames.catalogueAddress") in the
 // background, off the frame thread, with a connect timeout, a total timeout and a size cap. The loader
-// takes the text only once it has arrived whole; anything else (no answer, an error status, too much
-// text) leaves a fault and the shipped catalogue is read instead. Pictures always stay local.
+// takes the answer only once it has arrived whole, as bytes for the XML reader to decode; anything else
+// (no answer, an error status, too much text, a redirect it cannot follow) leaves a fault and the shipped
+// catalogue is read instead. What the server says goes into faults only through OutsideText. Pictures
+// always stay local.
 using System.Net;
 using System.Net.Http.Headers;
-using System.Text;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -19,15 +20,25 @@ public sealed class CatalogueFetch
     public const int MaxBytes = CatalogueXml.MaxChars;
     public static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(3), DefaultTotalTimeout = TimeSpan.FromSeconds(6);
 
-    private volatile string? _text, _fault;
+    private volatile byte[]? _bytes;
+    private volatile string? _fault, _charset;
 
-    private CatalogueFetch(string address) => Address = address;
+    private readonly Log? _log;
+
+    private CatalogueFetch(string address, Log? log)
+    {
+        Address = address;
+        _log = log;
+    }
 
     /// <summary>The address fetched.</summary>
     public string Address { get; }
 
     /// <summary>The whole answer once it arrived; null before and after a failure.</summary>
-    public string? Text => _text;
+    public byte[]? Bytes => _bytes;
+
+    /// <summary>The charset the server named for the answer, if any.</summary>
+    public string? Charset => _charset;
 
     /// <summary>Why the fetch failed; null while it runs and after success.</summary>
     public string? Fault => _fault;
@@ -47,19 +58,26 @@ public sealed class CatalogueFetch
             engine.Log.Warning($"more games: \"{AddressKey}\" is not an http or https address; the shipped catalogue is used");
             return null;
         }
-        return engine.Services.Set(Start(address, DefaultConnectTimeout, DefaultTotalTimeout));
+        return engine.Services.Set(Start(address, DefaultConnectTimeout, DefaultTotalTimeout, engine.Log));
     }
 
-    /// <summary>Starts fetching `address` on the thread pool.</summary>
-    public static CatalogueFetch Start(string address, TimeSpan connectTimeout, TimeSpan totalTimeout)
+    /// <summary>Starts fetching `address` on the thread pool; the outcome goes to `log` when it ends (a failure
+    /// as a warning), whether or not anything reads the catalogue by then.</summary>
+    public static CatalogueFetch Start(string address, TimeSpan connectTimeout, TimeSpan totalTimeout, Log? log = null)
     {
-        var fetch = new CatalogueFetch(address);
-        fetch.Completion = Task.Run(() => fetch.Run(connectTimeout, totalTimeout));
+        var fetch = new CatalogueFetch(address, log);
+        fetch.Completion = Task.Run(async () =>
+        {
+            await fetch.Run(connectTimeout, totalTimeout).ConfigureAwait(false);
+            if (fetch._fault is { } fault) log?.Warning($"more games: {fault}; the shipped catalogue stays in use");
+            else log?.Info($"more games: the catalogue from {OutsideText.ForLog(address)} arrived ({fetch._bytes?.Length ?? 0:N0} bytes)");
+        });
         return fetch;
     }
 
     private async Task Run(TimeSpan connectTimeout, TimeSpan totalTimeout)
     {
+        string address = OutsideText.ForLog(Address);
         try
         {
             using var handler = new SocketsHttpHandler
@@ -77,12 +95,12 @@ public sealed class CatalogueFetch
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (response.StatusCode != HttpStatusCode.OK)
             {
-                _fault = $"the catalogue at {Address} answered {(int)response.StatusCode} {response.ReasonPhrase}";
+                _fault = $"the catalogue at {address} answered {(int)response.StatusCode} {OutsideText.ForLog(response.ReasonPhrase, 60)}";
                 return;
             }
             if (response.Content.Headers.ContentLength > MaxBytes)
             {
-                _fault = $"the catalogue at {Address} is {response.Content.Headers.ContentLength:N0} bytes, over the cap of {MaxBytes:N0}";
+                _fault = $"the catalogue at {address} is {response.Content.Headers.ContentLength:N0} bytes, over the cap of {MaxBytes:N0}";
                 return;
             }
             await using var stream = await response.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
@@ -93,20 +111,23 @@ public sealed class CatalogueFetch
             {
                 if (buffer.Length + read > MaxBytes)
                 {
-                    _fault = $"the catalogue at {Address} is over the cap of {MaxBytes:N0} bytes";
+                    _fault = $"the catalogue at {address} is over the cap of {MaxBytes:N0} bytes";
                     return;
                 }
                 buffer.Write(chunk, 0, read);
             }
-            _text = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+            _charset = response.Content.Headers.ContentType?.CharSet;
+            _bytes = buffer.ToArray();
         }
         catch (OperationCanceledException)
         {
-            _fault = $"the catalogue at {Address} did not arrive within {totalTimeout.TotalSeconds:0.#} s";
+            _fault = $"the catalogue at {address} did not arrive within {totalTimeout.TotalSeconds:0.#} s";
         }
-        catch (Exception ex) when (ex is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception ex)
         {
-            _fault = $"the catalogue at {Address} could not be fetched ({ex.Message})";
+            // Whatever went wrong (a redirect to a scheme the client cannot fetch faults the request too),
+            // the fetch ends with a fault, never with an unobserved exception and no word.
+            _fault = $"the catalogue at {address} could not be fetched ({OutsideText.ForLog(ex.Message)})";
         }
     }
 }

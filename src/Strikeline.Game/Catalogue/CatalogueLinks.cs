@@ -33,27 +33,20 @@ public static class CatalogueLinks
         return pagesAddress.EndsWith('/') ? pagesAddress + link.TrimStart('/') : pagesAddress + "/" + link.TrimStart('/');
     }
 
-    /// <summary>Opens a checked link in the browser; false (logged) when it is refused or nothing can open it.</summary>
-    public static bool Open(Engine engine, string? url)
+    /// <summary>Opens a checked link in the browser; the task ends false (logged) when it is refused or no
+    /// browser takes it.</summary>
+    public static Task<bool> Opening(Engine engine, string? url)
     {
         if (!IsOpenable(url))
         {
-            engine.Log.Warning($"more games: the link '{Printable(url)}' is not an http or https address; not opened");
-            return false;
+            engine.Log.Warning($"more games: the link '{OutsideText.ForLog(url)}' is not an http or https address; not opened");
+            return Task.FromResult(false);
         }
         var opener = engine.Services.Get<ILinkOpener>();
-        if (opener != null) return opener.Open(url!);
+        if (opener != null) return Task.FromResult(opener.Open(url!));
         var browser = engine.Services.Get<LinkOpener>();
-        if (browser != null) return browser.Open(url);
-        engine.Log.Warning($"more games: no browser to open {url}");
-        return false;
-    }
-
-    // Links come from outside: keep control characters and great lengths out of the log.
-    private static string Printable(string? url)
-    {
-        if (url == null) return "";
-        var s = new string(url.Take(120).Select(ch => char.IsControl(ch) ? '?' : ch).ToArray());
-        return url.Length > 120 ? s + "…" : s;
+        if (browser != null) return browser.OpenWatched(url);
+        engine.Log.Warning($"more games: no browser to open {OutsideText.ForLog(url)}");
+        return Task.FromResult(false);
     }
 }

@@ -35,7 +35,7 @@ public static class CataloguePictures
         var look = IsSafeName(title) ? ReadLook(engine, title) : null;
         if (look == null)
         {
-            engine.Log.Warning($"more games: no picture for '{title}'; a generated card stands in");
+            engine.Log.Warning($"more games: no picture for '{OutsideText.ForLog(title)}'; a generated card stands in");
             var card = new Look("card", new Color(0.13f, 0.16f, 0.22f), new Color(0.05f, 0.06f, 0.08f), HudAccent, "");
             return new Picture(Paint(title, card), "", true);
         }
@@ -62,7 +62,7 @@ public static class CataloguePictures
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
-            engine.Log.Warning($"more games: the picture of '{title}' cannot be read ({ex.Message})");
+            engine.Log.Warning($"more games: the picture of '{OutsideText.ForLog(title)}' cannot be read ({ex.Message})");
             return null;
         }
     }

@@ -1,5 +1,6 @@
 // Builds the MORE GAMES panel on the menu canvas: the pager of catalogue pages (picture, title and a
-// line about the game), arrows, the page row, VIEW GAME and CLOSE. The panel starts hidden; its loader
+// line about the game), arrows, the page row, VIEW GAME and CLOSE, and the line said when there is no
+// game. The panel starts hidden; its loader
 // and pager start the first time it is shown. A catalogue fetch from the settings' address, if one is
 // set, starts now so it has usually arrived by then.
 using System.Numerics;
@@ -62,7 +63,12 @@ public static class MoreGamesLayout
         pager.unselectedPage = PageDot(false);
         pager.selectedPage = PageDot(true);
 
+        var empty = Label(root, "NoGames", "No games to show", Top, new Vector2(0, PagerTop - PageSize.Y / 2 + 24), new Vector2(700, 48), 30, TextDim, bold: true);
+        empty.GameObject.SetActive(false);
+        pager.noGamesText = empty.GameObject;
+
         var view = HudStyle.Button(root, "ViewGameBtn", "VIEW GAME", Bottom, new Vector2(140, 30), new Vector2(260, 62), pager.OpenURl, ButtonAccent, 26);
+        pager.viewButton = view;
         var close = HudStyle.Button(root, "CloseMoreGamesBtn", "CLOSE", Bottom, new Vector2(-140, 30), new Vector2(260, 62), pager.Disable, ButtonDark, 26);
         ModalPanel.On(root.GameObject, view).BackButton = close;
         return root.GameObject;

@@ -27,6 +27,15 @@ public sealed class MoreGamesPager : Component, IScrollHandler
     /// <summary>The panel root, hidden by Disable.</summary>
     public SceneObject? MoreGamePager;
     public PagerLoader? ref_pageLoader;
+    /// <summary>Shown instead of the pages when there is no game (optional).</summary>
+    public SceneObject? noGamesText;
+    /// <summary>The control that opens the page on show; hidden when there is no game (optional).</summary>
+    public Button? viewButton;
+
+    /// <summary>Said when the page on show has no link that can be opened.</summary>
+    public const string NoPageNotice = "This game has no page that can be opened.";
+    /// <summary>Said when no browser took the game's page.</summary>
+    public const string NotOpenedNotice = "The game's page could not be opened: no web browser answered.";
 
     // ---- set at start --------------------------------------------------------------------------------
     private ScrollRect? _scrollRectComponent;
@@ -82,6 +91,30 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         if (_showPageSelection) SetPageSelection(CurrentPage);
         nextButton?.GetComponent<Button>()?.OnClick.AddListener(NextScreen);
         prevButton?.GetComponent<Button>()?.OnClick.AddListener(PreviousScreen);
+        FitControlsToPages();
+    }
+
+    // A short catalogue: arrows only when there is somewhere to go, the page row centred under the pages
+    // it has, and a line in place of the pages (and no VIEW GAME) when there is none.
+    private void FitControlsToPages()
+    {
+        prevButton?.SetActive(_pageCount > 1);
+        nextButton?.SetActive(_pageCount > 1);
+        noGamesText?.SetActive(_pageCount == 0);
+        if (_pageCount == 0 && viewButton != null)
+        {
+            viewButton.GameObject.SetActive(false);
+            var panel = (MoreGamePager ?? GameObject).GetComponent<ModalPanel>();
+            if (panel != null && ReferenceEquals(panel.Primary, viewButton)) panel.Primary = panel.BackButton;
+            // The close control alone takes the middle.
+            if (panel?.BackButton?.GetComponent<RectTransform>() is { } close)
+                close.AnchoredPosition = new System.Numerics.Vector2(0f, close.AnchoredPosition.Y);
+        }
+        if (pageSelectionIcons?.GetComponent<RectTransform>() is { } row && pageSelectionIcons.Transform.ChildCount > 0)
+        {
+            float iconWidth = pageSelectionIcons.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f;
+            row.SizeDelta = new System.Numerics.Vector2(iconWidth * pageSelectionIcons.Transform.ChildCount, row.SizeDelta.Y);
+        }
     }
 
     // Fewer games than pages: the pages (and icons) left over go out of the pager, hidden.
@@ -206,7 +239,7 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         else if (e.ScrollDelta > 0) PreviousScreen();
     }
 
-    /// <summary>Opens the link of the page on show in the browser.</summary>
+    /// <summary>Opens the link of the page on show in the browser; the player is told when nothing opens.</summary>
     public void OpenURl()
     {
         ref_pageLoader ??= Engine.FindObjectOfType<PagerLoader>(includeInactive: true);
@@ -214,7 +247,8 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         var links = ref_pageLoader.SelectedOpenURL;
         int page = CurrentPage;
         if (page >= links.Length) return;
-        if (string.IsNullOrEmpty(links[page]) || !CatalogueLinks.Open(Engine, links[page])) Log.Warning("Null Reference");
+        string notice = CatalogueLinks.IsOpenable(links[page]) ? NotOpenedNotice : NoPageNotice;
+        ShortNotice.WhenOpened(Engine, CatalogueLinks.Opening(Engine, links[page]), notice, failed: () => Log.Warning("Null Reference"));
     }
 
     /// <summary>The close control: the exit placement, then the panel goes away.</summary>

@@ -1,7 +1,8 @@
 // Reads the catalogue of our publisher's other games (the "MoreGamePager" XML) for one publishing account,
 // picks up to five different games at random and puts their pictures and titles on the pager's pages.
 // The catalogue may also come from an address in the settings (fetched in the background); when that
-// fetch has not brought a usable catalogue, the shipped file is read. Titles name picture files, so a
+// fetch has not brought a catalogue that still has games to show after the checks below, the shipped
+// file is read. Titles name picture files, so a
 // title with folder separators or parent steps is refused; a link that is not an http or https address
 // is refused too.
 using System.Xml;
@@ -79,53 +80,73 @@ public sealed class PagerLoader : Component
     {
         if (_loaded) return;
         _loaded = true;
-        xmlDocLocal = ReadCatalogue();
-        AllGames = xmlDocLocal?.SelectNodes(PathOf(AcountType));
-        ProcessGames(AllGames, 0);
+        if (FetchedCatalogue() is { } fetched)
+        {
+            Read(fetched.Doc);
+            if (GameTitle.Length > 0)
+            {
+                Source = fetched.Address;
+                SetintialRefrence();
+                return;
+            }
+            // A fetched catalogue only replaces ours when it still has games to show after the checks.
+            Log.Warning($"more games: the catalogue from {OutsideText.ForLog(fetched.Address)} has no game that can be shown; the shipped catalogue is read");
+        }
+        Source = ResourcePath;
+        Read(ReadShipped());
         SetintialRefrence();
+    }
+
+    private void Read(XmlDocument? doc)
+    {
+        xmlDocLocal = doc;
+        AllGames = doc?.SelectNodes(PathOf(AcountType));
+        ProcessGames(AllGames, 0);
     }
 
     /// <summary>The element path of an account's games.</summary>
     public static string PathOf(Account account) => $"MoreGames/Android/{account}/AllGames/Game";
 
-    private XmlDocument? ReadCatalogue()
+    // The fetched catalogue when it has arrived and reads as XML; otherwise null (said in the log).
+    private (XmlDocument Doc, string Address)? FetchedCatalogue()
     {
         var fetch = Engine.Services.Get<CatalogueFetch>();
-        if (fetch != null)
+        if (fetch == null) return null;
+        string address = OutsideText.ForLog(fetch.Address);
+        if (fetch.Bytes is { } remote)
         {
-            if (fetch.Text is { } remote)
-            {
-                var doc = CatalogueXml.Parse(remote, out var why);
-                if (doc != null && doc.SelectNodes(PathOf(AcountType))?.Count > 0)
-                {
-                    Source = fetch.Address;
-                    return doc;
-                }
-                Log.Warning($"more games: the catalogue from {fetch.Address} is not usable ({why ?? "no games for " + AcountType}); the shipped catalogue is read");
-            }
-            else if (fetch.Fault is { } fault) Log.Warning($"more games: {fault}; the shipped catalogue is read");
-            else Log.Info($"more games: the catalogue from {fetch.Address} has not arrived yet; the shipped catalogue is read");
+            var doc = CatalogueXml.Parse(remote, fetch.Charset, out var why);
+            if (doc != null) return (doc, fetch.Address);
+            Log.Warning($"more games: the catalogue from {address} is not usable ({why}); the shipped catalogue is read");
         }
-        Source = ResourcePath;
+        else if (fetch.Fault is { } fault) Log.Info($"more games: the shipped catalogue is read ({fault})");
+        else Log.Info($"more games: the catalogue from {address} has not arrived yet; the shipped catalogue is read");
+        return null;
+    }
+
+    private XmlDocument? ReadShipped()
+    {
         string? text = Engine.Services.Get<Resources>()?.LoadText(ResourcePath);
         if (text == null)
         {
             Log.Warning($"more games: {ResourcePath} is missing; no games to show");
             return null;
         }
-        var local = CatalogueXml.Parse(text, out var fault2);
-        if (local == null) Log.Warning($"more games: {ResourcePath}: {fault2}; no games to show");
+        var local = CatalogueXml.Parse(text, out var fault);
+        if (local == null) Log.Warning($"more games: {ResourcePath}: {fault}; no games to show");
         return local;
     }
 
     /// <summary>Reads title and link of every game in document order; a game without a title or link ends the
     /// reading (the games before it stay); a title that cannot name a picture or a link that cannot be opened
-    /// leaves that game out.</summary>
+    /// leaves that game out (one line in the log says how many and why).</summary>
     public void ProcessGames(XmlNodeList? nodes, int index)
     {
         var titles = new List<string>();
         var links = new List<string>();
         string pages = Engine.Services.Get<Settings>()?.GetString(CatalogueLinks.PagesAddressKey) ?? "";
+        int badTitles = 0, badLinks = 0;
+        string? firstBadTitle = null, firstBadLink = null;
         count = 0;
         if (nodes != null)
         {
@@ -141,18 +162,25 @@ public sealed class PagerLoader : Component
                 count++;
                 if (!CataloguePictures.IsSafeName(title))
                 {
-                    Log.Warning($"more games: the title '{Clip(title)}' cannot name a picture; the game is left out");
+                    if (badTitles++ == 0) firstBadTitle = title;
                     continue;
                 }
                 string url = CatalogueLinks.Resolve(link.Trim(), pages);
                 if (!CatalogueLinks.IsOpenable(url))
                 {
-                    Log.Warning($"more games: the link of '{title}' is not an http or https address; the game is left out");
+                    if (badLinks++ == 0) firstBadLink = title;
                     continue;
                 }
                 titles.Add(title);
                 links.Add(url);
             }
+        }
+        if (badTitles + badLinks > 0)
+        {
+            var why = new List<string>();
+            if (badTitles > 0) why.Add($"{badTitles} with a title that cannot name a picture (first '{OutsideText.ForLog(firstBadTitle, 60)}')");
+            if (badLinks > 0) why.Add($"{badLinks} with a link that is not an http or https address (first '{OutsideText.ForLog(firstBadLink, 60)}')");
+            Log.Warning($"more games: {badTitles + badLinks} of {count} games of {AcountType} are left out: {string.Join("; ", why)}");
         }
         GameTitle = titles.ToArray();
         OpenURL = links.ToArray();
@@ -233,6 +261,4 @@ public sealed class PagerLoader : Component
         for (int i = 0; i < UITitle.Length; i++) UITitle[i]?.SetText(i < counter1 ? SelectedGameTitle[i] : "");
         for (int i = 0; i < UITagline.Length; i++) UITagline[i]?.SetText(i < counter1 ? SelectedTagline[i] : "");
     }
-
-    private static string Clip(string s) => new(s.Take(60).Select(ch => char.IsControl(ch) ? '?' : ch).ToArray());
 }

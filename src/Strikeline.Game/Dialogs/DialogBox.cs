@@ -104,11 +104,19 @@ public sealed class DialogBox : Component
     {
         positiveButton?.OnClick.AddListener(PositiveButtonCallBack);
         negativeButton?.OnClick.AddListener(NegativeButtonCallBack);
-        var panel = ModalPanel.On(GameObject, positiveButton);
+        // A question about the player's data or age is answered by the player: Enter picks nothing until
+        // the arrows have put the focus on an answer.
+        var panel = ModalPanel.On(GameObject, AsksThePlayer(GameObject.Name) ? null : positiveButton);
         // The age question has to be answered; elsewhere Esc gives the negative answer (or the only one).
         if (GameObject.Name != "AgePopUp") panel.BackButton = negativeButton is { GameObject.ActiveSelf: true } ? negativeButton : positiveButton;
         if (autoDestroy) Invoke(nameof(closeDialog), 2f);
+        // Heading and gap above the instruction, the buttons' row below it.
+        bool picture = displayImage is { GameObject.ActiveSelf: true };
+        CardFit.Height(headingText?.Transform.Parent?.GameObject.GetComponent<RectTransform>(), instructionText, 240f, picture ? 270f : 200f);
     }
+
+    /// <summary>True for the questions that have no default answer (the age, the IP address, consent).</summary>
+    public static bool AsksThePlayer(string popUpName) => popUpName is "AgePopUp" or "IPPermission" or "Consent";
 
     protected override void OnDestroy() => AdsManager.Instance?.DialogClosed(this);
 
@@ -119,10 +127,7 @@ public sealed class DialogBox : Component
         var ads = AdsManager.Instance;
         switch (GameObject.Name)
         {
-            case "RateUsPopUp":
-                OpenStorePage();
-                PlayerProfile.Of(Engine).SetString(ProfileKeys.RateUsClicked, "true");
-                break;
+            case "RateUsPopUp": OpenStorePage(); break;
             case "AgePopUp": ads?.SetConsent(false); break;
             case "Consent": ads?.SetConsent(true); break;
             case "IPPermission": ads?.IPPermissionResult(true); break;
@@ -160,12 +165,19 @@ public sealed class DialogBox : Component
         Engine.Destroy(GameObject);
     }
 
+    // "RateUsClicked" is recorded only once the store page has opened; otherwise the player is told and
+    // the invitation may come again.
     private void OpenStorePage()
     {
         string prefix = Engine.Services.Get<Settings>()?.GetString(StorePageSetting) ?? "";
         string id = Engine.Services.Get<Application>()?.Identifier ?? "";
         var opener = Engine.Services.Get<LinkOpener>();
-        if (prefix.Length == 0 || opener == null) { Log.Info("dialog: no store page is set; nothing opened"); return; }
-        opener.Open(prefix + id);
+        var engine = Engine;
+        if (prefix.Length == 0 || opener == null) Log.Info("dialog: no store page is set; nothing opened");
+        var opening = prefix.Length == 0 || opener == null ? Task.FromResult(false) : opener.OpenWatched(prefix + id);
+        ShortNotice.WhenOpened(engine, opening, StoreNotOpenedNotice, () => PlayerProfile.Of(engine).SetString(ProfileKeys.RateUsClicked, "true"));
     }
+
+    /// <summary>Said when the store page did not open.</summary>
+    public const string StoreNotOpenedNotice = "The store page could not be opened, so there is nothing to rate yet.";
 }

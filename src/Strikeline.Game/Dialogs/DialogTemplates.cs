@@ -1,6 +1,7 @@
 // The dialog and popup templates: a dimmed backdrop that takes the input and a card. The dialog's
 // picture sits on the left with the texts and buttons to its right; without a picture DialogBox centres
-// them. Both carry ModalPanel, so Enter answers with the main button and nothing reaches the game.
+// them. Both carry ModalPanel, so nothing reaches the game; Enter presses the main button, except on the
+// questions the player must answer (DialogBox.AsksThePlayer).
 using System.Numerics;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Audio;
@@ -18,6 +19,9 @@ public static class DialogTemplates
     /// <summary>Where the template puts the positive and negative buttons (x) while a picture is shown.</summary>
     public const float PositiveX = 250f, NegativeX = 10f;
 
+    /// <summary>The cards of prompts are opaque: nothing behind them shows through their text.</summary>
+    public static readonly Color CardColor = HudStyle.Card.WithAlpha(1f);
+
     /// <summary>The general dialog (carries DialogBox).</summary>
     public static Template Dialog { get; } = new("DialogBox", BuildDialog);
 
@@ -28,7 +32,7 @@ public static class DialogTemplates
     {
         var engine = Engine.Current;
         var root = Root(engine, "DialogBox");
-        var card = Card_(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(780, 400)).Transform;
+        var card = Card_(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(780, 400), CardColor).Transform;
         var box = root.AddComponent<DialogBox>();
         box.displayImage = Ui.Image(card, "Image", Left, new Vector2(36, 16), new Vector2(200, 200), SpriteFactory.Icon(SpriteIcon.Person));
         box.displayImage.RaycastTarget = false;
@@ -46,7 +50,7 @@ public static class DialogTemplates
     {
         var engine = Engine.Current;
         var root = Root(engine, "GenericPopUp");
-        var card = Card_(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(620, 330)).Transform;
+        var card = Card_(root.Transform, "Card", Centre, Vector2.Zero, new Vector2(620, 330), CardColor).Transform;
         var popup = root.AddComponent<GenericPopUp>();
         popup.title = Label(card, "Title", "", Top, new Vector2(0, -34), new Vector2(560, 50), 34, Accent, bold: true);
         popup.msg = Label(card, "Message", "", Top, new Vector2(0, -100), new Vector2(540, 110), 22, TextMain, TextAlign.UpperCenter);
@@ -69,6 +73,7 @@ public static class DialogTemplates
         rt.Stretch();
         var dim = root.AddComponent<Image>();
         dim.Color = new Color(0.01f, 0.02f, 0.03f, 0.7f);
+        root.AddComponent<DialogTurn>();
         return root;
     }
 }

@@ -25,6 +25,7 @@ public sealed class GenericPopUp : Component
     {
         _source = GameObject.GetComponent<AudioSource>();
         Sound(popupSound);
+        CardFit.Height(title?.Transform.Parent?.GameObject.GetComponent<RectTransform>(), msg, 228f, 200f);
     }
 
     /// <summary>Sets the title, the message, the button's label and the action word.</summary>

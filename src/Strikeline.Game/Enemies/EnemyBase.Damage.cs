@@ -44,6 +44,7 @@ public partial class EnemyBase
         else animator?.SetTrigger("dieByBullet");
         LeaveRadar();
         CombatFeedback.Of(Engine)?.StationaryDied(this, grenade: false);
+        Strikeline.Game.AI.FightTally.Of(Engine).GuardKilled();
         Mission?.EnemyKilled(Transform);
         disableColliders();
         SetHitParts(false);
@@ -82,6 +83,7 @@ public partial class EnemyBase
         animator?.SetTrigger(Random.Range(0, 2) == 0 ? "dieByGrenade1" : "dieByGrenade2");
         LeaveRadar();
         CombatFeedback.Of(Engine)?.StationaryDied(this, grenade: true);
+        Strikeline.Game.AI.FightTally.Of(Engine).GuardKilled();
         Mission?.EnemyKilled(Transform);
         target = null;
     }

@@ -1,4 +1,5 @@
-// One level button: locked, cleared or next to play, read from "LevelsCleared" each time it shows.
+// One level button: locked, cleared or next to play, read from "LevelsCleared" each time it shows. A
+// locked button takes no press, but a click on it says why it is locked.
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.UI;
@@ -6,7 +7,7 @@ using Strikeline.Platform.UI;
 namespace Strikeline.Game.Frontend;
 
 /// <summary>On a level button; `levelNumber` counts from 1.</summary>
-public sealed class LevelBtnController : Component
+public sealed class LevelBtnController : Component, IPointerClickHandler
 {
     /// <summary>The level this button plays, from 1.</summary>
     public int levelNumber = 1;
@@ -28,5 +29,15 @@ public sealed class LevelBtnController : Component
         selectedCircle?.SetActive(levelNumber == cleared + 1);
         clearedLevel?.SetActive(levelNumber <= cleared);
         if (levelNumber == cleared + 1) Globals.currentLevelNumber = levelNumber;
+    }
+
+    /// <summary>What a click on the locked button says.</summary>
+    public static string LockedNotice(int level, int next) => $"Level {level} is locked. Levels open one at a time: play level {next} next.";
+
+    /// <summary>A click reaches a locked button too (its Button ignores it): say why nothing starts.</summary>
+    public void OnPointerClick(PointerEventData e)
+    {
+        int cleared = PlayerProfile.Of(Engine).GetInt(ProfileKeys.LevelsCleared);
+        if (levelNumber > cleared + 1) ShortNotice.Show(Engine, LockedNotice(levelNumber, cleared + 1));
     }
 }

@@ -73,13 +73,19 @@ public sealed partial class MainMenuController
         ShowMoreGames(url);
     }
 
-    /// <summary>Opens an address in the browser (only http and https addresses are opened).</summary>
+    /// <summary>Opens an address in the browser (only http and https addresses are opened); the player is
+    /// told when nothing opens.</summary>
     public void ShowMoreGames(string url)
     {
         var opener = Engine.Services.Get<LinkOpener>();
-        if (opener == null) { Log.Warning($"no browser to open {url}"); return; }
-        opener.Open(url);
+        if (opener == null) Log.Warning($"no browser to open {url}");
+        ShortNotice.WhenOpened(Engine, opener?.OpenWatched(url) ?? Task.FromResult(false), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
     }
+
+    /// <summary>Said when the rate button has no store page to open.</summary>
+    public const string NoStorePageNotice = "The store page is not set up, so nothing was opened.";
+    /// <summary>Said when no browser took the page.</summary>
+    public const string PageNotOpenedNotice = "The page could not be opened: no web browser answered.";
 
     /// <summary>Does nothing (kept for the scene's timer).</summary>
     public void BlurScreen() { }

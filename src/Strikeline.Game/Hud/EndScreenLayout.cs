@@ -31,8 +31,9 @@ internal static class EndScreenLayout
 
         var heading = Ui.Rect(root, "LevelClearHeading", Top, new Vector2(0, -46), new Vector2(900, 110)).Transform;
         Label(heading, "Title", "MISSION COMPLETE", Top, Vector2.Zero, new Vector2(900, 70), 62, Accent, bold: true);
-        Label(heading, "Line", "Terrorist cell eliminated", Top, new Vector2(0, -72), new Vector2(900, 30), 22, TextMain);
+        ui.victoryLineText = Label(heading, "Line", "Terrorist cell eliminated", Top, new Vector2(0, -72), new Vector2(900, 30), 22, TextMain);
         ui.levelClearHeading = Hidden(heading);
+        ui.victoryMissionText = Label(root, "MissionLine", "", Top, new Vector2(0, -18), new Vector2(700, 24), 16, TextDim, bold: true);
 
         var total = Ui.Rect(root, "TotalReward", Top, new Vector2(0, -176), new Vector2(480, 86)).Transform;
         Label(total, "Caption", "REWARD", Top, Vector2.Zero, new Vector2(480, 22), 16, TextDim, bold: true);
@@ -45,6 +46,7 @@ internal static class EndScreenLayout
         ui.centerLine = Hidden(line.Transform);
 
         ui.enemiesKilledRow = Row(root, "EnemiesKilledRow", SpriteIcon.Skull, "TERRORISTS ELIMINATED", -304, out ui.enemiesKilledVal, out ui.enemiesKilledBonus);
+        ui.enemiesKilledCaption = Caption(ui.enemiesKilledRow);
         ui.headShotsRow = Row(root, "HeadShotsRow", SpriteIcon.Crosshair, "HEAD SHOTS", -370, out ui.headShotsVal, out ui.headShotsBonus);
         ui.healtBonusRow = Row(root, "HealthBonusRow", SpriteIcon.Heart, "HEALTH REMAINING", -436, out ui.healthRemainingVal, out ui.healthRemainingBonus);
 
@@ -63,6 +65,7 @@ internal static class EndScreenLayout
     private static void BuildResults(Transform canvas, UIController ui)
     {
         var root = Backdrop_(canvas, "EndResult").Transform;
+        ui.resultMissionText = Label(root, "MissionLine", "", Top, new Vector2(0, -14), new Vector2(700, 24), 16, TextDim, bold: true);
         ui.ResultTextHeading = Label(root, "Heading", "", Top, new Vector2(0, -40), new Vector2(900, 76), 66, TextMain, bold: true);
         ui.ResultTextDetails = Label(root, "Details", "", Top, new Vector2(0, -112), new Vector2(760, 50), 21, TextDim);
         ui.ResultTextDetails.Wrap = true;
@@ -78,6 +81,7 @@ internal static class EndScreenLayout
         ui.yourTotalRewardParent = Hidden(total);
 
         ui.yourEnemiesKillCountRow = Row(root, "YourEnemiesKillCountRow", SpriteIcon.Skull, "TERRORISTS ELIMINATED", -458, out ui.yourEnemiesKillScore, out ui.yourEnemiesKillScoreBonus);
+        ui.yourEnemiesKillCaption = Caption(ui.yourEnemiesKillCountRow);
         ui.yourHeadShotsRow = Row(root, "YourHeadShotsRow", SpriteIcon.Crosshair, "HEAD SHOTS", -520, out ui.yourHeadShots, out ui.yourHeadShotBonus);
 
         var buttons = Ui.Rect(root, "ResultButtons", Bottom, new Vector2(0, 36), new Vector2(600, 64)).Transform;
@@ -135,6 +139,8 @@ internal static class EndScreenLayout
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
+
+    private static Text? Caption(SceneObject row) => row.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
 
     private static SceneObject Hidden(Transform t)
     {

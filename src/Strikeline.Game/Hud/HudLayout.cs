@@ -145,9 +145,10 @@ internal static class HudLayout
         hold.Released.AddListener(() => { if (touch.input != null) touch.input.FireHeld = false; });
         TouchButton(t, "ReloadBtn", SpriteIcon.Reload, new Vector2(-214, 40), 80, () => ui.gc?.reloadWeapon(), "RELOAD");
         TouchButton(t, "ZoomBtn", SpriteIcon.Dot, new Vector2(-206, 150), 74, touch.zoomBtnOnClick, "ZOOM");
-        ui.switchButton = TouchButton(t, "SwitchBtn", SpriteIcon.ForwardArrow, new Vector2(-112, 220), 74, () => ui.gc?.SwitchWeapon(), "SWITCH");
-        ui.grenadeBtn = TouchButton(t, "GrenadeBtn", SpriteIcon.Grenade, new Vector2(-24, 222), 70, () => ui.gc?.selectBomb(1), "FRAG");
-        ui.flashbangBtn = TouchButton(t, "FlashBtn", SpriteIcon.Flashbang, new Vector2(-24, 318), 70, () => ui.gc?.selectBomb(2), "FLASH");
+        ui.switchButton = TouchButton(t, "SwitchBtn", SpriteIcon.ForwardArrow, new Vector2(-112, 240), 74, () => ui.gc?.SwitchWeapon(), "SWITCH");
+        // The switch button and the grenade column stand clear of the fire button, so their captions have room.
+        ui.grenadeBtn = TouchButton(t, "GrenadeBtn", SpriteIcon.Grenade, new Vector2(-24, 240), 70, () => ui.gc?.selectBomb(1), "FRAG");
+        ui.flashbangBtn = TouchButton(t, "FlashBtn", SpriteIcon.Flashbang, new Vector2(-24, 344), 70, () => ui.gc?.selectBomb(2), "FLASH");
     }
 
     private static void BuildBomb(Transform hud, UIController ui)

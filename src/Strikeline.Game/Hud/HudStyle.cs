@@ -84,6 +84,31 @@ public static class HudStyle
         return b;
     }
 
+    /// <summary>Fits a label's current text into its rectangle: one line at `maxSize` if it fits, else one
+    /// line as large as fits down to `minSize`, else two lines at the size both fit. Measured with the
+    /// interface's own text measurer, so the window's fonts decide.</summary>
+    public static void FitText(Text label, float maxSize, float minSize)
+    {
+        var rect = label.GameObject.GetComponent<RectTransform>();
+        if (rect == null || label.Value.Length == 0) { label.FontSize = maxSize; label.Wrap = false; return; }
+        var measurer = UiSystem.Of(label.Engine).TextMeasurer;
+        var box = rect.Size;
+        float wide = measurer.Measure(label.Value, maxSize, label.Bold).X;
+        // A little under the exact fit, so a measure rounded down cannot leave the last glyph outside.
+        float size = wide <= box.X ? maxSize : 0.98f * maxSize * box.X / MathF.Max(wide, 1f);
+        if (size >= minSize)
+        {
+            label.Wrap = false;
+            label.FontSize = size;
+            return;
+        }
+        // Two lines: the height allows at most this size; shrink further only while a line still overflows.
+        label.Wrap = true;
+        size = MathF.Min(maxSize, box.Y / (2f * label.LineSpacing));
+        label.FontSize = size;
+        while (label.FontSize > 8f && (label.PreferredSize.X > box.X || label.PreferredSize.Y > box.Y)) label.FontSize -= 1f;
+    }
+
     /// <summary>A filled bar with a dark track behind it; returns the fill.</summary>
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float fill = 1f)
     {

@@ -1,5 +1,5 @@
-// The "keep replay" button of the end screens and the pause menu: asks the host to keep the run's
-// recording under a name of its own and shows that name. Hidden when nothing records the run.
+// The "keep replay" button of the end screens and the pause menu: asks the host to keep the
+// match's recording under a name of its own and shows that name. Hidden when nothing records the run.
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Replay;
@@ -47,9 +47,10 @@ public sealed class KeepReplayButton : Component
         var keeper = Keeper;
         Button?.GameObject.SetActive(keeper != null);
         Note?.GameObject.SetActive(keeper != null);
-        if (keeper?.KeptName is not { } name) return;
-        if (Label != null) Label.Value = KeptText;
-        if (Button != null) Button.Interactable = false;
-        if (Note != null) Note.Value = "kept as " + name;
+        // Each match keeps its own: a button shown in the next match offers to keep that one.
+        string? name = keeper?.KeptName;
+        if (Label != null) Label.Value = name == null ? KeepText : KeptText;
+        if (Button != null) Button.Interactable = name == null;
+        if (Note != null && (name != null || Note.Value.StartsWith("kept as ", StringComparison.Ordinal))) Note.Value = name == null ? "" : "kept as " + name;
     }
 }

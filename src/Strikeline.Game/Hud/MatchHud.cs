@@ -46,8 +46,10 @@ public static class MatchHud
 
         var storeButton = HudLayout.Build(c, ui, touch, scheme);
         Preferences.CaptionLine.Attach(c);
+        OrderHud.Attach(c, scheme);
         CombatHud.Build(c, ui, gc);
         gc.falseEffectObj = MenuLayout.BuildFlashOverlay(c);
+        canvas.GameObject.AddComponent<Strikeline.Game.Feedback.FlashRing>().Overlay = gc.falseEffectObj;
         MenuLayout.BuildPanels(c, ui, gc);
         EndScreenLayout.Build(c, ui, gc);
 
@@ -63,6 +65,8 @@ public static class MatchHud
         ui.loadingScreen.SetActive(false);
         ui.firstLoadingScreen = MenuLayout.BuildLoading(c, "FirstLoadingScreen", "PREPARING MISSION", "Head shots pay 100 dollars each at the end of a won mission.");
         ui.firstLoadingScreen.SetActive(false);
+        // Over everything else on the canvas.
+        MatchQuitPrompt.Build(c);
 
         uiObj.SetActive(true);
         return ui;

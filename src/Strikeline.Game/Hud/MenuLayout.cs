@@ -75,9 +75,10 @@ internal static class MenuLayout
     {
         var root = Ui.Fill(canvas, "HintMenu").Transform;
         var hintBtn = Button(root, "HintBtn", "HINT", Top, new Vector2(0, -164), new Vector2(180, 54), gc.showHintOnClick, ButtonAccent, 24);
+        Preferences.KeyHintLabel.On(hintBtn.GetComponentInChildren<Text>()!, Platform.Input.Bindings.InputAction.Use, "HINT");
         ui.hintBtnObj = hintBtn.GameObject;
         var detail = Backdrop_(root, "HintDetail").Transform;
-        var card = Card_(detail, "Card", Centre, Vector2.Zero, new Vector2(620, 300)).Transform;
+        var card = Card_(detail, "Card", Centre, Vector2.Zero, new Vector2(620, 300), Dialogs.DialogTemplates.CardColor).Transform;
         Label(card, "Title", "HINT", Top, new Vector2(0, -24), new Vector2(560, 44), 32, Accent, bold: true);
         ui.hintDetailText = Label(card, "HintText", "", Centre, new Vector2(0, 10), new Vector2(560, 120), 22, TextMain);
         ui.hintDetailText.Wrap = true;
@@ -85,8 +86,10 @@ internal static class MenuLayout
         ModalPanel.On(detail.GameObject, hintGotIt).BackButton = hintGotIt;
         detail.GameObject.SetActive(false);
         ui.hintDeatilObj = detail.GameObject;
-        // The hint menu stands in for the HUD: its button takes the click (Enter presses it).
-        ModalPanel.On(root.GameObject, hintBtn);
+        // The offer sits over the HUD and leaves the player's look and fire alone; only the hint pauses.
+        var offer = root.GameObject.AddComponent<HintOffer>();
+        offer.ui = ui;
+        offer.gc = gc;
         root.GameObject.SetActive(false);
         ui.hintMenuParent = root.GameObject;
 

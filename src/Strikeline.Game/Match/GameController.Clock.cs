@@ -2,6 +2,7 @@
 using System.Collections;
 using System.Globalization;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Fps;
 
 namespace Strikeline.Game.Match;
 
@@ -108,9 +109,16 @@ public sealed partial class GameController
         ShowMainGunAmmo();
     }
 
-    // The HUD shows the main gun's name and its rounds as clip / reserve, the bar as the share of the clip left.
+    // The HUD shows the main gun's name and its rounds as clip / reserve, the bar as the share of the clip left;
+    // while a grenade is in hand, its name and how many of its kind are left.
     private void ShowMainGunAmmo()
     {
+        if (ui != null && playerWeapons?.CurrentWeaponComponent is GrenadeWeapon grenade)
+        {
+            ui.ShowGrenadesLeft(GrenadesLeft(grenade));
+            ui.ShowWeaponName(grenade.DisplayName);
+            return;
+        }
         if (ui == null || mainGunIndex < 0 || mainGunIndex >= weapons.Count || weapons[mainGunIndex] == null) return;
         var gun = weapons[mainGunIndex];
         ui.updateAmmoInfo(gun.BulletsLeft, gun.BulletsPerReload, gun.AmmoReserve);

@@ -40,7 +40,9 @@ public sealed partial class GameController
     private FpsPlayer? _player;
     private Action<FpsWeapon>? _onGunFired;
     private Action<int>? _onWeaponSelected;
+    private Action<GrenadeWeapon>? _onGrenadeReadied, _onGrenadeThrown;
     private Predicate<int>? _owns;
+    private Predicate<GrenadeWeapon>? _hasGrenade;
 
     /// <summary>Wires a player built by the package: body, camera, holder, guns by weapon number, input.
     /// The number keys and the wheel then pick only owned guns, and the gun in hand is the main gun.</summary>
@@ -60,6 +62,13 @@ public sealed partial class GameController
         _onWeaponSelected ??= OnWeaponSelected;
         holder.WeaponSelected -= _onWeaponSelected;
         holder.WeaponSelected += _onWeaponSelected;
+        holder.HasGrenade = _hasGrenade ??= g => GrenadesLeft(g) > 0;
+        _onGrenadeReadied ??= OnGrenadeReadied;
+        _onGrenadeThrown ??= OnGrenadeThrown;
+        holder.GrenadeReadied -= _onGrenadeReadied;
+        holder.GrenadeReadied += _onGrenadeReadied;
+        holder.GrenadeThrown -= _onGrenadeThrown;
+        holder.GrenadeThrown += _onGrenadeThrown;
         weapons.Clear();
         _onGunFired ??= OnGunFired;
         for (int slot = 1; slot < holder.Slots.Count; slot++)
@@ -76,7 +85,9 @@ public sealed partial class GameController
     // main gun the HUD shows; grenades and the empty slot leave the main gun as it was.
     private void OnWeaponSelected(int slot)
     {
-        if (playerWeapons?.GetSlot(slot) is not FpsWeapon gun) return;
+        var item = playerWeapons?.GetSlot(slot);
+        if (item is GrenadeWeapon) updateAmmoInfo();
+        if (item is not FpsWeapon gun) return;
         mainGunIndex = gun.WeaponNumber;
         int owned = purchasedWeapon.IndexOf(mainGunIndex);
         if (owned >= 0) currentWeaponIndex = owned;
@@ -84,6 +95,38 @@ public sealed partial class GameController
     }
 
     private void OnGunFired(FpsWeapon gun) => updateAmmoInfo();
+
+    // The grenade order's first kind is the fragmentation grenade (button 1), the second the flashbang (button 2).
+    private bool IsFlashbang(GrenadeWeapon g) => playerWeapons != null && playerWeapons.GrenadeOrder.IndexOf(g) == 1;
+
+    /// <summary>Grenades of a kind left to throw (grenadeCount or flashCount).</summary>
+    public int GrenadesLeft(GrenadeWeapon g) => IsFlashbang(g) ? flashCount : grenadeCount;
+
+    // However a grenade came out (grenade button, key or pad), the match is in grenade mode and the run
+    // state names the kind, so the blast reacts as the kind in hand.
+    private void OnGrenadeReadied(GrenadeWeapon g)
+    {
+        isGrenadeSelected = true;
+        Globals.isFlashSelected = IsFlashbang(g);
+    }
+
+    // Each throw spends one of its kind; grenade mode ends with it and the hands go back to the gun.
+    private void OnGrenadeThrown(GrenadeWeapon g)
+    {
+        if (IsFlashbang(g))
+        {
+            flashCount = Math.Max(0, flashCount - 1);
+            ui?.updateFlashCounter(flashCount);
+        }
+        else
+        {
+            grenadeCount = Math.Max(0, grenadeCount - 1);
+            ui?.updateGrenadeCounter(grenadeCount);
+        }
+        isGrenadeSelected = false;
+        if (PackageInput != null) PackageInput.GrenadeHeld = false;
+        updateAmmoInfo();
+    }
 
     private PlayerInputState? FireInput => input?.input ?? PackageInput;
 

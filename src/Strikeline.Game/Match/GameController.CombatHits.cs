@@ -67,6 +67,7 @@ public sealed partial class GameController : IPlayerHooks
             bool foe = victim != null && !victim.dead && !victim.CompareTag(NPCController.FriendTag);
             relay.ApplyDamage(gunDamage, from, direction);
             if (foe) feedback?.PlayerHit(enemyObj.CompareTag("Head"), victim!.dead);
+            else if (victim != null && !victim.dead) feedback?.FriendlyHit();
         }
         finally { feedback?.EndShot(); }
     }

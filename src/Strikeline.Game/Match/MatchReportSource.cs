@@ -17,6 +17,7 @@ public sealed class MatchReportSource : IRunReportSource
     {
         _match = match;
         _engine = match.Engine;
+        AI.FightTally.Of(_engine).Reset(match.PackageHealth);
     }
 
     /// <summary>Writes outcome, counters, health, cash packs, level, the kind of mission, the player's shots
@@ -60,7 +61,27 @@ public sealed class MatchReportSource : IRunReportSource
         // Game time at which the mission clock started; none when the match never got that far.
         facts["matchStartSeconds"] = _match.isGameStarted ? Math.Round(_match.startTime, 3) : null;
         facts["matchDecidedSeconds"] = _match.DecidedAt is float end ? Math.Round(end, 3) : null;
+        FillFight(facts);
         var still = _engine.RunState.Get<StandStillRecord>();
         if (still.Measured) facts["longestStandStillSeconds"] = Math.Round(still.LongestSeconds, 2);
     }
+
+    // Who caused each death, the player's lost health, the combatants' shots by side, the squad orders
+    // and the difficulty the opposition fought at.
+    private void FillFight(IDictionary<string, object?> facts)
+    {
+        var t = AI.FightTally.Of(_engine);
+        facts["killsBy"] = new KeyValuePair<string, int>[]
+        {
+            new("player", t.KillsByPlayer), new("squad", t.KillsBySquad),
+            new("terrorists", t.KillsByTerrorists), new("world", t.KillsByWorld),
+        };
+        facts["playerDamageTaken"] = (int)MathF.Round(t.PlayerDamageTaken);
+        facts["botShots"] = new KeyValuePair<string, object?>[] { new("squad", Shots(t.Squad)), new("terrorists", Shots(t.Terrorists)) };
+        facts["ordersGiven"] = t.Orders.ToArray();
+        facts["difficulty"] = Preferences.CombatDifficulty.Current(_engine).ToString().ToLowerInvariant();
+    }
+
+    private static KeyValuePair<string, int>[] Shots(AI.FightTally.Shots s) =>
+        new KeyValuePair<string, int>[] { new("fired", s.Fired), new("hit", s.Hit), new("blind", s.Blind) };
 }

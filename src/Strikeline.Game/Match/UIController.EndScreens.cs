@@ -48,6 +48,12 @@ public partial class UIController
     public Button? doubleRewardBtn;
     /// <summary>The reward of this match once stored.</summary>
     public int totalRewardEarned;
+    /// <summary>Lines naming the level and its kind of mission over the victory and result headings.</summary>
+    public Text? victoryMissionText, resultMissionText;
+    /// <summary>The victory heading's line (how the mission was won).</summary>
+    public Text? victoryLineText;
+    /// <summary>Captions of the rows that count the terrorists who fell, on the victory and result screens.</summary>
+    public Text? enemiesKilledCaption, yourEnemiesKillCaption;
 
     /// <summary>The victory screen sequence, run as a routine; it pays the reward into the profile.</summary>
     public virtual IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
@@ -57,6 +63,7 @@ public partial class UIController
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
         missionCompleteParent?.SetActive(true);
+        ShowMissionWording(victoryMissionText, enemiesKilledCaption, victoryLineText);
         enemiesKilledVal?.SetInt(enemiesKilled);
         enemiesKilledBonus?.SetInt(enemiesReward);
         headShotsVal?.SetInt(headShots);
@@ -132,6 +139,7 @@ public partial class UIController
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
         endResultParent?.SetActive(true);
+        ShowMissionWording(resultMissionText, yourEnemiesKillCaption, null);
         yourScoreText?.SetInt(yourTeamScore);
         opponentScoreText?.SetInt(opponentTeamScore);
 
@@ -180,6 +188,18 @@ public partial class UIController
         resultButtonParent?.SetActive(true);
         Invoke(nameof(playVideoAd), 1.1f);
         Time.TimeScale = 0f;
+    }
+
+    // The end screens name the level's kind of mission and say how it was won; the figures stay as counted.
+    private void ShowMissionWording(Text? missionLine, Text? terroristsCaption, Text? victoryLine)
+    {
+        var level = gc?.level;
+        var kind = level != null && !level.IsDestroyed ? level.Kind : MissionKind.Elimination;
+        missionLine?.SetText(Hud.MissionWording.LevelLine(Globals.currentLevelNumber, kind));
+        terroristsCaption?.SetText(Hud.MissionWording.TerroristsRow(kind));
+        if (victoryLine == null) return;
+        bool defused = Engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        victoryLine.SetText(Hud.MissionWording.VictoryLine(kind, defused, level != null && !level.IsDestroyed ? level.enemiesKilled : 0));
     }
 
     /// <summary>Hook left for a rewarded video after the result screen; does nothing.</summary>

@@ -220,6 +220,13 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Shows the gun in hand's rounds as "clip/reserve" and fills the bar by the share of the clip left.</summary>
     public virtual void updateAmmoInfo(int bulletsLeft, int bulletsPerReload, int reserve) => ShowAmmo(bulletsLeft, reserve, bulletsPerReload);
 
+    /// <summary>Shows the grenades of the kind in hand left, in place of the gun's rounds (a full bar while any are left).</summary>
+    public virtual void ShowGrenadesLeft(int left)
+    {
+        ammoText?.SetText(AmmoReadout.FormatCount(_ammoChars, left));
+        if (ammoFillImage != null) ammoFillImage.FillAmount = left > 0 ? 1f : 0f;
+    }
+
     private void ShowAmmo(int left, int shownAfterSlash, int clipSize)
     {
         ammoText?.SetText(AmmoReadout.Format(_ammoChars, left, shownAfterSlash));
@@ -314,11 +321,12 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Hides the bomb button.</summary>
     public void hideBombBtn() => bombBtn?.GameObject.SetActive(false);
 
-    /// <summary>Shows the hint menu and the hostage countdown in place of the HUD.</summary>
+    /// <summary>Shows the hint menu and the hostage countdown over the HUD (the player aims and shoots from
+    /// where they stand, so the crosshair stays).</summary>
     public virtual void showHintAndTimer()
     {
         hintMenuParent?.SetActive(true);
-        hudParent?.SetActive(false);
+        hudParent?.SetActive(true);
         joystickParent?.SetActive(false);
         timerObj?.SetActive(true);
     }

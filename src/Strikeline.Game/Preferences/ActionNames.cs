@@ -25,6 +25,12 @@ public static class ActionNames
         InputAction.NextWeapon => "Next weapon",
         InputAction.PreviousWeapon => "Previous weapon",
         InputAction.Pause => "Pause",
+        InputAction.OrderFollow => "Order: follow me",
+        InputAction.OrderHold => "Order: hold position",
+        InputAction.OrderMoveTo => "Order: move there",
+        InputAction.OrderClear => "Order: clear the area",
+        InputAction.OrderRegroup => "Order: regroup",
+        InputAction.OrderNext => "Order: next",
         >= InputAction.Weapon1 and <= InputAction.Weapon9 => "Weapon " + (1 + (a - InputAction.Weapon1)),
         _ => a.ToString(),
     };

@@ -23,8 +23,15 @@ public static class FirefightScene
     /// are taken between position vectors, which stay nearly parallel out here.</summary>
     public static readonly Vector3 Origin = new(0f, 0f, 260f);
 
-    /// <summary>Half extents of the yard inside its walls.</summary>
+    /// <summary>Half extents of the yard inside its walls (for up to <see cref="FullYardSide"/> a side).</summary>
     public static readonly Vector2 HalfSize = new(24f, 30f);
+
+    /// <summary>Fighters a side the yard is built for; larger teams get a yard grown in proportion to their number.</summary>
+    public const int FullYardSide = 20;
+
+    /// <summary>How much the yard's floor plan is stretched for `side` fighters a side: its area grows with the
+    /// number of fighters beyond <see cref="FullYardSide"/>, so a big fight is no more crowded than a full yard.</summary>
+    public static float YardScale(int side) => side <= FullYardSide ? 1f : MathF.Sqrt(side / (float)FullYardSide);
 
     private const float WallHeight = 3.4f, WallThickness = 0.6f;
 
@@ -59,23 +66,24 @@ public static class FirefightScene
     {
         var engine = scene.Engine;
         var settings = CombatantSettings.Load(engine);
-        BuildWorld(engine);
+        float k = YardScale(settings.EachTeamPlayersCount);
+        BuildWorld(engine, k);
         new SceneObject(engine, "NavGrid").AddComponent<NavGridBaker>();
 
-        var cam = BuildCamera(engine);
+        var cam = BuildCamera(engine, k);
         BuildCanvas(engine);
 
         var roster = new SceneObject(engine, "NPCController").AddComponent<NPCController>();
         roster.eachTeamPlayersCount = settings.EachTeamPlayersCount;
         var points = new SceneObject(engine, "Points");
-        foreach (var w in WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", w, 0f));
+        foreach (var w in WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", Stretch(w, k), 0f));
         // General spawn points: 0..8 in the north for terrorists, 9 for the player's restart, 10..17 in the south.
-        for (int i = 0; i < 9; i++) roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", new Vector3(-16 + i * 4, 0, 25), 180f));
-        roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", new Vector3(0, 0, -25), 0f));
+        for (int i = 0; i < 9; i++) roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", Stretch(new Vector3(-16 + i * 4, 0, 25), k), 180f));
+        roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", Stretch(new Vector3(0, 0, -25), k), 0f));
         foreach (float x in new float[] { -16, -12, -8, -4, 4, 8, 12, 16 })
-            roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", new Vector3(x, 0, -25), 0f));
+            roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", Stretch(new Vector3(x, 0, -25), k), 0f));
         foreach (float x in new float[] { -9, -3, 3, 9 })
-            roster.playerTeamStartingSpawnPoints.Add(Point(engine, points, "StartPoint", new Vector3(x, 0, -26.5f), 0f));
+            roster.playerTeamStartingSpawnPoints.Add(Point(engine, points, "StartPoint", Stretch(new Vector3(x, 0, -26.5f), k), 0f));
 
         var gcObj = new SceneObject(engine, "GameController");
         var gc = gcObj.AddComponent<GameController>();
@@ -112,6 +120,9 @@ public static class FirefightScene
         }
     }
 
+    // A floor-plan position of the full yard, moved out for a stretched yard (heights stay).
+    private static Vector3 Stretch(Vector3 v, float k) => new(v.X * k, v.Y, v.Z * k);
+
     private static Transform Point(Engine engine, SceneObject parent, string name, Vector3 local, float yaw)
     {
         var o = new SceneObject(engine, name, parent.Transform);
@@ -119,7 +130,7 @@ public static class FirefightScene
         return o.Transform;
     }
 
-    private static void BuildWorld(Engine engine)
+    private static void BuildWorld(Engine engine, float k)
     {
         var root = new SceneObject(engine, "Yard");
         var lighting = root.AddComponent<SceneLighting>();
@@ -138,9 +149,9 @@ public static class FirefightScene
         light.Intensity = 1.05f;
 
         var t = root.Transform;
-        float hx = HalfSize.X, hz = HalfSize.Y;
+        float hx = HalfSize.X * k, hz = HalfSize.Y * k;
         Box(t, "Floor", new(0, -0.25f, 0), new(hx * 2 + 2, 0.5f, hz * 2 + 2), Ground, walkable: true);
-        Visual(t, "Outskirts", MeshKind.Box, new(0, -0.56f, 0), new(260, 1f, 260), Sand);
+        Visual(t, "Outskirts", MeshKind.Box, new(0, -0.56f, 0), new(260 * k, 1f, 260 * k), Sand);
         Box(t, "WallNorth", new(0, WallHeight / 2, hz + WallThickness / 2), new(hx * 2 + WallThickness * 2, WallHeight, WallThickness), Brick);
         Box(t, "WallSouth", new(0, WallHeight / 2, -hz - WallThickness / 2), new(hx * 2 + WallThickness * 2, WallHeight, WallThickness), Brick);
         Box(t, "WallEast", new(hx + WallThickness / 2, WallHeight / 2, 0), new(WallThickness, WallHeight, hz * 2), Brick);
@@ -149,19 +160,19 @@ public static class FirefightScene
             Box(t, "Pillar", new(x + MathF.Sign(x) * 0.3f, WallHeight / 2 + 0.2f, z + MathF.Sign(z) * 0.3f), new(1.1f, WallHeight + 0.4f, 1.1f), Concrete);
 
         // Cover: a broken wall across the middle, sandbags, containers, crates and barrels.
-        Box(t, "CoverWall", new(-7, 0.6f, 0), new(7, 1.2f, 0.5f), Concrete);
-        Box(t, "CoverWall", new(7, 0.6f, 0), new(7, 1.2f, 0.5f), Concrete);
-        Box(t, "CoverCap", new(-7, 1.25f, 0), new(7.2f, 0.1f, 0.6f), Hazard);
-        Box(t, "CoverCap", new(7, 1.25f, 0), new(7.2f, 0.1f, 0.6f), Hazard);
-        Box(t, "Sandbags", new(0, 0.45f, 8.5f), new(4, 0.9f, 0.8f), Sandbag);
-        Box(t, "Sandbags", new(0, 0.45f, -8.5f), new(4, 0.9f, 0.8f), Sandbag);
-        Box(t, "Container", new(-14, 1.3f, 12), new(2.5f, 2.6f, 6.5f), RedContainer);
-        Box(t, "Container", new(14, 1.3f, -12), new(2.5f, 2.6f, 6.5f), BlueContainer);
+        Box(t, "CoverWall", Stretch(new(-7, 0.6f, 0), k), new(7, 1.2f, 0.5f), Concrete);
+        Box(t, "CoverWall", Stretch(new(7, 0.6f, 0), k), new(7, 1.2f, 0.5f), Concrete);
+        Box(t, "CoverCap", Stretch(new(-7, 1.25f, 0), k), new(7.2f, 0.1f, 0.6f), Hazard);
+        Box(t, "CoverCap", Stretch(new(7, 1.25f, 0), k), new(7.2f, 0.1f, 0.6f), Hazard);
+        Box(t, "Sandbags", Stretch(new(0, 0.45f, 8.5f), k), new(4, 0.9f, 0.8f), Sandbag);
+        Box(t, "Sandbags", Stretch(new(0, 0.45f, -8.5f), k), new(4, 0.9f, 0.8f), Sandbag);
+        Box(t, "Container", Stretch(new(-14, 1.3f, 12), k), new(2.5f, 2.6f, 6.5f), RedContainer);
+        Box(t, "Container", Stretch(new(14, 1.3f, -12), k), new(2.5f, 2.6f, 6.5f), BlueContainer);
         foreach (var c in new Vector3[] { new(9, 0.6f, 12), new(10.25f, 0.6f, 12.3f), new(9.5f, 1.8f, 12.1f), new(-9, 0.6f, -12), new(-10.3f, 0.6f, -11.8f), new(3, 0.6f, 20), new(-3, 0.6f, -20), new(-19, 0.6f, 20), new(19, 0.6f, -21) })
-            Box(t, "Crate", c, new(1.2f, 1.2f, 1.2f), Crate);
+            Box(t, "Crate", Stretch(c, k), new(1.2f, 1.2f, 1.2f), Crate);
         foreach (var b in new Vector3[] { new(18.5f, 0.6f, 6), new(17.4f, 0.6f, 6.6f), new(-18.5f, 0.6f, -6), new(-6, 0.6f, 18), new(6, 0.6f, -18) })
         {
-            var o = Box(t, "Barrel", b, new(0.9f, 1.2f, 0.9f), null);
+            var o = Box(t, "Barrel", Stretch(b, k), new(0.9f, 1.2f, 0.9f), null);
             Visual(o.Transform, "barrel", MeshKind.Cylinder, Vector3.Zero, new(0.9f, 1.2f, 0.9f), Barrel, local: true);
         }
     }
@@ -189,11 +200,11 @@ public static class FirefightScene
         r.Static = true;
     }
 
-    private static Camera BuildCamera(Engine engine)
+    private static Camera BuildCamera(Engine engine, float k)
     {
         var o = new SceneObject(engine, "Main Camera") { Tag = "MainCamera" };
         // From above the east wall, across the yard: the squad on the left, the terrorists on the right.
-        var eye = Origin + new Vector3(31f, 11f, -6f);
+        var eye = Origin + new Vector3(31f * k, 11f * k, -6f * k);
         var look = Origin + new Vector3(-3f, 0f, 1f);
         o.Transform.SetPositionAndRotation(eye, MathUtil.LookRotation(Vector3.Normalize(look - eye)));
         var cam = o.AddComponent<Camera>();

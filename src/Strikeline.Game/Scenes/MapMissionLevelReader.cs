@@ -5,6 +5,8 @@
 //                 "hostage": scene (a hostage level only, and required there),
 //                 "bomb": { "position", "yaw", "triggerSize": [x, y, z], "totalBombTime" } (a bomb level only, and required there),
 //                 "terrorists": [e, …] (optional: this level's own terrorists' pool, see MapMissionReader)
+//                 "terroristSpawns", "wayPoints", "coverPoints", "moveAndFire": [p, …] (optional: this level's
+//                 own points in place of the mission's, as where the terrorists hold the ground round a bomb)
 //                 "stationary": guards (a stationary level only, and required there; see MapStationaryReader) } ]
 //   trigger:  { "type": "start" | "ambush", "position": centre, "size": [x, y, z],
 //               "terrorists": [pool index, …] (ambush), "armedBy": { "position", "size" } (ambush, optional:
@@ -51,6 +53,11 @@ internal static class MapMissionLevelReader
             int poolSize = row.Terrorists.Count > 0 ? row.Terrorists.Count : m.Terrorists.Count;
             foreach (var (t, tp) in r.Array(c, cp, "triggers")) row.Triggers.Add(Trigger(r, t, tp, poolSize));
             MapMissionReader.Points(r, c, cp, "cashPacks", row.CashPacks, 0);
+            MapMissionReader.Points(r, c, cp, "terroristSpawns", row.TerroristSpawns, 0);
+            MapMissionReader.Points(r, c, cp, "wayPoints", row.WayPoints, 0);
+            if (row.WayPoints.Count == 1) throw r.Fault($"{cp}.wayPoints", "needs at least 2 points, found 1");
+            MapMissionReader.Points(r, c, cp, "coverPoints", row.CoverPoints, 0);
+            MapMissionReader.Points(r, c, cp, "moveAndFire", row.MoveAndFire, 0);
             foreach (var (t, tp) in r.Array(c, cp, "props")) row.Props.Add(Prop(r, t, tp));
             bool hasScene = r.TryGet(c, "hostage", out var scene);
             if (row.Kind == MissionKind.Hostage && !hasScene) throw r.Fault(cp, "a hostage level needs its \"hostage\" scene");

@@ -34,6 +34,14 @@ public sealed class MapLevel
     public readonly List<PoolEntry> Terrorists = new();
     /// <summary>The placed guards, for a stationary level.</summary>
     public MapStationaryLevel? Stationary;
+    /// <summary>Where this level's terrorists come into play (empty: the mission's spawn points).</summary>
+    public readonly List<MissionPoint> TerroristSpawns = new();
+    /// <summary>This level's shared way points (empty: the mission's).</summary>
+    public readonly List<MissionPoint> WayPoints = new();
+    /// <summary>This level's cover points (empty: the mission's).</summary>
+    public readonly List<MissionPoint> CoverPoints = new();
+    /// <summary>This level's move-and-fire points (empty: the mission's).</summary>
+    public readonly List<MissionPoint> MoveAndFire = new();
 }
 
 /// <summary>An axis-aligned box volume: centre and size.</summary>

@@ -60,21 +60,25 @@ public static class MissionBuilder
         setup.Gates.AddRange(segmentGates);
         setup.Gates.AddRange(subGates);
 
+        // A level may hold its own ground: its points stand in for the mission's.
+        MissionSetup.ApplyLaunchLevel(engine);
+        var row = mission.LevelFor(Globals.Of(engine).currentLevelNumber);
         var rosterObj = new SceneObject(engine, "NPCController");
         var roster = rosterObj.AddComponent<NPCController>();
         roster.eachTeamPlayersCount = mission.EachTeamPlayersCount;
         for (int i = 0; i < mission.SpawnPoints.Count; i++)
         {
             var p = mission.SpawnPoints[i];
+            if (i < mission.TerroristSpawnCount && row.TerroristSpawns.Count > 0) p = row.TerroristSpawns[i % row.TerroristSpawns.Count];
             // The middle point is the player's restart point.
             if (i == mission.TerroristSpawnCount) p = p with { Position = p.Position + PlayerLift };
             roster.spawnPoints.Add(Point(engine, points, "SpawnPoint", p));
         }
         foreach (var p in mission.SquadStart) roster.playerTeamStartingSpawnPoints.Add(Point(engine, points, "StartPoint", p));
-        foreach (var p in mission.WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", p));
+        foreach (var p in row.WayPoints.Count > 0 ? row.WayPoints : mission.WayPoints) roster.walkPoints.Add(Point(engine, points, "WalkPoint", p));
         var moveAndFire = new List<Transform>();
-        foreach (var p in mission.MoveAndFire) moveAndFire.Add(Point(engine, points, "MoveFirePoint", p));
-        foreach (var p in mission.CoverPoints) setup.CoverPoints.Add(Point(engine, points, "CoverPoint", p));
+        foreach (var p in row.MoveAndFire.Count > 0 ? row.MoveAndFire : mission.MoveAndFire) moveAndFire.Add(Point(engine, points, "MoveFirePoint", p));
+        foreach (var p in row.CoverPoints.Count > 0 ? row.CoverPoints : mission.CoverPoints) setup.CoverPoints.Add(Point(engine, points, "CoverPoint", p));
 
         var gcObj = new SceneObject(engine, "GameController");
         var gc = gcObj.AddComponent<GameController>();
@@ -110,8 +114,6 @@ public static class MissionBuilder
         yield return 0.76f;
 
         // A level may bring its own terrorists; the rest of the levels share the mission's pool.
-        MissionSetup.ApplyLaunchLevel(engine);
-        var row = mission.LevelFor(Globals.Of(engine).currentLevelNumber);
         FillPool(engine, roster.enemyList, NPCController.EnemyTag, row.Terrorists.Count > 0 ? row.Terrorists : mission.Terrorists, settings);
         FillPool(engine, roster.friendList, NPCController.FriendTag, mission.Squad, settings);
         yield return 0.9f;

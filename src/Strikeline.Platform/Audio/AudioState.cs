@@ -22,6 +22,9 @@ public sealed class AudioState
 
     private static float Unit(float v) => Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f);
 
+    /// <summary>Set by the host when no sound device could be opened: everything plays, silently.</summary>
+    public bool NoDevice { get; set; }
+
     /// <summary>Pauses every voice while set.</summary>
     public bool Paused { get; set; }
 }

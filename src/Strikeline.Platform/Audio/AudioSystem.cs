@@ -60,7 +60,14 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void RemoveListener(AudioListener l) => _listeners.Remove(l);
 
-    internal void RaisePlayed(AudioSource s, AudioClip clip) => Played?.Invoke(s, clip);
+    internal void RaisePlayed(AudioSource s, AudioClip clip)
+    {
+        Tally.Count(clip);
+        Played?.Invoke(s, clip);
+    }
+
+    /// <summary>How often each sound has played since the engine started (the run report's figures).</summary>
+    public SoundTally Tally { get; } = new();
 
     internal void Track(AudioSource s)
     {
@@ -119,7 +126,7 @@ public sealed class AudioSystem : IEngineSystem
         if (_paused) Backend.SetPaused(voice, true);
         if (_shotCount == _shots.Length) Array.Resize(ref _shots, _shots.Length * 2);
         _shots[_shotCount++] = new OneShot { Voice = voice, Source = s, Scale = scale, Music = clip.IsMusic };
-        Played?.Invoke(s, clip);
+        RaisePlayed(s, clip);
     }
 
     internal void StopOneShots(AudioSource s)

@@ -29,6 +29,17 @@ public static class Synth
     /// <summary>Makes every clip now (in parallel); call while loading.</summary>
     public static void Warm() => Parallel.ForEach(Enum.GetValues<SynthSound>(), s => Get(s));
 
+    /// <summary>Makes every effect clip now (in parallel), so the first step, impact or blast of a match costs
+    /// no synthesis mid-fight; music stays deferred. Clips are kept, so later calls cost nothing.</summary>
+    public static void WarmEffects()
+    {
+        if (_effectsWarm) return;
+        Parallel.ForEach(Enum.GetValues<SynthSound>(), s => { if (!IsMusic(s)) Cache.GetOrAdd(s, static x => Make(x)); });
+        _effectsWarm = true;
+    }
+
+    private static volatile bool _effectsWarm;
+
     /// <summary>The shot of a weapon kind.</summary>
     public static AudioClip Shot(WeaponSound kind) => Get(kind switch
     {
@@ -42,6 +53,28 @@ public static class Synth
 
     /// <summary>One of the four footstep variations (any integer; wraps).</summary>
     public static AudioClip Footstep(int variation) => Get(SynthSound.Footstep1 + ((variation % 4) + 4) % 4);
+
+    /// <summary>A footstep on a surface; `variation` (any integer) picks among its takes.</summary>
+    public static AudioClip Footstep(SoundSurface surface, int variation)
+    {
+        int v = variation & 0x7fffffff;
+        return surface switch
+        {
+            SoundSurface.Metal => Get(SynthSound.FootMetal1 + v % 2),
+            SoundSurface.Wood => Get(SynthSound.FootWood1 + v % 2),
+            SoundSurface.Gravel => Get(SynthSound.FootGravel1 + v % 2),
+            _ => Footstep(v),
+        };
+    }
+
+    /// <summary>A bullet's impact on a surface.</summary>
+    public static AudioClip Impact(SoundSurface surface) => Get(surface switch
+    {
+        SoundSurface.Metal => SynthSound.ImpactMetal,
+        SoundSurface.Wood => SynthSound.ImpactWood,
+        SoundSurface.Flesh => SynthSound.ImpactFlesh,
+        _ => SynthSound.ImpactConcrete,
+    });
 
     internal static AudioClip Make(SynthSound s)
     {
@@ -79,6 +112,22 @@ public static class Synth
             SynthSound.HitThud => SynthFx.Thud(),
             SynthSound.BulletWhiz => SynthFx.Whiz(),
             SynthSound.Pickup => SynthFx.Chord(new[] { 880f, 1318.5f }, 0.35f),
+            SynthSound.FootMetal1 => SynthFeedback.Footstep(25, 1f, SoundSurface.Metal),
+            SynthSound.FootMetal2 => SynthFeedback.Footstep(26, 0.94f, SoundSurface.Metal),
+            SynthSound.FootWood1 => SynthFeedback.Footstep(27, 1f, SoundSurface.Wood),
+            SynthSound.FootWood2 => SynthFeedback.Footstep(28, 0.92f, SoundSurface.Wood),
+            SynthSound.FootGravel1 => SynthFeedback.Footstep(29, 1f, SoundSurface.Gravel),
+            SynthSound.FootGravel2 => SynthFeedback.Footstep(30, 0.95f, SoundSurface.Gravel),
+            SynthSound.ImpactConcrete => SynthFeedback.Impact(121, SoundSurface.Concrete),
+            SynthSound.ImpactMetal => SynthFeedback.Impact(122, SoundSurface.Metal),
+            SynthSound.ImpactWood => SynthFeedback.Impact(123, SoundSurface.Wood),
+            SynthSound.ImpactFlesh => SynthFeedback.Impact(124, SoundSurface.Flesh),
+            SynthSound.HitConfirm => SynthFeedback.Confirm(head: false),
+            SynthSound.HeadshotConfirm => SynthFeedback.Confirm(head: true),
+            SynthSound.BotPain1 => SynthFx.Voice(46, "ah", 175f, 0.32f, rising: false),
+            SynthSound.BotPain2 => SynthFx.Voice(47, "uh", 130f, 0.38f, rising: true),
+            SynthSound.BlastTail => SynthFeedback.BlastTail(33, 4.5f),
+            SynthSound.FriendlyHit => SynthFx.Beep(233f, 0.16f),
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
         return AudioClip.FromFloats(s.ToString(), data, 1, Rate);

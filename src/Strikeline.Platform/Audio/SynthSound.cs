@@ -68,4 +68,36 @@ public enum SynthSound
     MenuMusic,
     /// <summary>Match music loop (stereo; its samples are made on first use).</summary>
     MatchMusic,
+    /// <summary>Footstep on steel, first of two variations (Synth.Footstep picks one).</summary>
+    FootMetal1,
+    /// <summary>Footstep on steel, second variation.</summary>
+    FootMetal2,
+    /// <summary>Footstep on wood, first variation.</summary>
+    FootWood1,
+    /// <summary>Footstep on wood, second variation.</summary>
+    FootWood2,
+    /// <summary>Footstep on gravel, first variation.</summary>
+    FootGravel1,
+    /// <summary>Footstep on gravel, second variation.</summary>
+    FootGravel2,
+    /// <summary>Bullet striking concrete or stone.</summary>
+    ImpactConcrete,
+    /// <summary>Bullet striking metal, with a ricochet ring.</summary>
+    ImpactMetal,
+    /// <summary>Bullet striking wood.</summary>
+    ImpactWood,
+    /// <summary>Bullet striking a body.</summary>
+    ImpactFlesh,
+    /// <summary>Tick confirming that the player's bullet hit.</summary>
+    HitConfirm,
+    /// <summary>Ringing tick confirming a head shot.</summary>
+    HeadshotConfirm,
+    /// <summary>A combatant's cry of pain, first voice.</summary>
+    BotPain1,
+    /// <summary>A combatant's cry of pain, second voice.</summary>
+    BotPain2,
+    /// <summary>The long low rumble an explosion leaves, heard across the map.</summary>
+    BlastTail,
+    /// <summary>Dull warning buzz: the player's bullet hit a squad mate.</summary>
+    FriendlyHit,
 }

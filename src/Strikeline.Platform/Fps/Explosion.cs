@@ -17,7 +17,7 @@ public static class Explosion
     /// <summary>Sets off a blast; returns how many targets it reached.</summary>
     public static int Detonate(Engine engine, Vector3 position, bool flash, float radius, float damage)
     {
-        if (flash) AudioSource.PlayClipAtPoint(engine, Synth.Get(SynthSound.FlashBang), position, 1f);
+        if (flash) PointSounds.Of(engine).Play(Synth.Get(SynthSound.FlashBang), position, 1f, near: 12f, far: 300f);
         else
         {
             PlayEffect(engine, position);

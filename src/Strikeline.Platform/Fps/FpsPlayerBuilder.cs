@@ -19,6 +19,11 @@ public static class FpsPlayerBuilder
     /// unless set afterwards.</summary>
     public static FpsPlayer Build(Engine engine, Vector3 feet, float yaw, IReadOnlyList<WeaponTuning> arsenal, IPlayerHooks? hooks = null)
     {
+        // The fight's sounds, marks and impact bursts are ready before it starts, not made at the first shot.
+        Synth.WarmEffects();
+        PointSounds.Of(engine);
+        DecalSet.Of(engine);
+        ImpactEffects.Of(engine);
         var body = new SceneObject(engine, "Player") { Tag = "Player" };
         body.Transform.Position = feet;
         var input = body.AddComponent<PlayerInputState>();
@@ -28,6 +33,9 @@ public static class FpsPlayerBuilder
         var holder = body.AddComponent<WeaponHolder>();
         holder.WiredHooks = hooks;
         var player = body.AddComponent<FpsPlayer>();
+        var steps = body.AddComponent<Footsteps>();
+        steps.Body = fpsBody;
+        steps.Loudness = 0.8f;
 
         var rigObj = new SceneObject(engine, "Camera Rig", body.Transform);
         rigObj.Transform.LocalPosition = new Vector3(0, 1.65f, 0);
@@ -58,11 +66,14 @@ public static class FpsPlayerBuilder
         weaponCam.DrawSky = false;
         weaponCam.CullingMask = 1 << ViewModelLayer;
 
+        camObj.AddComponent<CameraShake>().Cameras = new[] { cam, weaponCam };
+
         var vmObj = new SceneObject(engine, "View Model", rigObj.Transform) { Layer = ViewModelLayer };
         var vm = vmObj.AddComponent<ViewModel>();
 
         var aim = body.AddComponent<AimControl>();
         aim.Holder = holder; aim.Look = look; aim.WorldCamera = cam; aim.Input = input; aim.Body = fpsBody;
+        ScopeOverlay.Build(engine, holder, aim);
         aim.BaseFieldOfView = cam.FieldOfView;
         vm.Holder = holder; vm.Body = fpsBody; vm.Look = look; vm.Aim = aim; vm.CameraControl = control;
         fpsBody.Input = input;
@@ -77,6 +88,7 @@ public static class FpsPlayerBuilder
             var gun = model.AddComponent<FpsWeapon>();
             gun.Apply(row);
             (gun.HipPosition, gun.AimPosition) = Poses(row.Model);
+            gun.Scoped = row.Model == GunModel.Marksman;
             holder.AddWeapon(gun);
             player.Guns.Add(gun);
         }
@@ -109,10 +121,12 @@ public static class FpsPlayerBuilder
     /// <summary>Hip and zoomed model positions per gun model (zoomed: the sight line on the eye).</summary>
     public static (Vector3 Hip, Vector3 Aim) Poses(GunModel model) => model switch
     {
-        GunModel.Pistol => (new Vector3(0.15f, -0.19f, 0.42f), new Vector3(0f, -0.052f, 0.36f)),
-        GunModel.Shotgun => (new Vector3(0.19f, -0.2f, 0.44f), new Vector3(0f, -0.05f, 0.3f)),
-        GunModel.Marksman => (new Vector3(0.19f, -0.215f, 0.46f), new Vector3(0f, -0.09f, 0.2f)),
-        GunModel.Rifle => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.084f, 0.28f)),
-        _ => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.086f, 0.26f)),
+        // The sidearm is small: held higher and further out than the long guns, it stays clear of the HUD's ammunition panel.
+        GunModel.Pistol => (new Vector3(0.22f, -0.14f, 0.42f), new Vector3(0f, -0.0572f, 0.36f)),
+        GunModel.Shotgun => (new Vector3(0.19f, -0.2f, 0.44f), new Vector3(0f, -0.0525f, 0.3f)),
+        GunModel.Smg => (new Vector3(0.17f, -0.19f, 0.4f), new Vector3(0f, -0.0615f, 0.3f)),
+        GunModel.Marksman => (new Vector3(0.19f, -0.215f, 0.46f), new Vector3(0f, -0.092f, 0.2f)),
+        GunModel.Rifle => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.0762f, 0.28f)),
+        _ => (new Vector3(0.19f, -0.215f, 0.48f), new Vector3(0f, -0.084f, 0.26f)),
     };
 }

@@ -2,6 +2,9 @@
 // from a clip refilled from the reserve by a timed reload. Each bullet is one ray from the main camera
 // with a random spread; hits on "Head", "Body" or "Legs" go to the match's hitEnemy, hits on "Pipe" to
 // hitPipe. The view model kicks, the muzzle flashes, a shell flies and the surface hit shows an impact.
+// Recoil turns the view itself along the gun's pattern, shot after shot of a string, and stays there
+// until the player pulls it back down. The spread grows with speed, with leaving the ground and with
+// sustained fire (which wears off), and narrows crouched and aimed.
 using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Audio;
@@ -17,6 +20,8 @@ public sealed class FpsWeapon : WeaponBase
     private bool _triggerWas;
     private Routine? _reload;
     private float _reloadStarted;
+    private float _bloom, _lastShot = float.NegativeInfinity;
+    private int _string;
 
     /// <summary>Damage of one bullet.</summary>
     public int Damage { get; set; } = 25;
@@ -46,6 +51,8 @@ public sealed class FpsWeapon : WeaponBase
     public float ReloadTime { get; set; } = 2f;
     /// <summary>Starts a reload by itself when the trigger is pulled on an empty clip.</summary>
     public bool AutoReload { get; set; } = true;
+    /// <summary>Aimed through a telescopic sight: fully zoomed, the view shows the eyepiece instead of the model.</summary>
+    public bool Scoped { get; set; }
     /// <summary>Zoom allowed.</summary>
     public bool Zoomable { get; set; } = true;
     /// <summary>Field of view while zoomed.</summary>
@@ -56,6 +63,47 @@ public sealed class FpsWeapon : WeaponBase
     public float Kick { get; set; } = 0.9f;
     /// <summary>Largest sideways kick per shot in degrees (recoilX).</summary>
     public float SideKick { get; set; } = 0.35f;
+    /// <summary>Recoil of a string of shots as (sideways, upward) factors of Kick per shot (see WeaponTuning).</summary>
+    public Vector2[] RecoilPattern { get; set; } = Array.Empty<Vector2>();
+    /// <summary>Seconds without a shot that end a string.</summary>
+    public float RecoilReset { get; set; } = 0.4f;
+    /// <summary>Spread added at a full run.</summary>
+    public float SpreadMove { get; set; } = 0.03f;
+    /// <summary>Spread added in the air.</summary>
+    public float SpreadJump { get; set; } = 0.06f;
+    /// <summary>Spread each shot adds.</summary>
+    public float SpreadPerShot { get; set; } = 0.004f;
+    /// <summary>Most spread sustained fire adds.</summary>
+    public float SpreadMax { get; set; } = 0.03f;
+    /// <summary>Sustained-fire spread lost per second.</summary>
+    public float SpreadRecovery { get; set; } = 0.06f;
+    /// <summary>Share of the spread left while crouching.</summary>
+    public float CrouchSpreadFactor { get; set; } = 0.7f;
+    /// <summary>Speed in metres a second at which SpreadMove is all added.</summary>
+    public const float FullRunSpeed = 5f;
+
+    /// <summary>Spread a shot would have now: the gun's own, plus movement, the air and sustained fire, times
+    /// the crouch and aim shares.</summary>
+    public float CurrentSpread
+    {
+        get
+        {
+            var body = Holder?.Aim?.Body;
+            float s = Spread + _bloom;
+            if (body != null)
+            {
+                s += SpreadMove * MathUtil.Clamp01(body.HorizontalSpeed / FullRunSpeed);
+                if (!body.IsGrounded) s += SpreadJump;
+                if (body.IsCrouching) s *= CrouchSpreadFactor;
+            }
+            if (Holder?.Aim?.IsZoomed ?? false) s *= ZoomSpreadFactor;
+            return s;
+        }
+    }
+
+    /// <summary>Shots in the current string (0 before the first).</summary>
+    public int StringShots => _string;
+
     /// <summary>Push given to a rigid body that is hit, per bullet.</summary>
     public float HitForce { get; set; } = 3f;
     /// <summary>Layers the bullets hit.</summary>
@@ -106,6 +154,14 @@ public sealed class FpsWeapon : WeaponBase
         ReloadTime = row.ReloadTime;
         Kick = row.Kick;
         SideKick = row.Kick * 0.4f;
+        RecoilPattern = row.RecoilPattern;
+        RecoilReset = row.RecoilReset;
+        SpreadMove = row.SpreadMove;
+        SpreadJump = row.SpreadJump;
+        SpreadPerShot = row.SpreadPerShot;
+        SpreadMax = row.SpreadMax;
+        SpreadRecovery = row.SpreadRecovery;
+        CrouchSpreadFactor = row.CrouchSpread;
         Sound = row.Sound;
     }
 
@@ -116,6 +172,8 @@ public sealed class FpsWeapon : WeaponBase
     {
         var holder = Holder;
         if (holder == null || holder.CurrentWeaponComponent != this) return;
+        // Sustained-fire spread wears off once the gun falls silent (a frame and a half past its next shot).
+        if (Time.Time - _lastShot > FireInterval * 1.5f) _bloom = MathF.Max(0f, _bloom - SpreadRecovery * Time.DeltaTime);
         var intent = holder.Input?.Sample() ?? default;
         bool ready = !holder.IsSwitching && holder.CanUseWeapons;
         if (ready && intent.Reload) StartReload();
@@ -149,7 +207,7 @@ public sealed class FpsWeapon : WeaponBase
         var right = aim.Right;
         var up = aim.Up;
         bool zoomed = holder?.Aim?.IsZoomed ?? false;
-        float spread = Spread * (zoomed ? ZoomSpreadFactor : 1f);
+        float spread = CurrentSpread;
         var hooks = holder?.Hooks ?? PlayerHooks.Resolve(Engine, null);
         bool struck = false;
         for (int p = 0; p < Pellets; p++)
@@ -170,16 +228,29 @@ public sealed class FpsWeapon : WeaponBase
             var look = holder.Look;
             if (look != null)
             {
-                float k = zoomed ? 0.6f : 1f;
-                look.recoilY += Kick * k;
-                look.recoilX += Random.Range(-SideKick, SideKick) * k;
+                var kick = NextKick(now) * (zoomed ? 0.6f : 1f) * ((holder.Aim?.Body?.IsCrouching ?? false) ? 0.8f : 1f);
+                look.rotationX += kick.X;
+                look.rotationY += kick.Y;
             }
             holder.ViewModel?.Kick(zoomed ? 0.6f : 1f);
             holder.PlaySound(Synth.Shot(Sound), 0.9f);
         }
+        _bloom = MathF.Min(SpreadMax, _bloom + SpreadPerShot);
         GetComponentInChildren<MuzzleFlash>()?.Flash();
         GetComponentInChildren<ShellEjector>()?.Eject();
         Fired?.Invoke(this);
+    }
+
+    // The view's turn for the next shot of the string in degrees (sideways, upward); a pause ends the string.
+    private Vector2 NextKick(float now)
+    {
+        _string = now - _lastShot > RecoilReset ? 1 : _string + 1;
+        _lastShot = now;
+        var p = RecoilPattern;
+        if (p.Length == 0) return new Vector2(0f, Kick);
+        int i = _string - 1;
+        if (i >= p.Length) i = p.Length - Math.Min(4, p.Length) + (i - p.Length) % Math.Min(4, p.Length);
+        return p[i] * Kick;
     }
 
     // True when the bullet struck a hit box.
@@ -200,8 +271,8 @@ public sealed class FpsWeapon : WeaponBase
         }
         var body = hit.RigidBody;
         if (body != null && !body.IsKinematic) body.AddForceAtPosition(dir * HitForce, hit.Point, ForceMode.Impulse);
-        else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && (obj.Name.Contains("Metal") || obj.Name.Contains("Steel"))) kind = ImpactKind.Sparks;
-        ImpactEffects.Of(Engine).Play(kind, hit.Point, hit.Normal);
+        else if (kind == ImpactKind.Dust && body == null && obj.Layer == 0 && Surfaces.Of(obj) == SoundSurface.Metal) kind = ImpactKind.Sparks;
+        ImpactEffects.Of(Engine).Bullet(kind, obj, hit.Point, hit.Normal, dir, fixedSurface: body == null && !hitBox);
         return hitBox;
     }
 

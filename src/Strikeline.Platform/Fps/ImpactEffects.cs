@@ -1,7 +1,10 @@
 // Bullet impacts: a few pooled particle emitters per kind, moved to the hit point and burst, so firing
-// creates no objects. One set per scene, made on first use.
+// creates no objects; the strike's sound by surface, and the mark it leaves (a hole in the world, blood
+// on what lies behind or under a body). One set per scene, made on first use.
 using System.Numerics;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
 
 namespace Strikeline.Platform.Fps;
@@ -13,19 +16,21 @@ public sealed class ImpactEffects : Component
     private readonly ParticleEmitter[][] _pools = new ParticleEmitter[3][];
     private readonly ParticleEmitter[][] _debris = new ParticleEmitter[3][];
     private readonly int[] _next = new int[3];
+    private long _soundFrame = -1;
+    private int _soundsThisFrame;
 
-    private sealed class Registry { public ImpactEffects? Current; }
+    /// <summary>Impact sounds a frame may start (a shotgun's pellets land together).</summary>
+    public const int SoundsPerFrame = 3;
+    /// <summary>Seconds a bullet hole stays.</summary>
+    public const float HoleLife = 45f;
+    /// <summary>Seconds blood stays.</summary>
+    public const float BloodLife = 35f;
+    // How far behind a body blood can land on a wall, and how far below on the floor.
+    private const float SplashReach = 2.5f, DripReach = 2.2f;
+
 
     /// <summary>The impact effects of the engine's active scene, made when missing.</summary>
-    public static ImpactEffects Of(Engine engine)
-    {
-        var reg = engine.RunState.Get<Registry>();
-        var cur = reg.Current;
-        if (cur != null && !cur.IsDestroyed && cur.GameObject.Scene == engine.ActiveScene) return cur;
-        var obj = new SceneObject(engine, "Impact Effects");
-        reg.Current = obj.AddComponent<ImpactEffects>();
-        return reg.Current;
-    }
+    public static ImpactEffects Of(Engine engine) => SceneSingleton<ImpactEffects>.Of(engine, "Impact Effects");
 
     /// <summary>Makes the pools: for each kind, six impact emitters and six debris emitters under this
     /// object.</summary>
@@ -97,4 +102,46 @@ public sealed class ImpactEffects : Component
         b.Transform.SetPositionAndRotation(pos, rot);
         b.Burst(kind == ImpactKind.Blood ? 5 : 6);
     }
+
+    /// <summary>A bullet struck `obj` at a point: the burst for its kind, the strike's sound for its surface,
+    /// and its mark: a hole on a fixed surface (nothing marks what moves), blood behind or under a body.</summary>
+    public void Bullet(ImpactKind kind, SceneObject obj, Vector3 point, Vector3 normal, Vector3 direction, bool fixedSurface)
+    {
+        Play(kind, point, normal);
+        var surface = kind == ImpactKind.Blood ? SoundSurface.Flesh : Surfaces.Of(obj);
+        PlaySound(surface, point);
+        if (kind == ImpactKind.Blood) Splash(point, direction);
+        else if (fixedSurface) DecalSet.Of(Engine).Place(DecalKind.BulletHole, point, normal, 0.16f, new Color(1f, 1f, 1f, 0.95f), HoleLife);
+    }
+
+    /// <summary>The sound of a bullet striking a surface at a point (a few per frame at most).</summary>
+    public void PlaySound(SoundSurface surface, Vector3 point)
+    {
+        long frame = Time.FrameCount;
+        if (frame != _soundFrame) { _soundFrame = frame; _soundsThisFrame = 0; }
+        if (_soundsThisFrame++ >= SoundsPerFrame) return;
+        PointSounds.Of(Engine).Play(Synth.Impact(surface), point, surface == SoundSurface.Flesh ? 0.7f : 0.55f, near: 2f, far: 45f);
+    }
+
+    // Blood from a hit body: on the wall behind it when one is near along the shot, else on the floor below.
+    private void Splash(Vector3 point, Vector3 direction)
+    {
+        var blood = new Color(0.42f, 0.03f, 0.02f, 0.9f);
+        const int world = 1 << PhysicsLayers.Default;
+        if (direction.LengthSquared() > 1e-8f)
+        {
+            var dir = Vector3.Normalize(direction);
+            if (Physics.Physics.Raycast(point + dir * 0.35f, dir, out var back, SplashReach, world) && IsFixed(back))
+            {
+                DecalSet.Of(Engine).Place(DecalKind.Blood, back.Point, back.Normal, 0.7f, blood, BloodLife);
+                return;
+            }
+        }
+        if (Physics.Physics.Raycast(point, -Vector3.UnitY, out var floor, DripReach, world) && IsFixed(floor))
+            DecalSet.Of(Engine).Place(DecalKind.Blood, floor.Point, floor.Normal, 0.85f, blood, BloodLife);
+    }
+
+    // A surface of the world itself: no rigid body and no body part.
+    private static bool IsFixed(in RaycastHit hit) =>
+        hit.RigidBody == null && !hit.GameObject.CompareTag("Head") && !hit.GameObject.CompareTag("Body") && !hit.GameObject.CompareTag("Legs");
 }

@@ -42,7 +42,8 @@ public sealed class PlayerInputState : Component
 
     /// <summary>Merge the host's keyboard-and-mouse record (default on).</summary>
     public bool ReadDevices = true;
-    /// <summary>With ReadDevices: hold G (first grenade kind) or F (second) to ready a grenade, let go to throw.</summary>
+    /// <summary>With ReadDevices: the frag and flash grenade controls (as bound) ready the first or second grenade
+    /// kind; letting go of one once the grenade is out throws it, as does fire.</summary>
     public bool KeyboardGrenades = true;
     /// <summary>False freezes the player: Sample() returns an empty intent (dead, restarting, cut-scenes).</summary>
     public bool InputEnabled = true;
@@ -101,10 +102,9 @@ public sealed class PlayerInputState : Component
             i.WeaponScroll = p.WeaponScroll;
             if (KeyboardGrenades)
             {
-                bool g = devices.IsDown(Key.G), f = devices.IsDown(Key.F);
-                if (g || f) i.Grenade = true;
-                if (devices.WasPressed(Key.G)) i.GrenadeKind = 0;
-                else if (devices.WasPressed(Key.F)) i.GrenadeKind = 1;
+                i.Grenade |= p.GrenadeHeld;
+                if (p.GrenadeFrag) i.GrenadeKind = 0;
+                else if (p.GrenadeFlash) i.GrenadeKind = 1;
             }
         }
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);

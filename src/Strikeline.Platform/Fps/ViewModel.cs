@@ -142,6 +142,9 @@ public sealed class ViewModel : Component
         pos += new Vector3(0.02f, -0.28f, -0.05f) * lower;
         euler += new Vector3(38f, 0f, -8f) * lower;
 
+        // Looking through a scope: the eyepiece fills the view and the gun goes out of it.
+        if (item is FpsWeapon { Scoped: true } && zoom >= ScopeOverlay.ShowAt) pos += new Vector3(0f, -1f, 0f);
+
         Transform.LocalPosition = pos;
         Transform.LocalRotation = MathUtil.Euler(euler);
     }

@@ -29,6 +29,8 @@ public static class ViewModelBuilder
     public static readonly Material Sleeve = new(new Color(0.42f, 0.44f, 0.34f), TextureKind.Camo, 0.35f) { Name = "vm-sleeve", WorldUv = false };
     /// <summary>Red-dot and scope glass.</summary>
     public static readonly Material Lens = new(new Color(0.15f, 0.25f, 0.3f)) { Name = "vm-lens", Specular = 1f, Emissive = new Color(0.05f, 0.12f, 0.15f) };
+    /// <summary>The faintly tinted glass of an open sight.</summary>
+    public static readonly Material Glass = new(new Color(0.55f, 0.75f, 0.8f, 0.16f)) { Name = "vm-glass", Specular = 1f, Unlit = true };
     /// <summary>The red dot.</summary>
     public static readonly Material Dot = new(new Color(1f, 0.15f, 0.1f)) { Name = "vm-dot", Emissive = new Color(1f, 0.1f, 0.05f), Unlit = true };
     /// <summary>Olive fragmentation grenade body.</summary>
@@ -45,7 +47,7 @@ public static class ViewModelBuilder
         switch (model)
         {
             case GunModel.Pistol: Pistol(engine, root); break;
-            case GunModel.Smg: LongGun(engine, root, length: 0.75f, barrel: 0.08f, Polymer, optic: 1, mag: 0.12f, stock: 0.6f); break;
+            case GunModel.Smg: Smg(engine, root); break;
             case GunModel.Shotgun: Shotgun(engine, root); break;
             case GunModel.Marksman: LongGun(engine, root, length: 1.15f, barrel: 0.34f, Olive, optic: 2, mag: 0.07f, stock: 1.1f); break;
             case GunModel.Carbine: LongGun(engine, root, length: 1f, barrel: 0.16f, Tan, optic: 1, mag: 0.14f, stock: 1f); break;
@@ -99,10 +101,54 @@ public static class ViewModelBuilder
         else if (optic == 2) Scope(e, root, new(0, 0.09f, 0.08f * L));
         else
         {
-            Box(e, root, DarkSteel, new(0, 0.068f, -0.02f), new(0.03f, 0.03f, 0.03f));             // carry handle sight
-            Box(e, root, Gunmetal, new(0, 0.084f, -0.02f), new(0.006f, 0.012f, 0.006f));
+            // Rear sight: a low block with two ears and an open notch the front post shows through.
+            Box(e, root, DarkSteel, new(0, 0.062f, -0.02f), new(0.03f, 0.018f, 0.03f));
+            Box(e, root, Gunmetal, new(0.0095f, 0.0745f, -0.02f), new(0.007f, 0.009f, 0.008f));
+            Box(e, root, Gunmetal, new(-0.0095f, 0.0745f, -0.02f), new(0.007f, 0.009f, 0.008f));
         }
         Hands(e, root, new(0.012f, -0.07f, -0.05f), new(-0.012f, -0.045f, 0.34f * L));
+    }
+
+    // A compact submachine gun: a short boxy receiver, a perforated shroud round a stubby barrel, a long
+    // straight magazine ahead of the grip, iron sights on the receiver and a folded wire stock. No optic.
+    private static void Smg(Engine e, SceneObject root)
+    {
+        Box(e, root, Gunmetal, new(0, 0, 0.04f), new(0.046f, 0.068f, 0.25f));                       // receiver
+        Box(e, root, DarkSteel, new(0, 0.036f, 0.04f), new(0.036f, 0.008f, 0.24f));                 // top cover
+        Box(e, root, Polymer, new(0, -0.028f, 0.1f), new(0.05f, 0.024f, 0.12f));                    // magazine well
+        Cyl(e, root, DarkSteel, new(0, 0.008f, 0.215f), 0.038f, 0.1f);                              // barrel shroud
+        for (int i = 0; i < 3; i++)
+        {
+            float z = 0.19f + i * 0.025f;
+            Box(e, root, Polymer, new(0.0195f, 0.008f, z), new(0.002f, 0.012f, 0.012f));            // shroud holes
+            Box(e, root, Polymer, new(-0.0195f, 0.008f, z), new(0.002f, 0.012f, 0.012f));
+        }
+        Cyl(e, root, Gunmetal, new(0, 0.008f, 0.285f), 0.02f, 0.05f);                               // barrel
+        var muzzle = Child(e, root, "Muzzle", new(0, 0.008f, 0.315f));
+        muzzle.AddComponent<MuzzleFlash>().Size = 0.9f;
+        var ejector = Child(e, root, "Ejector", new(0.026f, 0.018f, 0.05f));
+        ejector.AddComponent<ShellEjector>();
+        Box(e, root, DarkSteel, new(0.0235f, 0.016f, 0.05f), new(0.002f, 0.018f, 0.05f));           // ejection port
+
+        // Iron sights: a hooded front post over the shroud and a rear aperture at the back of the receiver.
+        Box(e, root, DarkSteel, new(0, 0.05f, 0.17f), new(0.006f, 0.022f, 0.008f));
+        Box(e, root, DarkSteel, new(0.012f, 0.048f, 0.17f), new(0.003f, 0.026f, 0.012f));
+        Box(e, root, DarkSteel, new(-0.012f, 0.048f, 0.17f), new(0.003f, 0.026f, 0.012f));
+        Box(e, root, DarkSteel, new(0.009f, 0.05f, -0.07f), new(0.008f, 0.022f, 0.012f));
+        Box(e, root, DarkSteel, new(-0.009f, 0.05f, -0.07f), new(0.008f, 0.022f, 0.012f));
+
+        var magazine = Child(e, root, "Magazine", new(0, -0.04f, 0.1f));
+        Box(e, magazine, Polymer, new(0, -0.08f, 0.004f), new(0.028f, 0.16f, 0.04f), new(6, 0, 0));
+        Box(e, magazine, DarkSteel, new(0, -0.162f, 0.013f), new(0.032f, 0.012f, 0.046f), new(6, 0, 0));
+
+        Box(e, root, Polymer, new(0, -0.07f, -0.03f), new(0.032f, 0.095f, 0.044f), new(-14, 0, 0));  // pistol grip
+        Box(e, root, Gunmetal, new(0, -0.045f, 0.025f), new(0.012f, 0.006f, 0.06f));                // trigger guard
+        Box(e, root, Gunmetal, new(0, -0.037f, 0.02f), new(0.006f, 0.022f, 0.006f), new(15, 0, 0)); // trigger
+        // Folded wire stock along the left side.
+        Cyl(e, root, DarkSteel, new(-0.03f, 0.018f, -0.02f), 0.008f, 0.2f);
+        Cyl(e, root, DarkSteel, new(-0.03f, -0.022f, -0.02f), 0.008f, 0.2f);
+        Box(e, root, DarkSteel, new(-0.03f, -0.002f, 0.08f), new(0.01f, 0.05f, 0.01f));             // butt, folded forward
+        Hands(e, root, new(0.012f, -0.065f, -0.03f), new(-0.012f, -0.04f, 0.2f));
     }
 
     private static void Shotgun(Engine e, SceneObject root)
@@ -133,7 +179,8 @@ public static class ViewModelBuilder
         Box(e, root, Polymer, new(0, 0.0f, 0.065f), new(0.03f, 0.028f, 0.17f));                     // frame
         Cyl(e, root, DarkSteel, new(0, 0.03f, 0.172f), 0.014f, 0.01f);                              // bore
         Box(e, root, DarkSteel, new(0, 0.052f, 0.16f), new(0.006f, 0.008f, 0.006f));                // front sight
-        Box(e, root, DarkSteel, new(0, 0.052f, -0.02f), new(0.022f, 0.008f, 0.006f));               // rear sight
+        Box(e, root, DarkSteel, new(0.0075f, 0.052f, -0.02f), new(0.007f, 0.008f, 0.006f));         // rear sight, notched
+        Box(e, root, DarkSteel, new(-0.0075f, 0.052f, -0.02f), new(0.007f, 0.008f, 0.006f));
         var mag = Child(e, root, "Magazine", new(0, -0.02f, 0f));
         Box(e, mag, Polymer, new(0, -0.045f, -0.005f), new(0.03f, 0.1f, 0.045f), new(-16, 0, 0));   // grip with magazine
         Box(e, mag, DarkSteel, new(0, -0.097f, -0.02f), new(0.032f, 0.01f, 0.048f), new(-16, 0, 0));
@@ -176,8 +223,10 @@ public static class ViewModelBuilder
     public static SceneObject BuildDefusalKit(Engine engine, Transform parent, int layer)
     {
         var root = new SceneObject(engine, "Defusal Kit", parent) { Layer = layer };
-        root.Transform.LocalPosition = new Vector3(0.02f, -0.16f, 0.34f);
-        root.Transform.LocalRotation = MathUtil.Euler(-35f, -8f, 0f);
+        // Held out to the right, above the HUD's health and ammunition panels (the touch buttons there are
+        // put away while the kit works), so its screen reads clear of them.
+        root.Transform.LocalPosition = new Vector3(0.2f, -0.09f, 0.36f);
+        root.Transform.LocalRotation = MathUtil.Euler(-35f, -18f, 0f);
         Box(engine, root, Polymer, Vector3.Zero, new(0.16f, 0.03f, 0.1f));
         Box(engine, root, Screen, new(0, 0.016f, 0.012f), new(0.11f, 0.002f, 0.055f));
         Box(engine, root, Tan, new(0.06f, 0.02f, -0.035f), new(0.02f, 0.01f, 0.015f));
@@ -213,11 +262,15 @@ public static class ViewModelBuilder
 
     private static void RedDot(Engine e, SceneObject root, Vector3 at)
     {
+        // An open frame round a tinted glass, the dot floating in the middle of it.
         Box(e, root, DarkSteel, at + new Vector3(0, -0.018f, 0), new(0.03f, 0.012f, 0.05f));
-        Cyl(e, root, DarkSteel, at + new Vector3(0, 0.006f, 0), 0.032f, 0.055f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, 0.028f), 0.026f, 0.002f);
-        Cyl(e, root, Lens, at + new Vector3(0, 0.006f, -0.028f), 0.026f, 0.002f);
-        Sphere(e, root, Dot, at + new Vector3(0, 0.006f, -0.026f), new(0.004f, 0.004f, 0.002f));
+        var c = at + new Vector3(0, 0.006f, 0.012f);
+        Box(e, root, DarkSteel, c + new Vector3(0, -0.0145f, 0), new(0.034f, 0.005f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(0, 0.0145f, 0), new(0.034f, 0.005f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(0.0145f, 0, 0), new(0.005f, 0.034f, 0.03f));
+        Box(e, root, DarkSteel, c + new Vector3(-0.0145f, 0, 0), new(0.005f, 0.034f, 0.03f));
+        Box(e, root, Glass, c + new Vector3(0, 0, 0.012f), new(0.024f, 0.024f, 0.001f));
+        Sphere(e, root, Dot, at + new Vector3(0, 0.006f, -0.004f), new(0.0022f, 0.0022f, 0.001f));
     }
 
     private static void Scope(Engine e, SceneObject root, Vector3 at)

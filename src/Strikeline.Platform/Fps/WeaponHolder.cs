@@ -17,6 +17,8 @@ public sealed class WeaponHolder : Component
     private float _switchDeadline;
     private int _pendingSlot = -1;
     private bool _grenadeWas;
+    private bool _fireWas;
+    private bool _grenadeOut;
     private int _slotBeforeGrenade = -1;
     private int _tokenAtGrenade;
     private AudioSource? _audio;
@@ -41,6 +43,8 @@ public sealed class WeaponHolder : Component
     public int GrenadeWeaponNumber { get; set; } = -1;
     /// <summary>Weapon numbers the number keys and the wheel may pick (null: every gun in a slot).</summary>
     public Predicate<int>? Owns { get; set; }
+    /// <summary>Whether a grenade of a kind is left to throw (null: always). A kind with none left is not readied.</summary>
+    public Predicate<GrenadeWeapon>? HasGrenade { get; set; }
     /// <summary>The defusal-kit object shown in the view while a bomb is defused.</summary>
     public SceneObject? BombDiffusalController { get; set; }
 
@@ -72,6 +76,10 @@ public sealed class WeaponHolder : Component
 
     /// <summary>Raised when a selection has put a slot in hand.</summary>
     public event Action<int>? WeaponSelected;
+    /// <summary>Raised when a grenade is readied (its selection starts).</summary>
+    public event Action<GrenadeWeapon>? GrenadeReadied;
+    /// <summary>Raised after each throw, with the kind thrown.</summary>
+    public event Action<GrenadeWeapon>? GrenadeThrown;
 
     /// <summary>Puts an item in slot WeaponNumber + 1 (replacing what was there) and hides its model.</summary>
     public void AddWeapon(WeaponBase weapon)
@@ -140,6 +148,7 @@ public sealed class WeaponHolder : Component
     {
         var next = GetSlot(slot);
         if (CurrentWeaponComponent != null && CurrentWeaponComponent != next) CurrentWeaponComponent.GameObject.SetActive(false);
+        if (!(next is GrenadeWeapon)) _grenadeOut = false;
         CurrentWeapon = slot;
         CurrentWeaponComponent = next;
         next?.GameObject.SetActive(true);
@@ -156,8 +165,8 @@ public sealed class WeaponHolder : Component
     }
 
     /// <summary>Finishes a switch whose routine was stopped from outside, then (while weapons may be used) picks the
-    /// grenade kind, readies a grenade on press and throws it on release, and selects a gun by number or by
-    /// scroll.</summary>
+    /// grenade kind, readies a grenade on press and throws it on release or on a press of fire, and selects a gun
+    /// by number or by scroll.</summary>
     protected override void Update()
     {
         // A selection whose routine was stopped from outside must not leave the hands stuck.
@@ -170,11 +179,11 @@ public sealed class WeaponHolder : Component
         }
         if (Input == null) return;
         var intent = Input.Sample();
-        if (!CanUseWeapons) { _grenadeWas = intent.Grenade; return; }
+        if (!CanUseWeapons) { _grenadeWas = intent.Grenade; _fireWas = intent.Fire; return; }
 
         if (intent.GrenadeKind >= 0) SetCurrentGrenade(intent.GrenadeKind);
         if (intent.SelectGrenade) SetCurrentGrenade(CurrentGrenade + 1);
-        HandleGrenade(intent.Grenade);
+        HandleGrenade(intent.Grenade, intent.Fire);
 
         int keyed = intent.WeaponNumber + 1;
         if (intent.WeaponNumber >= 0 && IsPickable(keyed) && keyed != (IsSwitching && _pendingSlot >= 0 ? _pendingSlot : CurrentWeapon))
@@ -182,25 +191,39 @@ public sealed class WeaponHolder : Component
         else if (intent.WeaponScroll != 0) SelectNextGun(intent.WeaponScroll > 0 ? 1 : -1);
     }
 
-    private void HandleGrenade(bool held)
+    // A press of the grenade control readies a grenade. Letting go once it is in hand throws it (hold and
+    // release); a tap lets go before it is out, and the grenade then waits in hand for a press of fire.
+    private void HandleGrenade(bool held, bool fire)
     {
-        if (held && !_grenadeWas)
-        {
-            var g = GrenadeWeapon ?? (GrenadeOrder.Count > 0 ? GrenadeOrder[Math.Clamp(CurrentGrenade, 0, GrenadeOrder.Count - 1)] : null);
-            if (g != null)
-            {
-                _slotBeforeGrenade = CurrentWeaponComponent is GrenadeWeapon ? _slotBeforeGrenade : CurrentWeapon;
-                StartSelect(g.WeaponNumber + 1);
-                _tokenAtGrenade = _selectToken;
-            }
-        }
-        else if (!held && _grenadeWas && CurrentWeaponComponent is GrenadeWeapon grenade)
-        {
-            grenade.Throw();
-            // Go back to the gun unless someone has chosen another slot meanwhile.
-            if (_selectToken == _tokenAtGrenade && _slotBeforeGrenade >= 0) StartRoutine(ReturnAfterThrow(grenade, _slotBeforeGrenade));
-        }
+        bool firePressed = fire && !_fireWas;
+        _fireWas = fire;
+        if (held && !_grenadeWas) ReadyGrenade();
+        else if (!held && _grenadeWas) ThrowInHand();
+        if (firePressed) ThrowInHand();
         _grenadeWas = held;
+    }
+
+    private void ReadyGrenade()
+    {
+        var g = GrenadeWeapon ?? (GrenadeOrder.Count > 0 ? GrenadeOrder[Math.Clamp(CurrentGrenade, 0, GrenadeOrder.Count - 1)] : null);
+        if (g == null || (HasGrenade != null && !HasGrenade(g))) return;
+        _slotBeforeGrenade = CurrentWeaponComponent is GrenadeWeapon ? _slotBeforeGrenade : CurrentWeapon;
+        StartSelect(g.WeaponNumber + 1);
+        _tokenAtGrenade = _selectToken;
+        _grenadeOut = true;
+        GrenadeReadied?.Invoke(g);
+    }
+
+    private void ThrowInHand()
+    {
+        if (!_grenadeOut || CurrentWeaponComponent is not GrenadeWeapon grenade || grenade.IsBusy) return;
+        // On its way out of the hands (another slot chosen meanwhile) it is not thrown.
+        if (IsSwitching && _pendingSlot != CurrentWeapon) return;
+        _grenadeOut = false;
+        grenade.Throw();
+        GrenadeThrown?.Invoke(grenade);
+        // Go back to the gun unless someone has chosen another slot meanwhile.
+        if (_selectToken == _tokenAtGrenade && _slotBeforeGrenade >= 0) StartRoutine(ReturnAfterThrow(grenade, _slotBeforeGrenade));
     }
 
     private IEnumerator ReturnAfterThrow(GrenadeWeapon grenade, int slot)

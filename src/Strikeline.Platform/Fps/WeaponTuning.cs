@@ -58,6 +58,23 @@ public sealed class WeaponTuning
     public float ReloadTime = 2f;
     /// <summary>Upward kick of the view per shot, degrees.</summary>
     public float Kick = 0.9f;
+    /// <summary>The recoil of a string of shots: for shot n of the string (sideways, upward) factors of Kick;
+    /// past the end the last four entries repeat. One straight climb when empty.</summary>
+    public System.Numerics.Vector2[] RecoilPattern = Array.Empty<System.Numerics.Vector2>();
+    /// <summary>Seconds without a shot after which a string of shots is over (the pattern starts again).</summary>
+    public float RecoilReset = 0.4f;
+    /// <summary>Spread added at a full run (per unit of range), in proportion to the speed.</summary>
+    public float SpreadMove = 0.03f;
+    /// <summary>Spread added while off the ground.</summary>
+    public float SpreadJump = 0.06f;
+    /// <summary>Spread each shot adds while firing.</summary>
+    public float SpreadPerShot = 0.004f;
+    /// <summary>Most spread sustained fire can add.</summary>
+    public float SpreadMax = 0.03f;
+    /// <summary>Sustained-fire spread lost per second.</summary>
+    public float SpreadRecovery = 0.06f;
+    /// <summary>Share of the spread left while crouching.</summary>
+    public float CrouchSpread = 0.7f;
     /// <summary>Shot sound.</summary>
     public WeaponSound Sound = WeaponSound.Rifle;
     /// <summary>Model drawn in the view.</summary>

@@ -82,6 +82,7 @@ public static class HostInput
         k.Crouch = Down(InputAction.Crouch);
         k.GrenadeFrag = Pressed(InputAction.GrenadeFrag);
         k.GrenadeFlash = Pressed(InputAction.GrenadeFlash);
+        k.GrenadeHeld = Down(InputAction.GrenadeFrag) || Down(InputAction.GrenadeFlash);
         k.Use = Pressed(InputAction.Use);
         // Esc always pauses, whatever else the pause is bound to.
         k.Pause = f.KeyPressed(Key.Escape) || Pressed(InputAction.Pause);
@@ -89,6 +90,9 @@ public static class HostInput
         if (Pressed(InputAction.PreviousWeapon)) k.WeaponScroll -= 1;
         for (int i = 0; i < 9; i++)
             if (Pressed(InputAction.Weapon1 + i)) k.WeaponSlot = i;
+        for (int i = 0; i <= InputAction.OrderRegroup - InputAction.OrderFollow; i++)
+            if (Pressed(InputAction.OrderFollow + i)) k.SquadOrder = i;
+        k.SquadOrderNext = Pressed(InputAction.OrderNext);
         if (pad) AddSticks(ref k, f, dt, state, invert);
         return k;
     }
@@ -114,13 +118,13 @@ public static class HostInput
     {
         game.MousePresent = !f.CursorCaptured;
         game.MousePosition = f.MousePosition;
-        game.LeftDown = f.LeftDown;
-        game.RightDown = f.RightDown;
+        game.LeftDown = f.MouseDown(0);
+        game.RightDown = f.MouseDown(1);
         game.Wheel = f.Wheel;
         game.TouchCount = f.TouchCount;
         ui.MousePresent = !f.CursorCaptured && f.TouchCount == 0;
         ui.MousePosition = f.MousePosition;
-        ui.MouseLeftDown = f.LeftDown;
+        ui.MouseLeftDown = f.MouseDown(0);
         ui.MouseWheel = f.CursorCaptured ? 0f : f.Wheel;
         ui.ClearTouches();
         for (int i = 0; i < f.TouchCount; i++)

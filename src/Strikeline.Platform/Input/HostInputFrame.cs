@@ -52,6 +52,8 @@ public enum PadButton
     LeftStick,
     /// <summary>Start: pause.</summary>
     Start,
+    /// <summary>Right stick click: the next squad order.</summary>
+    RightStick,
     /// <summary>Number of buttons, for sizing tables; not a button.</summary>
     Count,
 }
@@ -96,6 +98,29 @@ public sealed class HostInputFrame
     public readonly Vector2[] TouchPositions = new Vector2[MaxTouches];
     /// <summary>Number of touches down.</summary>
     public int TouchCount;
+
+    /// <summary>A mouse button (0 left, 1 right, 2 middle, 3 back, 4 forward) held this frame. A press counts
+    /// as held on its frame even when the button was up again before the frame was read (a quick tap).</summary>
+    public bool MouseDown(int button) => button switch
+    {
+        0 => LeftDown || LeftPressed,
+        1 => RightDown || RightPressed,
+        2 => MiddleDown || MiddlePressed,
+        3 => BackDown || BackPressed,
+        4 => ForwardDown || ForwardPressed,
+        _ => false,
+    };
+
+    /// <summary>A mouse button went down this frame.</summary>
+    public bool MousePressed(int button) => button switch
+    {
+        0 => LeftPressed,
+        1 => RightPressed,
+        2 => MiddlePressed,
+        3 => BackPressed,
+        4 => ForwardPressed,
+        _ => false,
+    };
 
     /// <summary>Key held this frame.</summary>
     public bool KeyDown(Key key) => _keyDown[(int)key];

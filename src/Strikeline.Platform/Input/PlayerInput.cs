@@ -30,15 +30,21 @@ public struct PlayerInput
     public int WeaponSlot;
     /// <summary>Wheel steps this frame: positive next weapon, negative previous.</summary>
     public int WeaponScroll;
-    /// <summary>Throw the frag grenade (G) this frame.</summary>
+    /// <summary>The frag grenade's control (G) went down this frame: ready a frag grenade.</summary>
     public bool GrenadeFrag;
-    /// <summary>Throw the flash grenade (F) this frame.</summary>
+    /// <summary>The flash grenade's control (F) went down this frame: ready a flashbang.</summary>
     public bool GrenadeFlash;
+    /// <summary>Either grenade control held (letting go of it throws a grenade that is out).</summary>
+    public bool GrenadeHeld;
     /// <summary>Use or interact (E) this frame, for defusing and pick-ups.</summary>
     public bool Use;
     /// <summary>Pause asked for this frame (Esc).</summary>
     public bool Pause;
 
+    /// <summary>Squad order key pressed this frame (0 follow, 1 hold, 2 move to, 3 clear, 4 regroup), or -1.</summary>
+    public int SquadOrder;
+    /// <summary>The next squad order in turn was asked for this frame.</summary>
+    public bool SquadOrderNext;
     /// <summary>A record with nothing asked for.</summary>
-    public static PlayerInput None => new() { WeaponSlot = -1 };
+    public static PlayerInput None => new() { WeaponSlot = -1, SquadOrder = -1 };
 }

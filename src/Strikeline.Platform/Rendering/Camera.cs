@@ -43,7 +43,11 @@ public sealed class Camera : Component
         new(Viewport.X * screen.X, Viewport.Y * screen.Y, MathF.Max(1f, Viewport.Z * screen.X), MathF.Max(1f, Viewport.W * screen.Y));
 
     /// <summary>World-to-camera matrix (row vectors, left-handed, camera looks along +Z; scale ignored).</summary>
-    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
+    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation * Shake);
+
+    /// <summary>A turn of the picture alone on top of the camera's rotation (a blast's shake); rays, aim and
+    /// everything else that reads the transform ignore it.</summary>
+    public Quaternion Shake { get; set; } = Quaternion.Identity;
 
     /// <summary>Camera-to-clip matrix for a viewport aspect ratio (width / height).</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) => Projection.Perspective(FieldOfView, aspect, NearClip, FarClip);

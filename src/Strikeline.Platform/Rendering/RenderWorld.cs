@@ -26,6 +26,9 @@ public sealed class RenderWorld
     public float ParticleDensity { get => _density; set => _density = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f); }
     private float _density = 1f;
 
+    /// <summary>The marks on the world of the active scene (bullet holes, blood, scorch), or null.</summary>
+    public DecalSet? Decals { get; internal set; }
+
     /// <summary>Enabled world-space texts.</summary>
     public readonly DenseSet<Text3D> Texts = new();
 

@@ -8,7 +8,7 @@ public interface IReplayKeeper
     /// <summary>The name it is kept under once Keep was called, else null.</summary>
     string? KeptName { get; }
 
-    /// <summary>Marks the recording to be kept (it is finished and filed when the run ends); returns the
-    /// name it is kept under, or null when it cannot be kept.</summary>
+    /// <summary>Keeps the match being played: its recording is written at once under a name of its own
+    /// (and again, whole, when the match ends); returns that name, or null when it cannot be kept.</summary>
     string? Keep();
 }

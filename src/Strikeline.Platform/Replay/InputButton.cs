@@ -61,7 +61,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public bool IsDown(HostInputFrame f) => Kind switch
     {
         Device.Key => f.KeyDown((Key)Index),
-        Device.Mouse => Index switch { 0 => f.LeftDown, 1 => f.RightDown, 2 => f.MiddleDown, 3 => f.BackDown, _ => f.ForwardDown },
+        Device.Mouse => f.MouseDown(Math.Min(Index, 4)),
         _ => f.PadDown((PadButton)Index),
     };
 
@@ -69,7 +69,7 @@ public readonly record struct InputButton(InputButton.Device Kind, int Index)
     public bool IsPressed(HostInputFrame f) => Kind switch
     {
         Device.Key => f.KeyPressed((Key)Index),
-        Device.Mouse => Index switch { 0 => f.LeftPressed, 1 => f.RightPressed, 2 => f.MiddlePressed, 3 => f.BackPressed, _ => f.ForwardPressed },
+        Device.Mouse => f.MousePressed(Math.Min(Index, 4)),
         _ => f.PadPressed((PadButton)Index),
     };
 

@@ -43,7 +43,62 @@ public sealed class InputRecorder : IDisposable
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        return new InputRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None), header);
+        return new InputRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None), header) { FilePath = path };
+    }
+
+    /// <summary>The file the recording goes to (null for a recording on a stream).</summary>
+    public string? FilePath { get; private init; }
+
+    /// <summary>Writes the recording so far to `path` as a whole recording (with its closing line), while
+    /// this one goes on; the copy appears under its name only once it is complete. Returns why it could
+    /// not be written, or null.</summary>
+    public string? SaveCopy(string path)
+    {
+        if (FilePath == null) return "the recording has no file";
+        if (_closed && Problem == null) return CopyWhole(path);
+        Flush();
+        if (Problem != null) return Problem;
+        string part = path + ".part";
+        try
+        {
+            using (var from = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            using (var to = new FileStream(part, FileMode.Create, FileAccess.Write))
+            {
+                from.CopyTo(to);
+                var tail = new byte[64];
+                int n = 0;
+                if (_repeats > 0)
+                {
+                    tail[n++] = (byte)'*';
+                    Int(_repeats, tail, ref n);
+                    tail[n++] = (byte)'\n';
+                }
+                "end "u8.CopyTo(tail.AsSpan(n));
+                n += 4;
+                Int(Frames, tail, ref n);
+                tail[n++] = (byte)'\n';
+                to.Write(tail, 0, n);
+            }
+            File.Move(part, path, overwrite: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(part); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return ex.Message;
+        }
+    }
+
+    // A finished recording already ends with its closing line.
+    private string? CopyWhole(string path)
+    {
+        try
+        {
+            File.Copy(FilePath!, path + ".part", overwrite: true);
+            File.Move(path + ".part", path, overwrite: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
     }
 
     /// <summary>Frames recorded so far.</summary>

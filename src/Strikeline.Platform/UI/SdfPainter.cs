@@ -22,6 +22,9 @@ internal sealed class SdfPainter
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The painted texels: row-major straight-alpha RGBA, 0..1 (kept, not copied).</summary>
+    public float[] Pixels => _rgba;
+
     /// <summary>Composites a shape in a colour over what is painted.</summary>
     public void Fill(Sdf shape, Color color, float grow = 0f) => Fill(shape, (_, _) => color, grow);
 

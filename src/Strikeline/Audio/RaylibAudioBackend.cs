@@ -1,6 +1,9 @@
 // The host's sound device through Raylib: one Sound per clip (uploaded once), one alias per voice so
 // the same clip can overlap itself. Without an audio device every call is a silent no-op that still
-// keeps playing state and position by time, like the null backend.
+// keeps playing state and position by time, like the null backend. A limiter on the device's mixed output
+// keeps overlapping loud voices (a blast over gunfire over music) from clipping.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -21,6 +24,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> _voices = new();
     private readonly Stack<int> _free = new();
+    private short[] _pcm = Array.Empty<short>();
 
     /// <summary>Opens the default audio device; stays silent (but working) when there is none, and says so in one
     /// log line instead of the sound libraries' own messages.</summary>
@@ -37,6 +41,38 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             DeviceReady = false;
         }
         if (!DeviceReady) log?.Warning("no audio device: sound is off");
+        else
+        {
+            Raylib.AttachAudioMixedProcessor(&Limit);
+            _limiting = true;
+        }
+    }
+
+    private bool _limiting;
+
+    /// <summary>Highest absolute sample the mixed output reaches.</summary>
+    public const float Ceiling = 0.94f;
+
+    // The limiter's envelope: it follows a peak at once and lets go over about a tenth of a second.
+    private static float _envelope;
+
+    // Runs on the device's thread with the mixed stereo float frames, before they go out.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Limit(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        float env = _envelope;
+        const float release = 0.9995f;
+        for (int i = 0; i < samples.Length; i += 2)
+        {
+            float peak = MathF.Max(MathF.Abs(samples[i]), MathF.Abs(samples[i + 1]));
+            env = peak > env ? peak : env * release;
+            if (env <= Ceiling) continue;
+            float g = Ceiling / env;
+            samples[i] *= g;
+            samples[i + 1] *= g;
+        }
+        _envelope = float.IsFinite(env) ? env : 0f;
     }
 
     /// <summary>True when a real device plays the sound.</summary>
@@ -165,14 +201,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         for (int i = 0; i < _voices.Count; i++) if (_voices[i].Live) DestroyVoice(i);
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
+        if (_limiting) Raylib.DetachAudioMixedProcessor(&Limit);
+        _limiting = false;
         if (DeviceReady) Raylib.CloseAudioDevice();
     }
 
     private bool TryGetSound(AudioClip clip, out Sound sound)
     {
         if (_sounds.TryGetValue(clip, out sound)) return true;
-        var pcm = clip.ToPcm16();
-        fixed (short* p = pcm)
+        // One buffer for every upload (the device copies the samples), so a clip's first play allocates nothing.
+        var data = clip.Data;
+        if (_pcm.Length < data.Length) _pcm = new short[data.Length];
+        for (int i = 0; i < data.Length; i++) _pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), short.MinValue, short.MaxValue);
+        fixed (short* p = _pcm)
         {
             var wave = new Wave
             {

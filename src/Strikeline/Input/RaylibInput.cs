@@ -48,11 +48,14 @@ internal sealed class RaylibInput : IInputSource
         (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
         (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
         (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.RightStick, GamepadButton.RightThumb),
     };
 
     private readonly HostInputFrame _frame = new();
     private readonly bool[] _queued = new bool[512];
     private bool _captured;
+    private bool _latchTried;
+    private string? _latchMissing;
     private bool _skipMotion = true;
 
     /// <summary>When set (screenshots, benches) the devices are not read at all.</summary>
@@ -68,6 +71,7 @@ internal sealed class RaylibInput : IInputSource
         f.Height = Raylib.GetScreenHeight();
         if (Disabled)
         {
+            MouseButtonLatch.Clear();
             f.ReleaseAll();
             f.CursorCaptured = false;
             f.MousePosition = new Vector2(-1, -1);
@@ -75,6 +79,11 @@ internal sealed class RaylibInput : IInputSource
             return;
         }
         Read(f);
+        if (_latchMissing != null)
+        {
+            engine.Log.Info("mouse: clicks quicker than a frame may be missed (" + _latchMissing + ")");
+            _latchMissing = null;
+        }
         HostInput.Apply(engine, f);
         UpdateCapture(InputState.Of(engine).ShouldCaptureCursor);
     }
@@ -85,7 +94,11 @@ internal sealed class RaylibInput : IInputSource
     {
         _frame.Width = Raylib.GetScreenWidth();
         _frame.Height = Raylib.GetScreenHeight();
-        if (Disabled) _frame.ReleaseAll();
+        if (Disabled)
+        {
+            MouseButtonLatch.Clear();
+            _frame.ReleaseAll();
+        }
         else Read(_frame);
     }
 
@@ -104,17 +117,23 @@ internal sealed class RaylibInput : IInputSource
         if (_skipMotion) { motion = Vector2.Zero; _skipMotion = false; }
         f.MouseMotion = motion;
         f.Wheel = Raylib.GetMouseWheelMove();
-        // A press seen this frame counts as held for it, so the interface sees a press and then a release.
-        // (A click that goes down and up between two polls leaves no trace in Raylib's button states.)
-        f.LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        f.RightPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
+        // A click that goes down and up between two polls leaves no trace in Raylib's button states; the
+        // latch keeps its press. A press counts as held on its frame, so the interface sees a press and then
+        // a release.
+        if (!_latchTried)
+        {
+            _latchTried = true;
+            _latchMissing = MouseButtonLatch.TryInstall();
+        }
+        f.LeftPressed = Pressed(MouseButton.Left);
+        f.RightPressed = Pressed(MouseButton.Right);
         f.LeftDown = Raylib.IsMouseButtonDown(MouseButton.Left) || f.LeftPressed;
         f.RightDown = Raylib.IsMouseButtonDown(MouseButton.Right) || f.RightPressed;
-        f.MiddlePressed = Raylib.IsMouseButtonPressed(MouseButton.Middle);
+        f.MiddlePressed = Pressed(MouseButton.Middle);
         f.MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle) || f.MiddlePressed;
-        f.BackPressed = Raylib.IsMouseButtonPressed(MouseButton.Side);
+        f.BackPressed = Pressed(MouseButton.Side);
         f.BackDown = Raylib.IsMouseButtonDown(MouseButton.Side) || f.BackPressed;
-        f.ForwardPressed = Raylib.IsMouseButtonPressed(MouseButton.Extra);
+        f.ForwardPressed = Pressed(MouseButton.Extra);
         f.ForwardDown = Raylib.IsMouseButtonDown(MouseButton.Extra) || f.ForwardPressed;
         int touches = Math.Min(Raylib.GetTouchPointCount(), HostInputFrame.MaxTouches);
         f.TouchCount = touches;
@@ -134,6 +153,9 @@ internal sealed class RaylibInput : IInputSource
         f.SetAxis(PadAxis.RightTrigger, MathF.Max(0f, Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger)));
         foreach (var (pad, rl) in Buttons) f.SetPad(pad, Raylib.IsGamepadButtonDown(0, rl), Raylib.IsGamepadButtonPressed(0, rl));
     }
+
+    // Both are asked every frame, so the latch forgets what this frame has already reported.
+    private static bool Pressed(MouseButton b) => MouseButtonLatch.Take((int)b) | Raylib.IsMouseButtonPressed(b);
 
     // Alt-tab, a panel or a pause hands the cursor back to the desktop; play takes it again.
     private void UpdateCapture(bool want)

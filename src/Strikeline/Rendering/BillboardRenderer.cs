@@ -65,6 +65,8 @@ internal sealed unsafe class BillboardRenderer
             if (begun)
             {
                 Rlgl.End();
+                // Ending alpha blending (the batch's usual mode) flushes nothing: draw now, while depth writes are off.
+                Rlgl.DrawRenderBatchActive();
                 Rlgl.SetTexture(0);
                 Raylib.EndBlendMode();
                 Batches++;

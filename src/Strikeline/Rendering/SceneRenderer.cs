@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly SceneLighting DefaultLighting = new();
     private readonly LitShader _shader;
     private readonly BillboardRenderer _billboards;
+    private readonly DecalRenderer _decals;
     private Camera[] _cameras = new Camera[8];
     private readonly Vector4[] _pointPos = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] _pointColor = new Vector3[LitShader.MaxPointLights];
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader = shader;
         Cache = cache;
         _billboards = billboards;
+        _decals = new DecalRenderer(cache);
         _prepareBatch = m =>
         {
             SetMaterial(m, new Vector2(1f / MathF.Max(m.TileSize, 1e-3f)));
@@ -205,6 +207,9 @@ internal sealed class SceneRenderer : IDisposable
             Conversion.EndWorldWinding();
             if ((passes & Passes.Blended) != 0)
             {
+                // Marks lie on the world, under the smoke and sparks in front of them.
+                _decals.Draw(world, cam);
+                DrawCalls += _decals.Batches;
                 _billboards.DrawParticles(world, cam);
                 _billboards.DrawTexts(world, cam);
                 DrawCalls += _billboards.Batches;

@@ -60,3 +60,50 @@ public class FirefightSceneTests
         Assert.Equal(all.Count, h.Engine.ActiveScene.AllObjects.Count(o => o.Name == EnemyLocator.BarObjectName && !o.IsMarkedForDestroy));
     }
 }
+
+public class FirefightYardSizeTests
+{
+    // 5 and 20 a side play in the yard as built; 50 a side get a yard stretched to hold them, with every
+    // spawn, start and way point still on the walkable floor inside the walls.
+    [Theory]
+    [InlineData(5, 1f)]
+    [InlineData(20, 1f)]
+    [InlineData(50, 1.5811f)]
+    public void The_yard_holds_the_team_size_with_every_point_on_its_floor(int side, float scale)
+    {
+        Assert.Equal(scale, FirefightScene.YardScale(side), 3);
+        string content = Directory.CreateTempSubdirectory("strikeline-yard").FullName;
+        try
+        {
+            string source = ContentPaths.FindContentRoot()!;
+            foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(content, Path.GetRelativePath(source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+            var doc = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(content, "combatants.json")))!;
+            doc["roster"]!["eachTeamPlayersCount"] = side;
+            File.WriteAllText(Path.Combine(content, "combatants.json"), doc.ToJsonString());
+
+            using var h = new EngineHarness(seed: 3);
+            h.Engine.Services.Set(new Resources(content, h.Engine.Log));
+            GameScenes.RegisterAll(h.Engine);
+            h.Engine.Scenes.LoadSceneNow(FirefightScene.Name);
+            var grid = NavGrid.Find(h.Engine.ActiveScene)!;
+            var roster = h.Engine.FindObjectOfType<Strikeline.Game.Match.NPCController>()!;
+            Assert.Equal(side, roster.eachTeamPlayersCount);
+            var half = FirefightScene.HalfSize * scale;
+            var points = roster.spawnPoints.Concat(roster.playerTeamStartingSpawnPoints).Concat(roster.walkPoints).ToList();
+            Assert.All(points, p =>
+            {
+                var local = p.Position - FirefightScene.Origin;
+                Assert.True(grid.IsWalkable(p.Position) && MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Y, $"{p.GameObject.Name} at {local}");
+            });
+            // The far spawn rows stand as far apart as the yard is long.
+            float spread = roster.spawnPoints.Max(p => p.Position.Z) - roster.spawnPoints.Min(p => p.Position.Z);
+            Assert.Equal(50f * scale, spread, 1);
+        }
+        finally { Directory.Delete(content, recursive: true); }
+    }
+}

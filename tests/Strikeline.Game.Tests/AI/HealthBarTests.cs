@@ -3,6 +3,7 @@
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
 using Strikeline.Platform.UI;
 
@@ -10,10 +11,17 @@ namespace Strikeline.Game.Tests.AI;
 
 public class HealthBarTests
 {
-    private static (AiWorld W, EnemyLocator Bar) Setup(bool isPlayer, bool started = true)
+    private static (AiWorld W, EnemyLocator Bar) Setup(bool isPlayer, bool started = true, bool behindWall = false, bool hideBehindWorld = false)
     {
         var w = new AiWorld(extra: scene =>
         {
+            if (behindWall)
+            {
+                // A wall of the level across the line from the camera to the combatant.
+                var wall = new SceneObject(scene.Engine, "Wall");
+                wall.Transform.Position = new Vector3(0.5f, 2f, 0f);
+                wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 4f, 0.3f);
+            }
             var canvas = Ui.Canvas(scene.Engine, "MainCanvas");
             canvas.GameObject.Tag = "MainCanvas";
             var cam = new SceneObject(scene.Engine, "Main Camera") { Tag = "MainCamera" };
@@ -29,6 +37,7 @@ public class HealthBarTests
             bar.healthPanel = HealthBarTemplate.For(squad: true);
             bar.healthPanelOffset = 2.2f;
             bar.isPlayer = isPlayer;
+            bar.hideBehindWorld = hideBehindWorld;
         }
         w.Gc.isGameStarted = started;
         w.Step();
@@ -104,6 +113,51 @@ public class HealthBarTests
             bar.DestroyHealthBar();
             w.Step();
             Assert.True(bar.HP.IsDestroyed);
+        }
+    }
+
+    [Fact]
+    public void A_terrorists_bar_behind_a_wall_is_not_drawn_until_the_wall_is_gone_and_keeps_its_fade()
+    {
+        var (w, bar) = Setup(isPlayer: true, behindWall: true, hideBehindWorld: true);
+        using (w)
+        {
+            w.Step();
+            Assert.False(bar.HP!.ActiveSelf);
+            // Hidden, not faded: the bar's own timing and strength are untouched.
+            Assert.Equal(1f, Alpha(bar));
+            w.StepSeconds(1f);
+            Assert.False(bar.HP.ActiveSelf);
+
+            w.Engine.Destroy(w.Engine.Find("Wall")!);
+            w.StepSeconds(EnemyLocator.SightCheckSeconds + 0.05f);
+            Assert.True(bar.HP.ActiveSelf);
+            var expected = bar.View!.WorldToScreenPoint(bar.Transform.Position + new Vector3(0, 2.2f, 0));
+            Assert.InRange(Vector2.Distance(bar.HP.GetComponent<RectTransform>()!.ScreenPosition, new Vector2(expected.X, expected.Y)), 0f, 1.5f);
+        }
+    }
+
+    [Fact]
+    public void A_squad_mates_bar_and_a_bar_behind_another_fighter_are_still_drawn()
+    {
+        var (w, squad) = Setup(isPlayer: true, behindWall: true, hideBehindWorld: false);
+        using (w)
+        {
+            w.StepSeconds(0.5f);
+            Assert.True(squad.HP!.ActiveSelf);
+        }
+
+        var (w2, bar) = Setup(isPlayer: true, hideBehindWorld: true);
+        using (w2)
+        {
+            // Another fighter's query-only hit box in the line of sight hides nothing.
+            var other = new SceneObject(w2.Engine, "OtherFighter");
+            other.Transform.Position = new Vector3(0.5f, 1.5f, -2f);
+            var box = other.AddComponent<BoxCollider>();
+            box.QueryOnly = true;
+            box.Size = new Vector3(3f, 3f, 0.5f);
+            w2.StepSeconds(0.6f);
+            Assert.True(bar.HP!.ActiveSelf);
         }
     }
 }

@@ -11,8 +11,9 @@ namespace Strikeline.Game.Tests.AI;
 public class TacticalRoutineTests
 {
     // A terrorist of `kind` at the origin with its target in sight and its alert points at its feet (so
-    // every run arrives at once), the content's flags cleared; `set` adjusts its settings before the alert.
-    private static AIController Tactical(AiWorld w, Enemies kind, Action<AIController> set)
+    // every run arrives at once), the content's flags cleared; `set` adjusts its settings before the alert
+    // (left out with `alert` false, for a routine the caller starts itself).
+    internal static AIController Tactical(AiWorld w, Enemies kind, Action<AIController> set, bool alert = true)
     {
         var ai = w.Combatant("NPC", kind, Vector3.Zero, active: false);
         ai.CurrentBehave = Behave.Select;
@@ -31,7 +32,7 @@ public class TacticalRoutineTests
         ai.Up_Down = new[] { 0 };
         ai.isCoverInOut = ai.AttackToCover_Hide = ai.AttackCoverThenAttack = ai.HideFireAfterCover = ai.isFireWhileRunning = false;
         set(ai);
-        ai.getAlert();
+        if (alert) ai.getAlert();
         ai.GetAlert = true;
         return ai;
     }

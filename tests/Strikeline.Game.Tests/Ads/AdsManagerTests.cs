@@ -2,6 +2,8 @@
 // (headless) by themselves and are asked for again after a failed load, the banner only on the menu,
 // and the profile-erasing development switch.
 using Strikeline.Game.Ads;
+using Strikeline.Game.Catalogue;
+using Strikeline.Game.Tests.Net;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
@@ -116,6 +118,23 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_catalogue_fetched_after_the_manager_woke_is_the_one_its_ads_promote()
+    {
+        var far = new[] { "Far 1", "Far 2", "Far 3", "Far 4", "Far 5" };
+        using var server = LoopbackServer.Answering(200, Catalogue.CatalogueFixture.Xml(far), delayMs: 1500);
+        using var f = new AdsFixture($$"""{ "moreGames": { "pagesAddress": "https://example.invalid/games/", "catalogueAddress": "{{server.Address}}" } }""");
+        var fetch = f.H.Engine.Services.Get<CatalogueFetch>();
+        Assert.NotNull(fetch);
+        Assert.False(fetch!.Completion.IsCompleted, "the manager woke after the catalogue arrived: nothing is tested");
+        Assert.True(SpinWait.SpinUntil(() => fetch.Completion.IsCompleted, TimeSpan.FromSeconds(20)));
+        Assert.Equal(far.Select(t => t.ToUpperInvariant()).Order(), f.House.Cards!.Cards.Select(c => c.Title).Order());
+
+        f.Ads.OnSettingsScreen();
+        string title = f.Overlay.Interstitial.Transform.FindDeep("Title")!.GameObject.GetComponent<Text>()!.Value;
+        Assert.StartsWith("FAR ", title);
+    }
+
+    [Fact]
     public void A_failed_interstitial_load_is_asked_for_again_after_the_delay()
     {
         var cards = new NoCards();
@@ -131,7 +150,13 @@ public sealed class AdsManagerTests
     [Fact]
     public void The_banner_shows_on_the_menu_and_goes_on_every_other_load()
     {
-        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        // No prompt of a first start: the banner stays away while one is up.
+        using var f = new AdsFixture(menu: true, profile: p =>
+        {
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+            p.SetString(ProfileKeys.IPPermission, "true");
+            p.SetString(ProfileKeys.RateUsClicked, "true");
+        });
         Assert.True(f.H.StepUntil(() => f.House.BannerShowing, 1f));
         Assert.True(f.Overlay.Banner.ActiveInHierarchy);
         foreach (var scene in new[] { "GameplayMap1", "GameplayMap2", "Gameplay", "Empty" })
@@ -153,7 +178,11 @@ public sealed class AdsManagerTests
     [InlineData("career")]
     public void The_banner_steps_off_screen_while_a_full_menu_screen_is_up(string screen)
     {
-        using var f = new AdsFixture(menu: true, profile: p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
+        using var f = new AdsFixture(menu: true, profile: p =>
+        {
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+            p.SetString(ProfileKeys.IPPermission, "true");
+        });
         Assert.True(f.H.StepUntil(() => f.Overlay.Banner.ActiveInHierarchy, 1.5f));
         switch (screen)
         {
@@ -167,8 +196,14 @@ public sealed class AdsManagerTests
         }
         if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
         Assert.False(f.Overlay.Banner.ActiveInHierarchy, screen);
-        f.Hands.Press(Key.Escape);
-        f.H.Step(3);
+        // Back to the main screen (through the settings panel, past the advert the pager closes with).
+        bool OverMain() => !ReferenceEquals(InputState.Of(f.H.Engine).TopPanel, f.Menu.mainMenuParent!.GetComponent<ModalPanel>());
+        for (int i = 0; i < 3 && OverMain(); i++)
+        {
+            if (f.Overlay.Interstitial.ActiveInHierarchy) f.Click(f.Overlay.CloseButton);
+            else f.Hands.Press(Key.Escape);
+            f.H.Step(3);
+        }
         Assert.True(f.Overlay.Banner.ActiveInHierarchy, screen);
     }
 

@@ -2,6 +2,7 @@
 // (two capital letters, the European list with GR and GB), and bad, slow, oversized or refused
 // answers that ask nothing and never stop the game; the prompts that were already answered.
 using System.Diagnostics;
+using Strikeline.Game.Analytics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Net;
 using Strikeline.Platform.Core;
@@ -10,8 +11,8 @@ namespace Strikeline.Game.Tests.Ads;
 
 public sealed class ConsentTests
 {
-    private static AdsFixture WithService(string url) =>
-        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": 2, "timeoutSeconds": 2 } }""", prompts: true);
+    private static AdsFixture WithService(string url, AnalyticsLog? analytics = null, Action<PlayerProfile>? profile = null) =>
+        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": 2, "timeoutSeconds": 2 } }""", prompts: true, analytics: analytics, profile: profile);
 
     // Runs the check while the game keeps stepping; returns the frames stepped meanwhile.
     private static int Check(AdsFixture f)
@@ -78,6 +79,43 @@ public sealed class ConsentTests
         Assert.Null(f.Ads.OpenDialog);
     }
 
+    [Theory]
+    [InlineData("Disagree", false)]
+    [InlineData("Agree", true)]
+    public void The_record_of_play_is_kept_only_while_the_player_has_not_declined_it(string answer, bool kept)
+    {
+        string dir = Directory.CreateTempSubdirectory("strikeline-consent").FullName;
+        try
+        {
+            using var server = LoopbackServer.Json("""{"countryCode":"DE"}""");
+            using (var f = WithService(server.Address, new AnalyticsLog(dir)))
+            {
+                Check(f);
+                f.Hands.Click(f.Ads.OpenDialog!.negativeButton!);
+                f.H.Step(2);
+                var consent = f.Ads.OpenDialog!;
+                Assert.Equal("Consent", consent.GameObject.Name);
+                var button = answer == "Agree" ? consent.positiveButton! : consent.negativeButton!;
+                Assert.Equal(answer, button.GetComponentInChildren<Strikeline.Platform.UI.Text>()!.Value);
+                long before = new FileInfo(Path.Combine(dir, AnalyticsLog.FileName)).Length;
+                f.Hands.Click(button);
+                f.H.Step(2);
+                Assert.Equal(kept ? "True" : "False", f.Profile.GetString(ProfileKeys.UserConsent));
+                Assert.Equal("true", f.Profile.GetString(ProfileKeys.ConsentReceived));
+                f.Ads.SetEvent("Statistics");
+                f.Ads.SetEventWithParam("Levels", "Cleared", 2);
+                Assert.Equal(kept, new FileInfo(Path.Combine(dir, AnalyticsLog.FileName)).Length > before);
+                Assert.Equal(kept, f.Ads.Analytics.EventNames.Contains("Statistics"));
+            }
+            // The answer holds in later runs: not even the start's login event is written.
+            File.Delete(Path.Combine(dir, AnalyticsLog.FileName));
+            string consentAnswer = kept ? "True" : "False";
+            using (var again = WithService("", new AnalyticsLog(dir), p => { p.SetString(ProfileKeys.UserConsent, consentAnswer); p.SetString(ProfileKeys.ConsentReceived, "true"); }))
+                Assert.Equal(kept, File.Exists(Path.Combine(dir, AnalyticsLog.FileName)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void A_server_slower_than_the_timeout_costs_nothing_but_the_answer()
     {
@@ -91,16 +129,32 @@ public sealed class ConsentTests
         Assert.True(f.H.Capture.Contains("no answer within", LogLevel.Warning));
     }
 
-    [Fact]
-    public void An_oversized_answer_is_refused()
+    [Theory]
+    [InlineData("sized")]
+    [InlineData("chunked without end")]
+    public void An_oversized_answer_is_refused(string how)
     {
         string huge = "{\"countryCode\":\"DE\",\"padding\":\"" + new string('x', 100_000) + "\"}";
-        using var server = LoopbackServer.Json(huge);
+        // Endless chunks that begin with a good answer: a reader that stopped at the cap and kept what it had would find DE.
+        using var server = how == "sized" ? LoopbackServer.Json(huge) : LoopbackServer.EndlessChunks("{\"countryCode\":\"DE\"}      ", "application/json", "/json");
         using var f = WithService(server.Address);
         Check(f);
         Assert.Equal("", f.Ads.countryCode);
         Assert.Null(f.Ads.OpenDialog);
         Assert.True(f.H.Capture.Contains("over", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_redirect_is_not_followed()
+    {
+        using var target = LoopbackServer.Json("""{"countryCode":"DE"}""");
+        using var server = LoopbackServer.Redirecting(target.Address);
+        using var f = WithService(server.Address);
+        Check(f);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(0, target.Requests);
+        Assert.Equal("", f.Ads.countryCode);
+        Assert.True(f.H.Capture.Contains("answered 302", LogLevel.Warning));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Strikeline.Game.Dialogs;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
 
 namespace Strikeline.Game.Tests.Ads;
@@ -92,6 +93,37 @@ public sealed class DialogTests
         Assert.Equal(name == "RateUsPopUp" && positive ? "https://example.invalid/apps/org.strikeline.game" : null, f.Links.LastOpened);
     }
 
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("/nonexistent/strikeline-opener", false)]
+    public void Rating_is_recorded_only_when_the_store_page_opened_and_the_player_is_told_otherwise(string program, bool opened)
+    {
+        using var f = new AdsFixture(prompts: true);
+        f.H.Engine.Services.Set(new LinkOpener(f.H.Engine.Log, launch: true, program: program));
+        f.Ads.ShowRateUsPopUp();
+        f.H.Step();
+        f.Hands.Click(f.Ads.OpenDialog!.positiveButton!);
+        // The opener program runs outside the game: step real frames until it has had its say.
+        var notice = ShortNotice.Of(f.H.Engine);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (f.Profile.GetString(ProfileKeys.RateUsClicked, "") == "" && notice.Showing == null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            f.H.Step();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(opened ? "true" : "", f.Profile.GetString(ProfileKeys.RateUsClicked, ""));
+        Assert.Equal(opened ? null : DialogBox.StoreNotOpenedNotice, notice.Showing);
+        Assert.Null(f.Ads.OpenDialog);
+        if (!opened)
+        {
+            // Not rated, so the invitation comes again.
+            f.Ads.ShowRateUsPopUp();
+            f.H.Step();
+            Assert.Equal("RateUsPopUp", f.Ads.OpenDialog?.GameObject.Name);
+        }
+    }
+
     [Fact]
     public void The_consent_question_comes_straight_after_No_to_the_age_question()
     {
@@ -118,6 +150,8 @@ public sealed class DialogTests
         Assert.Equal("AgePopUp", f.Ads.OpenDialog!.GameObject.Name);
         f.Hands.Press(Key.Escape);
         Assert.Equal("AgePopUp", f.Ads.OpenDialog!.GameObject.Name);
+        // The first arrow puts the focus on the first answer; Enter gives it.
+        f.Hands.Press(Key.Down);
         f.Hands.Press(Key.Enter);
         f.H.Step(2);
         Assert.Equal("IPPermission", f.Ads.OpenDialog!.GameObject.Name);

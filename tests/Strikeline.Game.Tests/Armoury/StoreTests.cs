@@ -53,6 +53,16 @@ public class StoreTests
         Assert.False(f.Store.weaponNameText[3].Transform.Parent!.GameObject.GetComponent<Platform.UI.Button>()!.Interactable);
     }
 
+    [Fact]
+    public void The_cash_reads_with_thousands_separators_before_and_after_a_purchase()
+    {
+        using var f = Open(50_331_648);
+        Assert.Equal("50,331,648", f.Store.cash!.Value);
+        f.Store.ButtonClicked(3);
+        f.Store.BuyWeapon();
+        Assert.Equal("50,331,148", f.Store.cash.Value);
+    }
+
     [Theory]
     [InlineData(new[] { 3 }, true)]
     [InlineData(new[] { 0, 5 }, false)]

@@ -1,5 +1,6 @@
 // Fixture: the compound map's bomb level under a player's hands, the match started and the player made
-// unable to die, so defusal timings can be watched without the firefight deciding them.
+// unable to die (and the terrorists' bullets harmless), so defusal timings can be watched without the
+// firefight deciding them.
 using System.Numerics;
 using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
@@ -59,6 +60,9 @@ internal sealed class BombScene : IDisposable
         Hands.Click(Widget<Button>(ui.weaponStorePanel!, "DeployBtn"));
         Assert.True(H.StepUntil(() => Gc.isGameStarted, 15f), "the countdown never ended");
         Player.Health.CanDie = false;
+        // The terrorists hold the ground round the bomb; their bullets are made harmless so the player's
+        // health, and what the match does when it runs out, stay out of the timings.
+        foreach (var ai in MissionScene.Roster(H).enemyList) ai.AttackDamage = 0f;
     }
 
     /// <summary>Puts the player beside the bomb, inside its area, and waits for the panel.</summary>

@@ -17,6 +17,10 @@ public class CatalogueLoaderTests
         + string.Concat(Enumerable.Range(1, 9).Select(i => $"<!ENTITY {(char)('a' + i)} \"{string.Concat(Enumerable.Repeat($"&{(char)('a' + i - 1)};", 10))}\">"))
         + "]><MoreGames><Android><Brindle><AllGames><Game><Title>&j;</Title><PlayStoreLink>x</PlayStoreLink></Game></AllGames></Brindle></Android></MoreGames>";
 
+    // One entity of our own text: a reader that expanded it would read five games titled "Expanded".
+    private static readonly string InternalEntity = Xml("&t;", "&t;", "&t;", "&t;", "&t;").Replace("&amp;t;", "&t;")
+        .Replace("<MoreGames>", "<!DOCTYPE MoreGames [<!ENTITY t \"Expanded\">]><MoreGames>");
+
     private static string[] Titles(int n) => Enumerable.Range(1, n).Select(i => "Game " + i).ToArray();
 
     public static TheoryData<string, string?, int, int, string?> Catalogues => new()
@@ -30,6 +34,7 @@ public class CatalogueLoaderTests
         { "titles that would leave the pictures folder", Xml("../../secret", "B", "x/y", "C", "a\\b"), 2, 2, "cannot name a picture" },
         { "links that are not web addresses", Xml(("A", "javascript:alert(1)"), ("B", "file:///etc/passwd"), ("C", Ok), ("D", "https://bad host/")), 1, 1, "not an http or https address" },
         { "an entity bomb", EntityBomb, 0, 0, "not readable XML" },
+        { "an internal entity", InternalEntity, 0, 0, "not readable XML" },
         { "an oversized file", Xml(Titles(5)).Replace("<Android>", "<Android><Pad>" + new string('x', CatalogueXml.MaxChars) + "</Pad>"), 0, 0, "over the cap" },
         { "no catalogue", null, 0, 0, "is missing" },
     };
@@ -56,6 +61,21 @@ public class CatalogueLoaderTests
             Assert.NotNull(loader.LargeGame[i]);
         }
         if (warning != null) Assert.Contains(f.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void GamesLeftOutAreSummedUpInOneCleanLine()
+    {
+        var games = Enumerable.Range(0, 40).Select(i => ((string?)("\u202e../" + i + new string('x', 100)), (string?)"game"))
+            .Concat(Enumerable.Range(0, 40).Select(i => ((string?)("Bad " + i), (string?)("javascript:" + i))))
+            .Append(("Good", Ok)).ToArray();
+        using var f = new CatalogueFixture(Xml(games));
+        Assert.Equal(1, f.Loader().SelectedCount);
+
+        var line = Assert.Single(f.Warnings, w => w.Contains("left out", StringComparison.Ordinal));
+        Assert.StartsWith("more games: 80 of 81 games of Brindle are left out: 40 with a title that cannot name a picture", line);
+        Assert.Contains("40 with a link that is not an http or https address (first 'Bad 0')", line);
+        Assert.All(f.Warnings, w => Assert.True(w.Length < 400 && !w.Contains('\u202e'), w));
     }
 
     [Fact]

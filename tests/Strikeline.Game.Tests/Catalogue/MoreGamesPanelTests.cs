@@ -1,10 +1,13 @@
 // The MORE GAMES panel on the main menu as a player uses it: open it, page, view a game (the link goes to
-// the browser opener, checked first), close it (the exit placement runs).
+// the browser opener, checked first, and the player is told when nothing opens), close it (the exit
+// placement runs); and the panel's controls for a short or empty catalogue.
 using Strikeline.Game.Catalogue;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Frontend;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Catalogue;
 
@@ -13,17 +16,21 @@ public class MoreGamesPanelTests
     private sealed class RecordingOpener : ILinkOpener
     {
         public readonly List<string> Opened = new();
-        public bool Open(string url) { Opened.Add(url); return true; }
+        public bool Works = true;
+        public bool Open(string url) { Opened.Add(url); return Works; }
     }
 
     private sealed class Panel : IDisposable
     {
-        public Panel()
+        public Panel(string? openerProgram = null)
         {
             Menu = new MenuFixture(p => p.SetInt(Strikeline.Game.Frontend.ProfileKeys.StartCashAwarded, 1), ads: true);
             Menu.H.Engine.Services.Set(Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }"));
-            Menu.H.Engine.Services.Set<ILinkOpener>(Opener);
+            if (openerProgram == null) Menu.H.Engine.Services.Set<ILinkOpener>(Opener);
+            else Menu.H.Engine.Services.Set(new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram));
         }
+
+        public string? Notice => ShortNotice.Of(Menu.H.Engine).Showing;
 
         public MenuFixture Menu { get; }
         public RecordingOpener Opener { get; } = new();
@@ -94,7 +101,70 @@ public class MoreGamesPanelTests
         p.Menu.Click("ViewGameBtn");
         Assert.Empty(p.Opener.Opened);
         Assert.Contains(p.Menu.H.Capture.Entries, e => e.Message == "Null Reference");
+        Assert.Equal(MoreGamesPager.NoPageNotice, p.Notice);
         Assert.True(p.IsUp);
+    }
+
+    [Theory]
+    [InlineData("an opener that refuses")]
+    [InlineData("false")]
+    [InlineData("/nonexistent/strikeline-opener")]
+    public void WhenNoBrowserTakesTheGamesPageThePlayerIsTold(string how)
+    {
+        using var p = new Panel(how.StartsWith("an ", StringComparison.Ordinal) ? null : how);
+        p.Opener.Works = false;
+        p.Open();
+        Assert.Null(p.Notice);
+        p.Menu.Click("ViewGameBtn");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (p.Notice == null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            p.Menu.H.Step();
+            Thread.Sleep(10);
+        }
+        Assert.Equal(MoreGamesPager.NotOpenedNotice, p.Notice);
+        Assert.Contains(p.Menu.H.Capture.Entries, e => e.Message == "Null Reference");
+        Assert.True(p.IsUp);
+        // The notice goes by itself and takes no clicks meanwhile.
+        p.Menu.H.StepSeconds(ShortNotice.Seconds + 0.5f);
+        Assert.Null(p.Notice);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AShortCatalogueCentresItsPageRowAndShowsOnlyTheControlsThatDoSomething(int games)
+    {
+        using var f = new CatalogueFixture(CatalogueFixture.Xml(Enumerable.Range(1, games).Select(i => "Game " + i).ToArray()));
+        var hands = new PlayerHands(f.H);
+        var canvas = Ui.Canvas(f.H.Engine, "Canvas");
+        var root = MoreGamesLayout.Build(canvas.Transform);
+        root.SetActive(true);
+        hands.Step(2);
+        bool Shown(string name) => root.Transform.FindDeep(name)!.GameObject.ActiveInHierarchy;
+
+        Assert.Equal(games > 1, Shown("NextGameBtn"));
+        Assert.Equal(games > 1, Shown("PreviousGameBtn"));
+        Assert.Equal(games == 0, Shown("NoGames"));
+        Assert.Equal("No games to show", root.Transform.FindDeep("NoGames")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(games > 0, Shown("ViewGameBtn"));
+        var dots = root.Transform.FindDeep("PageIcons")!.GameObject.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(games, dots.Count);
+        if (games > 0)
+        {
+            float left = dots.Min(d => d.RectTransform.WindowRect.X), right = dots.Max(d => d.RectTransform.WindowRect.X + d.RectTransform.WindowRect.Z);
+            Assert.Equal(640f, (left + right) / 2f, 0.5f);
+        }
+        // Enter with no game closes the panel rather than pressing a hidden VIEW GAME; CLOSE stands in the middle.
+        if (games == 0)
+        {
+            Assert.Equal(640f, PlayerHands.Centre(root.Transform.FindDeep("CloseMoreGamesBtn")!.GameObject.GetComponent<Button>()!).X, 0.5f);
+            hands.Press(Key.Enter);
+            hands.Step(2);
+            Assert.False(root.ActiveInHierarchy);
+        }
     }
 
     [Fact]

@@ -2,7 +2,9 @@
 using System.Globalization;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Input;
 using Strikeline.Platform.UI;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Frontend;
 
@@ -75,5 +77,54 @@ public sealed class LevelAndCareerTests
 
         f.Hands.Press(Platform.Input.Key.Escape);
         Assert.False(stats.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_career_panel_shows_each_of_its_five_figures_from_its_own_profile_entry()
+    {
+        // Distinct values, so a tile that reads another entry shows the wrong number.
+        var figures = new (string Tile, string Key, int Value, string Caption)[]
+        {
+            ("HeadShots", ProfileKeys.HeadShots, 7, "HEAD SHOTS"),
+            ("TotalKills", ProfileKeys.TotalKills, 23, "FIGHTERS DOWN"),
+            ("BombsDefused", ProfileKeys.BombDiffused, 3, "BOMBS DEFUSED"),
+            ("Deaths", ProfileKeys.Deaths, 11, "DEATHS"),
+            ("GunsUsed", ProfileKeys.GunsUsed, 5, "GUNS USED"),
+        };
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt(ProfileKeys.StartCashAwarded, 1);
+            foreach (var x in figures) p.SetInt(x.Key, x.Value);
+        }, TestMenus.Json());
+        f.Click("CareerBtn");
+        foreach (var x in figures)
+        {
+            Assert.Equal(x.Value.ToString(CultureInfo.InvariantCulture), f.Under<Text>(x.Tile, "Value").Value);
+            Assert.Equal(x.Caption, f.Under<Text>(x.Tile, "Caption").Value);
+        }
+        // The panel reads the profile each time it opens.
+        f.Hands.Press(Platform.Input.Key.Escape);
+        f.Profile.Add(ProfileKeys.TotalKills, 2);
+        f.Click("CareerBtn");
+        Assert.Equal("25", f.Under<Text>("TotalKills", "Value").Value);
+    }
+
+    // A touchpad tap or a synthetic click goes down and up between two frames: the host latches the press,
+    // and the menu answers it every time.
+    [Fact]
+    public void A_click_quicker_than_a_frame_opens_the_career_panel_every_time()
+    {
+        using var f = new MenuFixture(p => p.SetInt(ProfileKeys.StartCashAwarded, 1), TestMenus.Json());
+        var stats = f.Widget<PlayerStatistics>("Statistics");
+        var career = PlayerHands.Centre(f.Button("CareerBtn"));
+        for (int i = 0; i < 5; i++)
+        {
+            f.Hands.QuickClick(career);
+            f.Hands.Step(3);
+            Assert.True(stats.GameObject.ActiveInHierarchy, $"quick click {i + 1} did not open the career panel");
+            f.Hands.Press(Key.Escape);
+            f.Hands.Step(3);
+            Assert.False(stats.GameObject.ActiveInHierarchy, "Esc did not leave the career panel");
+        }
     }
 }

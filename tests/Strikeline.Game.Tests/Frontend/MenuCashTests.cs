@@ -30,6 +30,28 @@ public sealed class MenuCashTests
     }
 
     [Fact]
+    public void Once_the_cash_is_taken_no_screen_of_the_menu_brings_the_popup_back()
+    {
+        using var f = new MenuFixture();
+        f.H.StepSeconds(1.1f);
+        f.Click("TakeCashBtn");
+        f.H.StepSeconds(1f);
+        // Every way back to the main menu: the level screen, the map screen, each left by its back
+        // button and by Esc, and the settings panel.
+        foreach (var (open, leave) in new[] { ("CampaignBtn", "BackBtn"), ("CampaignBtn", ""), ("MapsBtn", ""), ("SettingsBtn", "") })
+        {
+            f.Click(open);
+            f.H.StepSeconds(0.3f);
+            if (leave.Length > 0) f.Click(leave);
+            else f.Hands.Press(Platform.Input.Key.Escape);
+            f.H.StepSeconds(1.5f);
+            Assert.True(f.Menu.mainMenuParent!.ActiveSelf, $"back from {open}");
+            Assert.False(f.Menu.welcomeMsgObj!.ActiveInHierarchy, $"the popup came back after {open}");
+        }
+        Assert.Equal(MainMenuController.StartCash, f.Profile.GetInt(ProfileKeys.Dollars));
+    }
+
+    [Fact]
     public void Backing_out_of_the_level_screen_before_taking_the_cash_offers_it_again()
     {
         using var f = new MenuFixture();

@@ -13,6 +13,12 @@ internal sealed class MenuFixture : IDisposable
 {
     /// <summary>A menu on a fresh engine; `content` replaces the shipped MainMenu.json; `stubs` are scenes that build an empty world.</summary>
     public MenuFixture(Action<PlayerProfile>? profile = null, string? content = null, bool ads = false, params string[] stubs)
+        : this(profile, content, ads, null, stubs)
+    {
+    }
+
+    /// <summary>As above; `setup` runs on the engine before the menu loads (a real ad manager, a window size).</summary>
+    public MenuFixture(Action<PlayerProfile>? profile, string? content, bool ads, Action<Engine>? setup, params string[] stubs)
     {
         H = new EngineHarness();
         H.Engine.Log.MinimumLevel = LogLevel.Warning;
@@ -26,6 +32,7 @@ internal sealed class MenuFixture : IDisposable
         foreach (var name in stubs) H.Engine.Scenes.Register(name, s => { _ = new SceneObject(s.Engine, "Stub"); });
         if (content != null) H.Engine.Scenes.Register(MainMenuScene.Name, s => MainMenuScene.Build(s, MenuContent.Parse(content, "test-menu.json")));
         Hands = new PlayerHands(H);
+        setup?.Invoke(H.Engine);
         H.Engine.Scenes.LoadSceneNow(MainMenuScene.Name);
         // The main menu shows 0.2 s after the menu starts.
         H.StepSeconds(0.4f);

@@ -51,10 +51,15 @@ public sealed class MenuSettingsAndQuitTests
         Assert.False(f.Menu.exitPrompt.ActiveSelf);
         Assert.False(f.App.QuitRequested);
 
-        // Esc on the main menu asks too; Enter there quits.
+        // Esc on the main menu asks too; the focus starts on STAY, so Enter stays; QUIT leaves.
         f.Hands.Press(Key.Escape);
         Assert.True(f.Menu.exitPrompt.ActiveSelf);
+        Assert.Same(f.Button("NoBtn"), f.Menu.exitPrompt.GetComponent<ModalPanel>()!.Focused);
         f.Hands.Press(Key.Enter);
+        Assert.False(f.Menu.exitPrompt.ActiveSelf);
+        Assert.False(f.App.QuitRequested);
+        f.Hands.Press(Key.Escape);
+        f.Click("YesBtn");
         Assert.True(f.App.QuitRequested);
         Assert.Contains("GameQuit", f.Ads!.Events);
     }

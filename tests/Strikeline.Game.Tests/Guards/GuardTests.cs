@@ -41,6 +41,9 @@ public class GuardTests
     [InlineData(1, 8f, 8f)]
     [InlineData(1, 20f, 2f)]
     [InlineData(1, 3f, 10f)]
+    [InlineData(1, 8.7f, 8f)]
+    [InlineData(1, 5.5f, 10f)]
+    [InlineData(1, 13.9f, 3f)]
     [InlineData(5, 20f, 10f)]
     public void Flash_stun_lasts_by_distance_and_longest_on_level_five(int level, float distance, float seconds)
     {

@@ -124,4 +124,45 @@ public class RadarTests
         Assert.False(a.isVisible());
         Assert.False(b.isVisible());
     }
+
+    // The map's north is up: the heading arrow points where the player faces, which is where a blip of
+    // something straight ahead sits; with `rotateMap` the map turns instead and that blip shows straight up.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(90f, false)]
+    [InlineData(-135f, false)]
+    [InlineData(180f, false)]
+    [InlineData(60f, true)]
+    [InlineData(-100f, true)]
+    public void The_heading_arrow_points_at_what_the_player_faces(float yaw, bool rotateMap)
+    {
+        using var w = new World();
+        w.Radar.rotateMap = rotateMap;
+        w.Player.Rotation = MathUtil.Euler(0f, yaw, 0f);
+        var f = w.Player.Forward;
+        var m = w.Mark(w.Player.Position + f * 5f);
+        w.H.Step(2);
+
+        static Vector2 Turn(Vector2 v, float degrees)
+        {
+            float a = degrees * MathUtil.Deg2Rad;
+            return new Vector2(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
+        }
+        var ahead = Vector2.Normalize(new Vector2(f.X, f.Z));
+        var blip = Vector2.Normalize(m.MarkerImage!.RectTransform.AnchoredPosition);
+        Assert.True(Vector2.Distance(ahead, blip) < 0.01f, $"blip at {blip}, ahead is {ahead}");
+        var arrow = w.Radar.GetComponentInChildren<MapArrow>()!.GetComponent<RectTransform>()!;
+        var map = w.Radar.GetComponent<RectTransform>()!;
+        if (rotateMap)
+        {
+            Assert.Equal(0f, arrow.Rotation, 3);
+            var shown = Turn(blip, map.Rotation);
+            Assert.True(Vector2.Distance(Vector2.UnitY, shown) < 0.01f, $"ahead shows at {shown} on the turned map");
+        }
+        else
+        {
+            var pointing = Turn(Vector2.UnitY, arrow.Rotation);
+            Assert.True(Vector2.Distance(ahead, pointing) < 0.01f, $"arrow points {pointing}, ahead is {ahead}");
+        }
+    }
 }

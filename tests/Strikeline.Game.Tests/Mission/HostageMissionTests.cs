@@ -1,6 +1,6 @@
 // The hostage level of the shipped map under a player's hands (through the host's input frame): walking
-// into the volume throws the molotov and takes the movement from keys and gamepad alike; the hint menu's
-// buttons answer the mouse, reading the hint stops the countdown, and a player who never shoots the pipe
+// into the volume throws the molotov and takes the movement from keys and gamepad alike; the hint offer
+// leaves look and fire to the player, the use key reads the hint, which stops the countdown, and a player who never shoots the pipe
 // loses when it runs out. The autoplay driver saves the hostages.
 using System.Numerics;
 using Strikeline.Game.Frontend;
@@ -47,8 +47,24 @@ public sealed class HostageMissionTests
         hands.Step();
         Assert.Equal("29 sec left to save the hostages", timer.timerText.Value);
 
-        hands.Click(ui.hintBtnObj!.GetComponent<Button>()!);
-        Assert.True(ui.hintDeatilObj!.ActiveInHierarchy);
+        // The offer takes nothing from the player: the HUD stays, the mouse turns the view and the gun fires.
+        Assert.True(ui.hudParent!.ActiveInHierarchy, "the HUD went with the hint offer");
+        Assert.False(hands.State.GameplayBlocked, "the hint offer takes the player's input");
+        int shots = 0;
+        foreach (var gun in player.Guns) gun.Fired += _ => shots++;
+        float yaw = player.Look.Yaw;
+        for (int i = 0; i < 10; i++) hands.Nudge(new Vector2(20, 0));
+        Assert.NotEqual(yaw, player.Look.Yaw, 2);
+        hands.HoldLeft();
+        hands.Step(20);
+        hands.HoldLeft(false);
+        hands.Step();
+        Assert.True(shots > 0, "the gun did not fire under the hint offer");
+
+        // The use key opens the hint; only the hint pauses.
+        hands.Press(Key.E);
+        Assert.True(ui.hintDeatilObj!.ActiveInHierarchy, "the use key did not open the hint");
+        Assert.True(hands.State.GameplayBlocked);
         Assert.Equal(gc.level.hintText, ui.hintDetailText!.Value);
         string shown = timer.timerText.Value;
         float left = timer.timeLeft;
@@ -81,6 +97,7 @@ public sealed class HostageMissionTests
         Assert.All(staging.fireObjs, f => Assert.False(f.ActiveSelf));
         Assert.True(gc.ui!.hostageLevelCompleteParent!.ActiveInHierarchy);
         Assert.False(gc.ui.timerObj!.ActiveSelf);
+        Assert.False(gc.ui.hintMenuParent!.ActiveInHierarchy, "the hint offer outlived the countdown");
         Assert.Equal(HostageLevel, PlayerProfile.Of(h.Engine).GetInt(ProfileKeys.LevelsCleared));
     }
 

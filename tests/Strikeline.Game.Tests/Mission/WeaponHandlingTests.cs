@@ -3,6 +3,7 @@
 // gun in hand with the stats the store showed; the number keys and the wheel land only on owned guns,
 // and after each switch the gun fires and reloads and a grenade can be thrown; the HUD names the gun
 // in hand and shows its rounds as clip/reserve.
+using System.Globalization;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
@@ -172,6 +173,69 @@ public sealed class WeaponHandlingTests
         Assert.Equal(1, m.Holder.GrenadeOrder.Sum(g => g.Thrown));
         Assert.Same(gun, m.Holder.CurrentGun);
         AssertArmed(m, "after the throw");
+    }
+
+    // A tap of a grenade key readies that kind and a click throws it; holding the key and letting go throws
+    // the next. Each throw spends one of its kind on the HUD's counter, the ammunition readout shows the
+    // kind's count while one is in hand and the gun's rounds again once it is back, and with none left the
+    // key brings nothing out.
+    [Theory]
+    [InlineData(Key.G, 0)]
+    [InlineData(Key.F, 1)]
+    public void A_tapped_grenade_key_readies_a_grenade_fire_throws_it_and_its_counter_falls(Key key, int kind)
+    {
+        using var m = new Mission();
+        m.Deploy();
+        var gc = m.Gc;
+        var ui = gc.ui!;
+        int Left() => kind == 0 ? gc.grenadeCount : gc.flashCount;
+        var counter = kind == 0 ? ui.grenadeCountText! : ui.flashbangCountText!;
+        int stock = Left();
+        Assert.True(stock >= 2, "the mission gives too few grenades for this test");
+        Assert.Equal(stock.ToString(CultureInfo.InvariantCulture), counter.Value);
+        var gun = m.Holder.CurrentGun!;
+        var grenade = m.Holder.GrenadeOrder[kind];
+
+        m.Hands.Press(key);
+        m.Seconds(0.8f);
+        Assert.Same(grenade, m.Holder.CurrentWeaponComponent);
+        Assert.Equal(0, grenade.Thrown);
+        Assert.Equal(stock.ToString(CultureInfo.InvariantCulture), ui.ammoText!.Value);
+        Assert.Equal(grenade.DisplayName, ui.WeaponNameText!.Value);
+
+        int shots = gun.ShotsFired;
+        m.Hands.HoldLeft();
+        m.Hands.Step();
+        m.Hands.HoldLeft(false);
+        m.Hands.Step();
+        Assert.Equal(1, grenade.Thrown);
+        Assert.Equal(shots, gun.ShotsFired);
+        Assert.Equal(stock - 1, Left());
+        Assert.Equal((stock - 1).ToString(CultureInfo.InvariantCulture), counter.Value);
+        Assert.Equal(kind == 1, Globals.isFlashSelected);
+        m.Seconds(1.2f);
+        Assert.Same(gun, m.Holder.CurrentGun);
+        Assert.Equal($"{gun.BulletsLeft}/{gun.AmmoReserve}", ui.ammoText.Value);
+
+        m.Hands.Hold(key);
+        m.Seconds(0.7f);
+        m.Hands.Hold(key, false);
+        m.Hands.Step();
+        Assert.Equal(2, grenade.Thrown);
+        Assert.Equal((stock - 2).ToString(CultureInfo.InvariantCulture), counter.Value);
+        m.Seconds(1.2f);
+
+        if (kind == 0) gc.grenadeCount = 0;
+        else gc.flashCount = 0;
+        m.Hands.Press(key);
+        m.Seconds(0.8f);
+        m.Hands.HoldLeft();
+        m.Hands.Step();
+        m.Hands.HoldLeft(false);
+        m.Hands.Step();
+        Assert.Same(gun, m.Holder.CurrentWeaponComponent);
+        Assert.Equal(2, grenade.Thrown);
+        Assert.Equal(0, Left());
     }
 
     // The gun in hand is owned, shown on the HUD, fires under a held button and reloads with R.

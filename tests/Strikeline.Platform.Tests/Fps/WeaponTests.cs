@@ -130,11 +130,14 @@ public class WeaponTests
         rig.Static("Cover", new Vector3(0, 1.65f, 4f), new Vector3(2, 2, 0.3f));
         rig.Static("Head behind cover", new Vector3(0, 1.65f, 8f), new Vector3(1, 1, 0.4f), "Head");
         rig.Settle();
+        float pitch = rig.Player.Look.rotationY;
         rig.Player.Weapons.CurrentGun!.Shoot();
         Assert.Empty(rig.Hooks.EnemyHits);
-        Assert.True(rig.Player.Look.recoilY > 0f);
+        float kicked = rig.Player.Look.rotationY;
+        Assert.True(kicked > pitch);
+        // The kick stays until the player pulls the view back down.
         rig.H.StepSeconds(2f);
-        Assert.InRange(rig.Player.Look.recoilY, 0f, 0.05f);
+        Assert.Equal(kicked, rig.Player.Look.rotationY, 3);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Input;
+using Strikeline.Platform.Replay;
 
 namespace Strikeline.Tests.Replay;
 
@@ -134,30 +136,114 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(figures, GameFigures(headless));
     }
 
+    /// <summary>Keeps the first match from its pause menu, restarts, and pauses the second one.</summary>
+    private const string KeepScript = """
+        strikeline-input 1
+        scene "GameplayMap1"
+        seed 4
+        profile string "TutorialDone" "Done"
+        script
+        0s      wait "DEPLOY" 20s
+        +0.3s   click "DEPLOY"
+        +0s     wait "MISSION STARTS IN" 10s
+        +5s     press Escape
+        +0.3s   click "KEEP REPLAY"
+        +0s     wait "REPLAY KEPT" 2s
+        +0.3s   click "RESTART MISSION"
+        +0s     wait "DEPLOY" 20s
+        +0.3s   click "DEPLOY"
+        +0s     wait "MISSION STARTS IN" 10s
+        +5s     press Escape
+        +0s     wait "KEEP REPLAY" 2s   # the second match has kept nothing yet
+        +0.3s   click "RESUME"
+        +90s    end
+        """;
+
     [Fact]
-    public void TheNewestRecordingsStay_AndAKeptOneMovesToTheKeptFolder()
+    public async Task KeepReplayWritesTheFileWhileTheGameRuns_AndTheNextMatchStartsWithNothingKept()
+    {
+        string script = Write("keep.script", KeepScript);
+        string data = Path.Combine(_dir, "data");
+        string kept = Path.Combine(data, "strikeline", "replays", "kept");
+        var psi = HeadlessRunTests.GameStart($"--headless --replay \"{script}\" --record \"{Path.Combine(_dir, "run.replay")}\"",
+            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        bool seenWhileRunning = false;
+        var until = DateTime.UtcNow.AddMinutes(2);
+        while (!p.HasExited && DateTime.UtcNow < until)
+        {
+            if (Directory.Exists(kept) && Directory.GetFiles(kept, "*" + ReplayShelf.Extension).Length > 0)
+            {
+                seenWhileRunning = !p.HasExited;
+                break;
+            }
+            await Task.Delay(10);
+        }
+        using (var cancel = new CancellationTokenSource(TimeSpan.FromMinutes(2)))
+        {
+            try { await p.WaitForExitAsync(cancel.Token); }
+            catch (OperationCanceledException) { p.Kill(); Assert.Fail("the game did not end"); }
+        }
+        string text = await err + await output;
+        Assert.True(p.ExitCode == 0, text);
+        Assert.True(seenWhileRunning, "the kept replay appeared only at exit");
+        var file = Assert.Single(Directory.GetFiles(kept, "*" + ReplayShelf.Extension));
+        Assert.StartsWith("GameplayMap1-seed4-", Path.GetFileName(file));
+        Assert.True(InputFile.Load(file).Recording!.FrameCount > 0);
+    }
+
+    [Fact]
+    public void TheNewestRecordingsStay_AndAKeptMatchIsWrittenAtOnce_ThenWholeWhenItEnds()
     {
         var shelf = new ReplayShelf(_dir, new Log());
         Directory.CreateDirectory(shelf.Folder);
         for (int i = 0; i < 25; i++) File.WriteAllText(Path.Combine(shelf.Folder, $"2025010{i / 10}-1200{i % 10:00}-000-old{ReplayShelf.Extension}"), "x");
         File.WriteAllText(Path.Combine(shelf.Folder, "notes.txt"), "mine");
-        var o = Options.Parse(new[] { "--scene", "GameplayMap1", "--seed", "7" }, out _)!;
+        var o = Options.Parse(new[] { "--seed", "7" }, out _)!;
 
         string path = shelf.NewRecordingPath(o)!;
-        File.WriteAllText(path, "recording");
         var left = Directory.GetFiles(shelf.Folder, "*" + ReplayShelf.Extension).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(ReplayShelf.Newest, left.Count);
-        Assert.Equal("20250100-120006-000-old.replay", left[0]);   // the six oldest went
-        Assert.Contains("GameplayMap1-seed7", left[^1]);
+        Assert.Equal(ReplayShelf.Newest - 1, left.Count);
+        Assert.Equal("20250100-120006-000-old.replay", left[0]);   // the six oldest went, room for this one
         Assert.True(File.Exists(Path.Combine(shelf.Folder, "notes.txt")));
 
-        shelf.Track(path, o, moveOnKeep: true);
+        using var recorder = InputRecorder.Create(path, new InputFileHeader { Seed = 7 });
+        void Frames(int n, float x)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                recorder.Capture(new HostInputFrame { Width = 1280, Height = 720, MousePosition = new(x, i % 3) });
+                recorder.EndFrame(1f / 60f);
+            }
+        }
+        shelf.Track(recorder, o);
+        shelf.SceneStarted("GameplayMap1");
+        Frames(30, 1);
         Assert.Null(shelf.KeptName);
+
+        // Kept mid-match: a whole recording of the frames so far is there at once; asking again keeps the same.
         string name = shelf.Keep()!;
         Assert.StartsWith("GameplayMap1-seed7-", name);
         Assert.Equal(name, shelf.Keep());
+        string kept = Path.Combine(shelf.KeptFolder, name + ReplayShelf.Extension);
+        Assert.Equal(30, InputFile.Load(kept).Recording!.FrameCount);
+
+        // The match plays on, then the next one loads: the kept file now holds all of the first match,
+        // and the new match has nothing kept until the player asks.
+        Frames(20, 2);
+        shelf.SceneStarted("GameplayMap1");
+        Assert.Equal(50, InputFile.Load(kept).Recording!.FrameCount);
+        Assert.Null(shelf.KeptName);
+        Frames(10, 3);
+        string second = shelf.Keep()!;
+        Assert.NotEqual(name, second);
+        Assert.Equal(50, InputFile.Load(kept).Recording!.FrameCount);
+        Assert.True(recorder.Finish());
         shelf.FileKept();
-        Assert.False(File.Exists(path));
-        Assert.Equal("recording", File.ReadAllText(Path.Combine(shelf.KeptFolder, name + ReplayShelf.Extension)));
+        Assert.Equal(60, InputFile.Load(Path.Combine(shelf.KeptFolder, second + ReplayShelf.Extension)).Recording!.FrameCount);
+        Assert.Equal(File.ReadAllText(path), File.ReadAllText(Path.Combine(shelf.KeptFolder, second + ReplayShelf.Extension)));
+        Assert.Empty(Directory.GetFiles(shelf.KeptFolder, "*.part"));
     }
 }

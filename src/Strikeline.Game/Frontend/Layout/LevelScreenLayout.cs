@@ -16,7 +16,7 @@ internal static class LevelScreenLayout
     private static readonly Vector2 Cell = new(170, 96);
     private const float Gap = 18f;
 
-    public static void Build(Transform c, MainMenuController menu, MenuContent content)
+    public static void Build(Transform c, MainMenuController menu, MenuContent content, LevelKinds kinds)
     {
         var root = Ui.Fill(c, "LevelSelection").Transform;
         root.GameObject.SetActive(false);
@@ -32,7 +32,7 @@ internal static class LevelScreenLayout
         {
             int number = i + 1;
             var pos = new Vector2(i % Columns * (Cell.X + Gap), -(i / Columns) * (Cell.Y + Gap));
-            buttons[i] = LevelButton(grid, number, pos, () => menu.levelSelected(number));
+            buttons[i] = LevelButton(grid, number, kinds.KindOf(number), pos, () => menu.levelSelected(number));
         }
         menu.levelBtns = buttons;
 
@@ -51,13 +51,14 @@ internal static class LevelScreenLayout
         menu.levelSelectionParent = root.GameObject;
     }
 
-    private static LevelBtnController LevelButton(Transform grid, int number, Vector2 pos, Action onClick)
+    private static LevelBtnController LevelButton(Transform grid, int number, Match.MissionKind? kind, Vector2 pos, Action onClick)
     {
         var b = Ui.Button(grid, "Level" + number, "", TopLeft, pos, Cell, onClick, new Color(0.1f, 0.12f, 0.16f, 0.95f));
         b.DisabledColor = new Color(0.6f, 0.6f, 0.6f, 0.55f);
         var t = b.Transform;
         Label(t, "Caption", "LEVEL", Top, new Vector2(0, -8), new Vector2(160, 18), 13, TextDim, bold: true);
-        Label(t, "Number", number.ToString(CultureInfo.InvariantCulture), Centre, new Vector2(0, -8), new Vector2(160, 56), 44, TextMain, bold: true);
+        Label(t, "Number", number.ToString(CultureInfo.InvariantCulture), Centre, new Vector2(0, -2), new Vector2(160, 50), 40, TextMain, bold: true);
+        if (kind is { } k) Label(t, "Kind", MissionWording.Title(k), Bottom, new Vector2(0, 6), new Vector2(160, 16), 12, Accent, bold: true);
         var cleared = Icon(t, "Cleared", SpriteIcon.Check, TopRight, new Vector2(-8, -8), 26, Good);
         var locked = Icon(t, "Locked", SpriteIcon.Lock, TopRight, new Vector2(-8, -8), 24, TextDim);
         var circle = Ui.Image(t, "SelectedCircle", Centre, Vector2.Zero, Cell + new Vector2(10, 10), SpriteFactory.RoundedFrame(18, 3), Accent);

@@ -29,8 +29,10 @@ public static class MainMenuLayout
         Sound(menuObj, SynthSound.MenuMusic, 0f);
         var menu = menuObj.AddComponent<MainMenuController>();
 
-        var careerButton = BuildMainScreen(c, menu, content, pictures);
-        LevelScreenLayout.Build(c, menu, content);
+        // Every play button of the menu but the map screen's starts the first mission's map.
+        var kinds = LevelKinds.Load(engine, MainMenuController.FirstMissionScene);
+        var careerButton = BuildMainScreen(c, menu, content, pictures, kinds);
+        LevelScreenLayout.Build(c, menu, content, kinds);
         MapScreenLayout.Build(c, menu, content, pictures);
         GunScreenLayout.Build(c, menu);
         var career = StatisticsLayout.Build(c, content);
@@ -43,6 +45,7 @@ public static class MainMenuLayout
         MenuDialogsLayout.BuildExitPrompt(c, menu);
         menu.MoreGamesPanel = Catalogue.MoreGamesLayout.Build(c);
         TopBarLayout.BuildCashLabel(c, menu);
+        Feedback.SilentNotice.Build(c, engine);
         var loading = LoadingOverlayLayout.Build(c, "LoadingScreen", content.Tips);
         menu.loadingScreen = loading;
 
@@ -86,14 +89,14 @@ public static class MainMenuLayout
     }
 
     // Returns the career button, wired once the statistics panel exists.
-    private static Button BuildMainScreen(Transform c, MainMenuController menu, MenuContent content, Sprite[] pictures)
+    private static Button BuildMainScreen(Transform c, MainMenuController menu, MenuContent content, Sprite[] pictures, LevelKinds kinds)
     {
         var root = Ui.Fill(c, "MainMenu").Transform;
         root.GameObject.SetActive(false);
         Label(root, "Title", "STRIKELINE", TopLeft, new Vector2(56, -92), new Vector2(640, 96), 80, TextMain, TextAlign.MiddleLeft, true);
         Label(root, "Subtitle", "COUNTER-TERRORIST OPERATIONS", TopLeft, new Vector2(62, -178), new Vector2(640, 28), 20, Accent, TextAlign.MiddleLeft, true);
 
-        var play = BuildDeployCard(root, menu, content, pictures);
+        var play = BuildDeployCard(root, menu, content, pictures, kinds);
         float y = -240;
         MenuRow(root, "CampaignBtn", SpriteIcon.Star, "CAMPAIGN", $"{content.LevelCount} levels across the compound", y, () => Open(menu, menu.levelSelectionParent, keepTopBar: false));
         MenuRow(root, "MapsBtn", SpriteIcon.Crosshair, "MAPS", "Open new battlegrounds with cash", y -= 74, () => Open(menu, menu.MapSelectionParent, keepTopBar: true));
@@ -107,13 +110,14 @@ public static class MainMenuLayout
         HudStyle.Button(root, "RateBtn", "RATE THE GAME", BottomRight, new Vector2(-24, 14), new Vector2(200, 40), menu.rateUsOnClick, ButtonDark, 16);
 
         ModalPanel.On(root.GameObject, play, menu.ShowExitPrompt);
+        root.GameObject.AddComponent<Ads.AdBannerScreen>();
         menu.mainMenuParent = root.GameObject;
         Dialogs.MenuPrivacy.Attach(root);
         return career;
     }
 
     // The big card on the right: the maps' pictures cycling behind the next mission and its PLAY button.
-    private static Button BuildDeployCard(Transform root, MainMenuController menu, MenuContent content, Sprite[] pictures)
+    private static Button BuildDeployCard(Transform root, MainMenuController menu, MenuContent content, Sprite[] pictures, LevelKinds kinds)
     {
         var card = Card_(root, "DeployCard", TopRight, new Vector2(-56, -112), new Vector2(680, 460)).Transform;
         var frame = Ui.Image(card, "PictureFrame", Centre, Vector2.Zero, Vector2.Zero, null, new Color(0.02f, 0.025f, 0.03f, 1f));
@@ -133,7 +137,7 @@ public static class MainMenuLayout
         Label(card, "Caption", "QUICK DEPLOY", BottomLeft, new Vector2(34, 118), new Vector2(300, 24), 16, Accent, TextAlign.MiddleLeft, true);
         Label(card, "MapName", content.Maps[0].Info.mapHeading, BottomLeft, new Vector2(32, 70), new Vector2(380, 46), 34, TextMain, TextAlign.MiddleLeft, true);
         var level = Label(card, "LevelLine", "", BottomLeft, new Vector2(34, 36), new Vector2(380, 26), 18, TextDim, TextAlign.MiddleLeft, true);
-        level.GameObject.AddComponent<LevelNumberLine>().Suffix = "  ·  ELIMINATION";
+        level.GameObject.AddComponent<LevelNumberLine>().Kinds = kinds;
         var play = HudStyle.Button(card, "NextBtn", "PLAY", BottomRight, new Vector2(-32, 36), new Vector2(230, 80), menu.nextFromMainMenu, ButtonAccent, 36);
         menu.playButtons.Add(play);
         return play;

@@ -16,7 +16,7 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "Settings", new Color(0.01f, 0.02f, 0.03f, 0.5f)).Transform;
         root.GameObject.SetActive(false);
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(600, 480)).Transform;
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(600, 480), Dialogs.DialogTemplates.CardColor).Transform;
         Label(card, "Title", "SETTINGS", Top, new Vector2(0, -26), new Vector2(540, 54), 42, TextMain, bold: true);
         var line = Ui.Image(card, "Line", Top, new Vector2(0, -88), new Vector2(420, 3), null, Accent);
         line.RaycastTarget = false;
@@ -44,7 +44,9 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "WelcomePopup").Transform;
         root.GameObject.SetActive(false);
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(640, 420)).Transform;
+        // Waits its turn behind a prompt already up (the privacy prompt of a first start).
+        root.GameObject.AddComponent<Dialogs.DialogTurn>();
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(640, 420), Dialogs.DialogTemplates.CardColor).Transform;
         var glow = Ui.Image(card, "Glow", Top, new Vector2(0, 40), new Vector2(420, 260), SpriteFactory.Glow(), Accent.WithAlpha(0.25f));
         glow.RaycastTarget = false;
         Icon(card, "Coin", SpriteIcon.Coin, Top, new Vector2(0, -24), 96);
@@ -62,13 +64,15 @@ internal static class MenuDialogsLayout
     {
         var root = Backdrop_(c, "ExitPrompt").Transform;
         root.GameObject.SetActive(false);
-        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(560, 300)).Transform;
+        var card = Card_(root, "Card", Centre, Vector2.Zero, new Vector2(560, 270), Dialogs.DialogTemplates.CardColor).Transform;
         Label(card, "Title", "LEAVE STRIKELINE?", Top, new Vector2(0, -34), new Vector2(500, 50), 38, TextMain, bold: true);
         Label(card, "Text", "Your cash, rank and open maps are saved.", Top, new Vector2(0, -100), new Vector2(500, 30), 20, TextDim);
         var exit = root.GameObject.AddComponent<ExitUIController>();
         var quit = HudStyle.Button(card, "YesBtn", "QUIT", Bottom, new Vector2(-130, 34), new Vector2(230, 66), exit.Yes, new Color(0.72f, 0.22f, 0.18f), 26);
         var stay = HudStyle.Button(card, "NoBtn", "STAY", Bottom, new Vector2(130, 34), new Vector2(230, 66), () => { menu.PlayClick(); exit.No(); }, ButtonDark, 26);
-        ModalPanel.On(root.GameObject, quit).BackButton = stay;
+        // Staying is the safe answer: Enter and Esc keep the game, only QUIT itself leaves.
+        ModalPanel.On(root.GameObject, stay).BackButton = stay;
+        Dialogs.FocusOnOpen.On(root.GameObject, stay);
         menu.exitPrompt = root.GameObject;
     }
 }

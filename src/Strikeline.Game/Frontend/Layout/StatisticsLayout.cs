@@ -59,7 +59,8 @@ internal static class StatisticsLayout
         stats.totalXpText = Label(card, "TotalXp", "/ 0", TopRight, new Vector2(-46, -104), new Vector2(100, 26), 18, TextDim, TextAlign.MiddleLeft, true);
 
         stats.headShotsText = Tile(card, "HeadShots", SpriteIcon.Crosshair, "HEAD SHOTS", 0);
-        stats.totalKillText = Tile(card, "TotalKills", SpriteIcon.Skull, "KILLS", 1);
+        // The career count takes in every fighter who fell after a hit, on either side.
+        stats.totalKillText = Tile(card, "TotalKills", SpriteIcon.Skull, "FIGHTERS DOWN", 1);
         stats.bombDiffuedText = Tile(card, "BombsDefused", SpriteIcon.Bomb, "BOMBS DEFUSED", 2);
         stats.deathsText = Tile(card, "Deaths", SpriteIcon.Heart, "DEATHS", 3);
         stats.GunsUsed = Tile(card, "GunsUsed", SpriteIcon.Bullet, "GUNS USED", 4);

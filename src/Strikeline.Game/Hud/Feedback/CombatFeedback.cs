@@ -4,6 +4,7 @@
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Match;
+using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 
@@ -67,8 +68,31 @@ public sealed class CombatFeedback : Component
         _shooter = null;
     }
 
-    /// <summary>The player's bullet hit a living enemy (on the head, and whether it killed).</summary>
-    public void PlayerHit(bool head, bool killed) => hitMarker?.Show(killed ? HitKind.Kill : head ? HitKind.Head : HitKind.Hit);
+    /// <summary>The player's bullet hit a living enemy (on the head, and whether it killed): the marker and the
+    /// confirming tick (one a frame, however many pellets landed; a head shot's ring wins).</summary>
+    public void PlayerHit(bool head, bool killed)
+    {
+        hitMarker?.Show(killed ? HitKind.Kill : head ? HitKind.Head : HitKind.Hit);
+        long frame = Time.FrameCount;
+        if (frame == _confirmFrame && (_confirmHead || !head)) return;
+        _confirmFrame = frame;
+        _confirmHead = head;
+        // Through the scene's own sources: the shot that ends the match hides the HUD in the same call.
+        PointSounds.Of(Engine).PlayFlat(Synth.Get(head ? SynthSound.HeadshotConfirm : SynthSound.HitConfirm), 0.75f);
+    }
+
+    /// <summary>The player's bullet hit a living squad mate: a dull warning instead of the confirming tick (one a frame).</summary>
+    public void FriendlyHit()
+    {
+        long frame = Time.FrameCount;
+        if (frame == _confirmFrame) return;
+        _confirmFrame = frame;
+        _confirmHead = true;
+        PointSounds.Of(Engine).PlayFlat(Synth.Get(SynthSound.FriendlyHit), 0.6f);
+    }
+
+    private long _confirmFrame = -1;
+    private bool _confirmHead;
 
     /// <summary>A combatant died after a hit: a feed line for whoever fired the shot being dealt with.</summary>
     public void CombatantDied(AIController victim)

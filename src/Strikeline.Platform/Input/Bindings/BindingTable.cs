@@ -92,6 +92,12 @@ public sealed class BindingTable
         Set(InputAction.PreviousWeapon, InputBinding.WheelDown, pad: PadButton.DpadLeft);
         for (int i = 0; i < 9; i++) Set(InputAction.Weapon1 + i, Key.Alpha1 + i);
         Set(InputAction.Pause, Key.Escape, pad: PadButton.Start);
+        Set(InputAction.OrderFollow, Key.Z);
+        Set(InputAction.OrderHold, Key.X);
+        Set(InputAction.OrderMoveTo, Key.V);
+        Set(InputAction.OrderClear, Key.B);
+        Set(InputAction.OrderRegroup, Key.T);
+        Set(InputAction.OrderNext, InputBinding.None, pad: PadButton.RightStick);
         Touch();
     }
 

@@ -54,6 +54,18 @@ public enum InputAction
     Weapon9,
     /// <summary>Pause (Esc always pauses as well).</summary>
     Pause,
+    /// <summary>Squad order: follow me.</summary>
+    OrderFollow,
+    /// <summary>Squad order: hold position.</summary>
+    OrderHold,
+    /// <summary>Squad order: move to the spot under the crosshair.</summary>
+    OrderMoveTo,
+    /// <summary>Squad order: clear the area.</summary>
+    OrderClear,
+    /// <summary>Squad order: regroup on me.</summary>
+    OrderRegroup,
+    /// <summary>Squad order: the next order in turn (the gamepad's).</summary>
+    OrderNext,
     /// <summary>Number of actions, for sizing tables; not an action.</summary>
     Count,
 }

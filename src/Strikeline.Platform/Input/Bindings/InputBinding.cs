@@ -146,6 +146,7 @@ public readonly record struct InputBinding(InputBinding.Source Kind, int Code)
         PadButton.LeftShoulder => "LB",
         PadButton.RightShoulder => "RB",
         PadButton.LeftStick => "L Stick",
+        PadButton.RightStick => "R Stick",
         _ => "Start",
     };
 }
