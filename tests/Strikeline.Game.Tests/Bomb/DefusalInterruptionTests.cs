@@ -58,13 +58,7 @@ public sealed class DefusalInterruptionTests
     public void A_defusal_broken_off_away_from_the_panel_still_puts_the_kit_away_shows_the_bomb_and_gives_the_gun_back(string how)
     {
         using var s = new BombScene();
-        Assert.True(s.H.StepUntil(() => Terrorists(s).Count >= 3, 10f), "the terrorists never came");
-        var ai = Terrorists(s)[0];
-        ai.Health = 1e6f;
-        float start = ai.AttackDamage;
-        int gun = s.Player.Weapons.CurrentWeapon;
-        s.EnterArea();
-        s.Hands.Tap(s.DefuseButton);
+        var (ai, start, gun) = DefuseBesideATerrorist(s);
         s.H.StepSeconds(2f);
         Assert.Equal(start * 9f, ai.AttackDamage, 3);
 
@@ -93,13 +87,7 @@ public sealed class DefusalInterruptionTests
     public void A_second_start_while_a_defusal_runs_changes_nothing()
     {
         using var s = new BombScene(totalBombTime: 10f);
-        Assert.True(s.H.StepUntil(() => Terrorists(s).Count >= 3, 10f), "the terrorists never came");
-        var ai = Terrorists(s)[0];
-        ai.Health = 1e6f;
-        float start = ai.AttackDamage;
-        int gun = s.Player.Weapons.CurrentWeapon;
-        s.EnterArea();
-        s.Hands.Tap(s.DefuseButton);
+        var (ai, start, gun) = DefuseBesideATerrorist(s);
         s.H.StepSeconds(2.5f);
         s.Defusal.Diffuse();
         s.H.Step();
@@ -180,6 +168,20 @@ public sealed class DefusalInterruptionTests
         Assert.False(s.Gc.ui!.pauseMenuParent!.ActiveInHierarchy);
         s.H.StepSeconds(1f);
         Assert.True(s.Gc.remainingTime < left - 0.5f, "the clock did not go on");
+    }
+
+    // A terrorist in play that cannot die, its damage before the bomb, the gun in hand; then a defusal by
+    // the bomb started from DEFUSE.
+    private static (AIController Ai, float Start, int Gun) DefuseBesideATerrorist(BombScene s)
+    {
+        Assert.True(s.H.StepUntil(() => Terrorists(s).Count >= 3, 10f), "the terrorists never came");
+        var ai = Terrorists(s)[0];
+        ai.Health = 1e6f;
+        float start = ai.AttackDamage;
+        int gun = s.Player.Weapons.CurrentWeapon;
+        s.EnterArea();
+        s.Hands.Tap(s.DefuseButton);
+        return (ai, start, gun);
     }
 
     private static List<AIController> Terrorists(BombScene s) =>

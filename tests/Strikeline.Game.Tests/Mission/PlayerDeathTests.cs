@@ -2,6 +2,7 @@
 // NEXT CAMERA, the pause button and Esc; the package's restart handing view, HUD and control back; one
 // count per death even when the fallen body is hit on; and no hit after the match is decided.
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Tests.Bomb;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
@@ -24,7 +25,7 @@ public sealed class PlayerDeathTests
             Ui = Gc.ui!;
             Player = H.Engine.FindObjectsOfType<FpsPlayer>()[0];
             Assert.True(H.StepUntil(() => Ui.weaponStorePanel!.ActiveInHierarchy, 10f), "the store never opened");
-            Hands.Click(Widget<Button>(Ui.weaponStorePanel!, "DeployBtn"));
+            Hands.Click(BombScene.Widget<Button>(Ui.weaponStorePanel!, "DeployBtn"));
             Assert.True(H.StepUntil(() => Gc.isGameStarted, 15f), "the countdown never ended");
             Hands.Step(5);
         }
@@ -56,23 +57,23 @@ public sealed class PlayerDeathTests
         Assert.Equal("100", m.Cams);
         Assert.False(m.Player.MainCamera.IsActiveAndEnabled, "the player's own view still draws");
         Assert.False(m.Player.WeaponCamera.IsActiveAndEnabled, "the gun is drawn over the spectator camera");
-        var clock = Widget<Text>(m.Spectating, "TimeText");
+        var clock = BombScene.Widget<Text>(m.Spectating, "TimeText");
         Assert.True(clock.GameObject.ActiveInHierarchy);
         Assert.Equal(m.Ui.timeText!.Value, clock.Value);
         Assert.Matches(@"\d+ : \d\d", clock.Value);
 
-        m.Hands.Click(Widget<Button>(m.Spectating, SpectatorPanel.NextCameraButton));
+        m.Hands.Click(BombScene.Widget<Button>(m.Spectating, SpectatorPanel.NextCameraButton));
         Assert.Equal("010", m.Cams);
 
         m.Hands.Press(Key.Escape);
         Assert.True(m.Ui.pauseMenuParent!.ActiveInHierarchy, "Esc did not pause a spectating player");
         Assert.Equal(0f, m.H.Engine.Time.TimeScale);
         Assert.False(m.Spectating.ActiveInHierarchy);
-        m.Hands.Click(Widget<Button>(m.Ui.pauseMenuParent, "ResumeBtn"));
+        m.Hands.Click(BombScene.Widget<Button>(m.Ui.pauseMenuParent, "ResumeBtn"));
         Assert.True(m.Spectating.ActiveInHierarchy);
         Assert.Equal(1f, m.H.Engine.Time.TimeScale);
 
-        m.Hands.Click(Widget<Button>(m.Spectating, SpectatorPanel.PauseButton));
+        m.Hands.Click(BombScene.Widget<Button>(m.Spectating, SpectatorPanel.PauseButton));
         Assert.True(m.Ui.pauseMenuParent.ActiveInHierarchy, "the pause button did not pause a spectating player");
         m.Hands.Press(Key.Escape);
         Assert.False(m.Ui.pauseMenuParent.ActiveInHierarchy);
@@ -142,7 +143,4 @@ public sealed class PlayerDeathTests
         Assert.False(m.Player.Health.IsDead);
         Assert.Equal(0, m.Deaths);
     }
-
-    private static T Widget<T>(SceneObject root, string name) where T : class =>
-        root.Transform.FindDeep(name)?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {name} under {root.Name}");
 }
