@@ -19,9 +19,15 @@ internal static class Boot
         if (content == null) log.Error("content folder not found; set STRIKELINE_CONTENT or run from the project folder");
         engine.Services.Set(new Resources(content, log));
         var settings = engine.Services.Set(Settings.Load(content == null ? null : Path.Combine(content, "settings.json"),
-            Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log));
-        if (replay != null) InputSession.ApplySettings(settings, replay);
-        Game.Preferences.UserPreferences.Install(engine, new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log), playFromSettings: replay != null);
+            Path.Combine(ContentPaths.UserConfigFolder(), "settings.json"), log, userFileToldElsewhere: true));
+        if (replay != null)
+        {
+            InputSession.WarnAboutStart(settings, replay, o.ReplayFile ?? "input", log);
+            InputSession.ApplySettings(settings, replay);
+        }
+        // A replay reads the player's settings (video, sound) but runs on a copy of them: nothing it does is saved.
+        var store = new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log) { InMemoryOnly = replay != null };
+        Game.Preferences.UserPreferences.Install(engine, store, playFromSettings: replay != null);
         engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));
@@ -55,6 +61,7 @@ internal static class Boot
         log.AddSink(new StderrLogSink());
         var file = new RotatingFileLogSink(RotatingFileLogSink.DefaultPath());
         log.AddSink(file);
+        if (file.Problem != null) log.Warning($"log: {file.FilePath} cannot be written ({file.Problem}); the log goes to standard error only");
         return (log, file);
     }
 }

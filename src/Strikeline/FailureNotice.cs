@@ -1,5 +1,6 @@
 // A strip across the top of the window that tells the player what the log says went wrong: a scene
-// whose content could not be loaded (the safe scene runs instead), or a profile that cannot be saved.
+// whose content could not be loaded (the safe scene runs instead), a profile that cannot be saved, or a
+// settings file so broken that the defaults are in use.
 using Raylib_cs;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Storage;
@@ -30,6 +31,8 @@ internal sealed class FailureNotice
             if (_lines.RemoveAll(l => l.Scene == loaded.Name) > 0) _wrappedWidth = -1;
         };
         if (engine.Services.Get<ProfileStore>()?.Problem is string problem) Add("Profile: " + problem, null, ProfileNoticeSeconds);
+        if (Game.Preferences.UserPreferences.Of(engine)?.Store is { Broken: string broken } store)
+            Add($"Settings: {store.FilePath} is broken ({broken}), so the default settings are in use; the file is kept aside when the settings are next saved.", null, ProfileNoticeSeconds);
     }
 
     /// <summary>True once any scene failed to load in this run.</summary>

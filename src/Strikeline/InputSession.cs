@@ -92,8 +92,13 @@ internal sealed class InputSession : IDisposable
         r.ProfileDir = o.ProfileDir;
         r.Seconds = o.Seconds;
         r.ReportFile = o.ReportFile;
-        if (h.Scene != null && o.Scene != null && o.Scene != h.Scene) problem = $"it starts in scene {h.Scene}, not {o.Scene}";
+        // A header's start goes through the command line's own checks, named by its line.
+        if (LaunchCheck.SceneProblem(h.Scene, null, "scene", "level") is string badScene) problem = $"line {h.LineOf("scene")}: {badScene}";
+        else if (h.Level != null && LaunchCheck.SceneProblem(h.Scene ?? o.Scene, h.Level, "scene", "level") is string badLevel) problem = $"line {h.LineOf("level")}: {badLevel}";
+        else if (h.Scene != null && o.Scene != null && o.Scene != h.Scene) problem = $"it starts in scene {h.Scene}, not {o.Scene}";
         else if (h.Level != null && o.Level != null && o.Level != h.Level) problem = $"it plays level {h.Level}, not {o.Level}";
+        // A recording made without a level started at the menu, where its own input picks the mission.
+        else if (h.Level == null && o.Level != null && file.Recording != null) problem = $"it was recorded without a level (its input picks the mission), so --level {o.Level} cannot go with it";
         else if (h.Seed != null && o.Seed != 1 && o.Seed != h.Seed) problem = $"it was recorded with seed {h.Seed}, not {o.Seed}";
         else if (h.Autoplay == false && o.Autoplay) problem = "it was recorded without --autoplay";
         r.Scene = h.Scene ?? o.Scene;
@@ -120,6 +125,33 @@ internal sealed class InputSession : IDisposable
         }
         return store;
     }
+
+    /// <summary>Warns, naming the file's line, about header entries the game will not use as written: a setting it
+    /// does not know or whose value is of the wrong kind or out of range, a profile entry of another kind than
+    /// the game keeps there. `settings` are the local ones, before the recorded values replace them.</summary>
+    public static void WarnAboutStart(Settings settings, InputFileHeader start, string file, Log log)
+    {
+        foreach (var (k, v) in start.Settings ?? new SortedDictionary<string, string>())
+        {
+            string at = $"replay: {file}: line {start.LineOf("setting:" + k)}: setting '{k}'";
+            if (!InputFileHeader.GameSettingPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal)))
+                log.Warning($"{at} is not one a recording carries (they are under {string.Join(" and ", InputFileHeader.GameSettingPrefixes)}); it is ignored");
+            else if (!settings.Has(k) && settings.RawValues(k + ".").Count == 0 && !Game.Preferences.UserSettingsStore.OwnsKey(k))
+                log.Warning($"{at} is not a setting the game knows; it is ignored");
+            else if (Game.Preferences.UserSettingsStore.ValueProblem(k, v) is string why)
+                log.Warning($"{at}: {why}");
+        }
+        foreach (var (k, v) in start.Profile ?? new SortedDictionary<string, object>())
+        {
+            var known = Game.Frontend.ProfileKeys.All.FirstOrDefault(p => p.Name == k);
+            var kind = v switch { int => ProfileKind.Int, float => ProfileKind.Float, _ => ProfileKind.String };
+            if (known != null && known.Kind != kind)
+                log.Warning($"replay: {file}: line {start.LineOf("profile:" + k)}: profile entry '{k}' is {Article(known.Kind)} in the game, " +
+                            $"not {Article(kind)}; the game reads its default in its place");
+        }
+    }
+
+    private static string Article(ProfileKind kind) => kind switch { ProfileKind.Int => "an int", ProfileKind.Float => "a float", _ => "a string" };
 
     /// <summary>Puts the recorded settings that change play in place of the local ones.</summary>
     public static void ApplySettings(Settings settings, InputFileHeader start)
@@ -161,12 +193,22 @@ internal sealed class InputSession : IDisposable
     {
         GameVersion = engine.Services.Require<Application>().Version,
         Scene = Options.Scene,
-        Level = Options.Level,
+        Level = RecordedLevel(Options),
         Seed = Options.Seed,
         Autoplay = Options.Autoplay,
         Settings = MergePrefixes(engine.Services.Get<Settings>()),
         Profile = engine.Services.Require<ProfileStore>().Snapshot(),
     };
+
+    // The level a recording names: the one asked for, or for a start straight into a scene the default
+    // level 1 it plays (then the same). A start at the menu or intro without --level names none: there the
+    // recorded input picks the mission, and a launch level would take its place.
+    private static int? RecordedLevel(Options o)
+    {
+        if (o.Level != null) return o.Level;
+        string scene = o.Scene ?? Game.GameScenes.DefaultFirstScene;
+        return scene is Game.Scenes.MainMenuScene.Name or Game.Scenes.IntroScene.Name ? null : 1;
+    }
 
     private static SortedDictionary<string, string> MergePrefixes(Settings? settings)
     {

@@ -9,11 +9,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var options = Options.Parse(args, out string? error);
+        var options = Options.Parse(args, out string? error, out bool informational);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
-            return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+            // --help and --version answer on standard output; a bad command line says why on standard error.
+            (informational ? Console.Out : Console.Error).WriteLine(error);
+            return informational ? 0 : 2;
         }
         if (LaunchCheck.Problem(options) is string problem)
         {
@@ -23,11 +24,11 @@ internal static class Program
         var (log, file) = Boot.CreateLog();
         try
         {
-            if (!options.Headless && LaunchCheck.DisplayMissing())
+            if (!options.Headless && LaunchCheck.DisplayProblem() is string noDisplay)
             {
                 // Said before the window library is touched: without a display it ends the process inside window creation.
-                Console.Error.WriteLine(LaunchCheck.NoDisplay);
-                file.Write(new LogEntry(LogLevel.Error, LaunchCheck.NoDisplay, 0));
+                Console.Error.WriteLine(noDisplay);
+                file.Write(new LogEntry(LogLevel.Error, noDisplay, 0));
                 return 1;
             }
             ShutdownSignals.Install();

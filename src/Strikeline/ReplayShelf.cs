@@ -1,6 +1,6 @@
 // The replays folder in the user's data folder: every windowed run records into it, the newest twenty
-// are kept and older ones removed. KEEP REPLAY keeps the match being played: its recording is written at
-// once to replays/kept under a name of its own (scene, seed, date and time), written again, whole, when
+// whole ones are kept and older ones removed (and all but the newest five cut short). KEEP REPLAY keeps
+// the match being played: its recording is written at once to replays/kept under a name of its own (scene, seed, date and time), written again, whole, when
 // the match ends, and never removed. The next match starts with nothing kept.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Replay;
@@ -13,6 +13,9 @@ internal sealed class ReplayShelf : IReplayKeeper
     /// <summary>Recordings of past matches left in the folder.</summary>
     public const int Newest = 20;
     public const string Extension = ".replay";
+
+    /// <summary>Recordings of matches cut short kept besides the Newest.</summary>
+    public const int CutShortKept = 5;
 
     private readonly Log _log;
     private InputRecorder? _recorder;
@@ -40,6 +43,10 @@ internal sealed class ReplayShelf : IReplayKeeper
             Directory.CreateDirectory(Folder);
             var old = Directory.GetFiles(Folder, "*" + Extension).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
             for (int i = 0; i < old.Count - (Newest - 1); i++) File.Delete(old[i]);
+            // Matches cut short (the game was killed) leave their frames under the partial name; they do not take
+            // the place of whole recordings, and only the newest few stay.
+            var cut = Directory.GetFiles(Folder, "*" + Extension + InputRecorder.PartialSuffix).OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal).ToList();
+            for (int i = 0; i < cut.Count - CutShortKept; i++) File.Delete(cut[i]);
             return Path.Combine(Folder, $"{DateTime.Now:yyyyMMdd-HHmmss-fff}-{o.Scene ?? "game"}-seed{o.Seed}{Extension}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -29,7 +29,7 @@ internal sealed class SlowBackupFiles : IProfileFileSystem
     public string ResolveLink(string path) => _disk.ResolveLink(path);
     public void CreateDirectory(string path) => _disk.CreateDirectory(path);
     public long Length(string path) => _disk.Length(path);
-    public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, long maxBytes) => _disk.ReadAllBytes(path, maxBytes);
     public void Move(string from, string to) => _disk.Move(from, to);
     public void Delete(string path) => _disk.Delete(path);
     public void FlushFolder(string folder) => _disk.FlushFolder(folder);

@@ -15,16 +15,24 @@ public sealed class RunFailureTests : IDisposable
     private string Profile => Path.Combine(_dir, "p");
     private string Report => Path.Combine(_dir, "r.json");
 
-    [Fact]
-    public void ASceneWhoseContentIsBrokenEndsTheRunWith1AndTheReason()
+    // A content file in the state of the row ("fifo": a FIFO in its place) fails the scene that needs it.
+    [Theory]
+    [InlineData("GameplayMap1", "scenes/GameplayMap1.json", "{ \"materials\": {}, \"boxes\": [", "scenes/GameplayMap1.json: line 1: not valid JSON")]
+    [InlineData("MainMenu", "weapons.json", "{\"weapons\": [ {\"name\": 3} ]}", "weapons.json: $.weapons[0].name: expected a string, found the number 3")]
+    [InlineData("MainMenu", "weapons.json", "fifo", "weapons.json: $: cannot be read (")]
+    [InlineData("MainMenu", "scenes/MainMenu.json", "fifo", "is a FIFO, not a regular file")]
+    public void ASceneWhoseContentIsBrokenEndsTheRunWith1AndTheReason(string scene, string file, string text, string message)
     {
         string content = Path.Combine(_dir, "content");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
-        File.WriteAllText(Path.Combine(content, "scenes", "GameplayMap1.json"), "{ \"materials\": {}, \"boxes\": [");
-        var (code, err) = HeadlessRunTests.RunGame($"--headless --scene GameplayMap1 --seconds 60 --report \"{Report}\" --profile \"{Profile}\"",
+        string path = Path.Combine(content, file);
+        if (text == "fifo") { File.Delete(path); MakeFifo(path); }
+        else File.WriteAllText(path, text);
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --scene {scene} --seconds 60 --report \"{Report}\" --profile \"{Profile}\"",
             env: new Dictionary<string, string?> { ["STRIKELINE_CONTENT"] = content });
-        Assert.Equal(1, code);
-        Assert.Contains("scene 'GameplayMap1' failed to load: scenes/GameplayMap1.json: line 1: not valid JSON", err);
+        Assert.True(code == 1, $"exit {code}: {err}");
+        Assert.Contains($"scene '{scene}' failed to load: ", err);
+        Assert.Contains(message, err);
         using var doc = JsonDocument.Parse(File.ReadAllText(Report));
         Assert.Equal(1, doc.RootElement.GetProperty("sceneLoadFailures").GetInt32());
         Assert.Equal(0, doc.RootElement.GetProperty("frames").GetInt64()); // the safe scene is not run in its place
@@ -87,6 +95,71 @@ public sealed class RunFailureTests : IDisposable
         else Assert.DoesNotContain("warning: profile", err);
         using var doc = JsonDocument.Parse(File.ReadAllText(Report));
         if (state == "symlinked-profile") Assert.Equal(1234, doc.RootElement.GetProperty("profileBefore").GetProperty("Dollars").GetInt32());
+    }
+
+    // Files the start reads, in the state of the row: the game starts, plays and says what is wrong once, in a line
+    // naming the file, and never waits on a special file or throws from a full disk.
+    [Theory]
+    [InlineData("settings-twice", 0, "settings: {config}/strikeline/settings.json: $.video given more than once; the last value is used")]
+    [InlineData("settings-bom", 0, null)]
+    [InlineData("settings-fifo", 0, "settings: {config}/strikeline/settings.json cannot be read ({config}/strikeline/settings.json is a FIFO, not a regular file)")]
+    [InlineData("settings-zero", 0, "is a device, not a regular file); the defaults are used and changes are not saved")]
+    [InlineData("profile-fifo", 0, "warning: profile: the profile cannot be read ({profile}/profile.json is a FIFO, not a regular file)")]
+    [InlineData("profile-bom", 0, null)]
+    [InlineData("analytics-full-disk", 0, "warning: analytics: cannot write {profile}/analytics.jsonl (")]
+    [InlineData("log-folder-is-a-file", 0, "warning: log: {state}/strikeline/strikeline.log cannot be written (")]
+    public void TheGameStartsOnHostileFilesAndSaysOnceWhatIsWrong(string state, int exit, string? message)
+    {
+        string config = Path.Combine(_dir, "config"), settings = Path.Combine(config, "strikeline", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        Directory.CreateDirectory(Profile);
+        string profile = Path.Combine(Profile, "profile.json");
+        switch (state)
+        {
+            case "settings-twice": File.WriteAllText(settings, "{\"video\":{\"fieldOfView\":80},\"video\":{\"fieldOfView\":70}}"); break;
+            case "settings-bom": File.WriteAllText(settings, "\uFEFF{ \"video\": { \"fieldOfView\": 70 } }"); break;
+            case "settings-fifo": MakeFifo(settings); break;
+            case "settings-zero": File.CreateSymbolicLink(settings, "/dev/zero"); break;
+            case "profile-fifo": MakeFifo(profile); break;
+            case "profile-bom": File.WriteAllText(profile, "\uFEFF{\"format\":1,\"entries\":{\"Dollars\":{\"int\":1234}}}"); break;
+            case "analytics-full-disk": File.CreateSymbolicLink(Path.Combine(Profile, "analytics.jsonl"), "/dev/full"); break;
+        }
+        // The log's folder cannot be made where a file stands in its way.
+        string stateHome = Path.Combine(_dir, "state");
+        if (state == "log-folder-is-a-file") { Directory.CreateDirectory(stateHome); File.WriteAllText(Path.Combine(stateHome, "strikeline"), "in the way"); }
+        var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config };
+        if (state == "log-folder-is-a-file") env["XDG_STATE_HOME"] = stateHome;
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --scene MainMenu --seconds 2 --report \"{Report}\" --profile \"{Profile}\"",
+            timeoutMs: 90_000, env: env);
+        Assert.True(code == exit, $"exit {code}: {err}");
+        Assert.DoesNotContain("exception", err);
+        var warnings = err.Split('\n').Where(l => l.Contains("warning:") && !l.Contains("no audio device")).ToList();
+        if (message == null) Assert.Empty(warnings);
+        else Assert.Contains(message.Replace("{config}", config).Replace("{profile}", Profile).Replace("{state}", stateHome), Assert.Single(warnings));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Report));
+        if (state == "profile-bom") Assert.Equal(1234, doc.RootElement.GetProperty("profileBefore").GetProperty("Dollars").GetInt32());
+    }
+
+    [Fact]
+    public void AMissionMapWithoutItsMissionSectionPlaysButSaysSo()
+    {
+        string content = Path.Combine(_dir, "content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        string map = Path.Combine(content, "scenes", "GameplayMap1.json");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(map))!.AsObject();
+        root.Remove("mission");
+        File.WriteAllText(map, root.ToJsonString());
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --scene GameplayMap1 --seconds 1 --profile \"{Profile}\"",
+            env: new Dictionary<string, string?> { ["STRIKELINE_CONTENT"] = content });
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Contains("warning: scenes/GameplayMap1.json: $: no \"mission\" section; the map is played without a match", err);
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var p = Process.Start(new ProcessStartInfo("mkfifo", $"\"{path}\"") { UseShellExecute = false })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 
     private static void CopyFolder(string from, string to)

@@ -242,11 +242,11 @@ m.mission = {
     "props": [{"type": "fan", "position": [-22, FL - 0.25, -10], "facing": [0, 1, 0], "diameter": 1.1, "speed": 6},
               {"type": "fan", "position": [27, 3.75, 29], "facing": [0, 1, 0], "diameter": 1.2, "speed": -6}],
     "levels": [
-        # The elimination row and the bomb level share the start line and the ambush.
+        # The elimination row and the bomb level share the start line.
         {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
          "triggers": TRIGGERS,
          "cashPacks": [{"position": [-6, 0, -41], "yaw": 0}]},
-        bomb_block((36, 0, -28.2), 0, "The bomb stands behind the newspaper kiosk on the east side of the square. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        bomb_block((-4, 0, 32.2), 0, "The bomb stands behind the monument on the north square, past the courtyard. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS[0]),
         stationary_block("Guards hold the streets round the courtyard. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 town guards",
                          [guard("stationary", -1, -18.2, 180, fire_speed=2.8),
                           guard("strafer", 20, -22, 200, strafeTo=[24, 0, -22], strafeSpeed=1.2, startWait=1.5),

@@ -311,11 +311,11 @@ m.mission = {
     "grenades": 3, "flashbangs": 2, "music": "MatchMusic", "deathClips": ["ShoutDeath", "HitThud"],
     "props": [{"type": "fan", "position": [-50.3, 5.5, -10], "facing": [1, 0, 0], "diameter": 1.2, "speed": 8}],
     "levels": [
-        # The elimination row and the bomb level share the start line and the ambush.
+        # The elimination row and the bomb level share the start line.
         {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
          "triggers": TRIGGERS,
          "cashPacks": [{"position": [4, 0, -40], "yaw": 0}]},
-        bomb_block((-6, 0, -38.5), 0, "The bomb stands in the goods office by the gate. Get inside, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        bomb_block((-1, 0, 38), 0, "The bomb stands behind the sleeper stack at the far end of the yard, across the tracks. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS[0]),
         stationary_block("Guards hold the wagon lanes. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 depot guards",
                          [guard("stationary", -4, -30, 180, fire_speed=2.8),
                           guard("strafer", 14, -22.5, 200, strafeTo=[18, 0, -22.5], strafeSpeed=1.2, startWait=1.5),

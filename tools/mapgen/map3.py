@@ -247,11 +247,11 @@ m.mission = {
     "props": [{"type": "fan", "position": [14, 7.6, 0], "facing": [0, 1, 0], "diameter": 1.2, "speed": 10},
               {"type": "fan", "position": [30, 7.6, 38], "facing": [0, 1, 0], "diameter": 1.4, "speed": -8}],
     "levels": [
-        # The elimination row and the bomb level share the start line and the ambush.
+        # The elimination row and the bomb level share the start line.
         {"levels": [1, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20], "kind": "elimination",
          "triggers": TRIGGERS,
          "cashPacks": [{"position": [-6, 0, -42], "yaw": 0}]},
-        bomb_block((-18, 0, -52.5), 0, "The bomb stands behind the road tanker by the south wall. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS),
+        bomb_block((-25.5, 0, 41.5), 0, "The bomb stands behind the oil drums west of the distillation columns, at the north end of the plant. Get there, stand beside it and defuse it before the clock runs out.", TRIGGERS[0]),
         stationary_block("Guards hold the pipe racks. Frag grenades hit hard up close; a flashbang blinds them for ten seconds.", "Take down 5 of the 6 refinery guards",
                          [guard("stationary", 1, -22, 180, fire_speed=2.8),
                           guard("strafer", 18, -22, 200, strafeTo=[22, 0, -22], strafeSpeed=1.2, startWait=1.5),

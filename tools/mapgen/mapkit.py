@@ -154,21 +154,21 @@ RADAR = {
               "bomb": {"colour": "#F233D9", "shape": "diamond", "size": 15}},
 }
 
-# The bomb level's terrorists: two plain fighters and three that use the cover points.
-TACTICAL_POOL = [
-    {"kind": "Commandor", "fireRate": 0.3, "AlertInStart": True},
+# The bomb level's terrorists: three that hold the ground round the bomb from its cover points. Four
+# falls end a match, so with three of them the level is won only by defusing the bomb.
+BOMB_POOL = [
     {"kind": "Tactical", "fireRate": 0.4},
     {"kind": "Tactical", "fireRate": 0.45, "tactical": {"AlertTime": 1, "AttackDelay": [1, 2], "CoverDelay": [2, 3], "FireTime": [3, 5],
                                                        "Hide_And_Fire": [0], "Up_Down": [1], "AttackCoverThenAttack": True, "RandomCoverPoint": True}},
     {"kind": "TacticalExpert", "fireRate": 0.4},
-    {"kind": "Ranger", "fireRate": 0.4, "AlertInStart": True},
 ]
 
 
-def bomb_block(position, yaw, hint, triggers, bomb_time=6):
-    """Level 2: the planted bomb at `position` with the tactical pool; `triggers` as the elimination row's."""
+def bomb_block(position, yaw, hint, start, bomb_time=6):
+    """Level 2: the planted bomb at `position` with the bomb pool; `start` is the elimination row's start
+    trigger. No ambush: the terrorists wait for the player at the bomb rather than meet him on the way."""
     return {"levels": [2], "kind": "bomb", "objective": "Defuse the planted bomb", "hintText": hint,
-            "triggers": triggers, "terrorists": TACTICAL_POOL,
+            "triggers": [start], "terrorists": BOMB_POOL,
             "bomb": {"position": r3(position), "yaw": yaw, "triggerSize": [4, 2.5, 4], "totalBombTime": bomb_time}}
 
 

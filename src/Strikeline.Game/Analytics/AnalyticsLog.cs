@@ -110,7 +110,7 @@ public sealed class AnalyticsLog : IDisposable
             if (_file == null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path!)!);
-                _file = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.Read);
+                _file = Open(_path!);
             }
             if (_file.Length > 0 && _file.Length + line.Length > _maxBytes) Rotate();
             _file.Write(line);
@@ -137,16 +137,23 @@ public sealed class AnalyticsLog : IDisposable
                 if (File.Exists(Numbered(i))) File.Move(Numbered(i), Numbered(i + 1));
             File.Move(path, Numbered(1));
         }
-        _file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        _file = Open(path);
     }
+
+    // Unbuffered: a line that cannot be written (a full disk) fails in Write, and nothing is left in a buffer for
+    // the close to fail on again.
+    private static FileStream Open(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     /// <summary>Flushes and closes the file (the next event opens it again).</summary>
     public void Close()
     {
-        try { _file?.Flush(flushToDisk: true); }
-        catch (IOException) { }
-        _file?.Dispose();
+        var file = _file;
         _file = null;
+        if (file == null) return;
+        try { file.Flush(flushToDisk: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+        try { file.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Closes the file.</summary>

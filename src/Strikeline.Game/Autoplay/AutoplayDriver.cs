@@ -35,6 +35,9 @@ public sealed partial class AutoplayDriver : Component
     public float ReactionSeconds = 0.6f;
     /// <summary>How far the aim wanders around the target's chest, in units.</summary>
     public float AimWobble = 0.35f;
+    /// <summary>Metres a squad mate's chest must stand off the line of fire (plus a widening with range) for the driver to fire.</summary>
+    public float MateClearance = 0.9f, MateClearanceSpread = 0.05f;
+
     /// <summary>Fire once the aim is within this many degrees of the target.</summary>
     public float FireCone = 2.5f;
 
@@ -206,7 +209,29 @@ public sealed partial class AutoplayDriver : Component
         input.SidewaysAxis = MathF.Sin(t * 1.3f) > 0 ? 0.35f : -0.35f;
         bool ready = t - _targetSince >= ReactionSeconds;
         bool burst = (t % BurstPeriod) < BurstHeld;
-        input.FireHeld = ready && burst && error < FireCone;
+        input.FireHeld = ready && burst && error < FireCone && !MateInLineOfFire(p, aim.Length());
+    }
+
+    // A player holds fire while a squad mate stands in or beside the line to the target: shots spread, and
+    // a mate walking across the line is in it before the trigger is let go.
+    private bool MateInLineOfFire(FpsPlayer p, float range)
+    {
+        var roster = Roster;
+        if (roster == null) return false;
+        var view = p.MainCamera.Transform;
+        var eye = view.Position;
+        var forward = view.Forward;
+        for (int i = 0; i < roster.friends.Count; i++)
+        {
+            var mate = roster.friends[i];
+            if (mate == null || mate.IsDestroyed || mate.dead || !mate.GameObject.ActiveInHierarchy) continue;
+            var to = mate.Transform.Position + new Vector3(0, ChestHeight, 0) - eye;
+            float along = Vector3.Dot(to, forward);
+            if (along <= 0f || along > range) continue;
+            float off = (to - forward * along).Length();
+            if (off < MateClearance + along * MateClearanceSpread) return true;
+        }
+        return false;
     }
 
     private void Walk(FpsPlayer p, PlayerInputState input)

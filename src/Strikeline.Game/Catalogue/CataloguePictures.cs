@@ -52,7 +52,7 @@ public static class CataloguePictures
         try
         {
             if (new FileInfo(full).Length > MaxLookBytes) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllText(full));
+            using var doc = JsonDocument.Parse(Platform.Storage.RegularFile.ReadAll(full, MaxLookBytes));
             var r = doc.RootElement;
             if (r.ValueKind != JsonValueKind.Object) return null;
             string Str(string key) => r.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";

@@ -12,11 +12,18 @@ internal readonly struct JsonPathReader
 {
     public JsonPathReader(string file) => File = file;
 
-    /// <summary>Parses content JSON (comments and trailing commas allowed); a syntax error names the file and line.</summary>
+    /// <summary>Parses content JSON (comments and trailing commas allowed); a syntax error names the file and line.
+    /// A key given twice in one object is refused with its JSON path: which of the two the author meant is not
+    /// for the game to guess in its own content.</summary>
     public static JsonDocument ParseDocument(string json, string file)
     {
-        try { return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(JsonFileText.WithoutBom(json), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException ex) { throw new ContentException($"{file}: line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({ex.Message})", ex); }
+        var twice = JsonFileText.DuplicateKeys(doc.RootElement);
+        if (twice.Count == 0) return doc;
+        doc.Dispose();
+        throw new ContentException($"{file}: {twice[0]}: the key is given more than once");
     }
 
     /// <summary>Reads a content file through the engine's resources; throws ContentException when it is missing,

@@ -1,5 +1,5 @@
 // The main menu's content (content/scenes/MainMenu.json), validated at load:
-//   "levels": number of level buttons (1..99)
+//   "levels": number of level buttons (1 to the game's last level, 20)
 //   "experience": { "thresholds": [ascending whole numbers > 0, at least one],
 //                   "badges": [a rank name per threshold] }
 //   "maps": [ { "heading", "details", "unlockPrice" (whole dollars, 0 or more),
@@ -36,12 +36,12 @@ public sealed class MenuContent
     /// <summary>Reads and validates the menu's content file through the engine's resources.</summary>
     public static MenuContent Load(Engine engine)
     {
-        string? full = engine.Services.Get<Resources>()?.Resolve(FileName);
-        if (full == null) throw new ContentException($"{FileName}: $: the file is missing from the content folder");
-        string text;
-        try { text = System.IO.File.ReadAllText(full); }
-        catch (IOException ex) { throw new ContentException($"{FileName}: $: cannot be read ({ex.Message})", ex); }
-        return Parse(text, FileName);
+        // Through the resources: only a regular file is read, and no more than the content cap.
+        var content = Parse(JsonPathReader.ReadContent(engine, FileName), FileName);
+        // The menu's gun screen is the weapon table: a broken table is a menu that cannot be built, told as the
+        // scene's failure with the table's JSON path, not found later by the screen's builder.
+        _ = Armoury.WeaponCatalog.Load(engine);
+        return content;
     }
 
     /// <summary>Parses and validates menu JSON; `file` names it in messages.</summary>
@@ -50,7 +50,7 @@ public sealed class MenuContent
         using var doc = JsonPathReader.ParseDocument(json, file);
         var r = new JsonPathReader(file);
         var root = r.Object(doc.RootElement, "$");
-        var c = new MenuContent { File = file, LevelCount = Whole(r, root, "$", "levels", 1, 99) };
+        var c = new MenuContent { File = file, LevelCount = Whole(r, root, "$", "levels", 1, Match.SegmentClosures.LastLevel) };
         ReadExperience(r, r.Object(r.Required(root, "$", "experience"), "$.experience"), c);
         foreach (var (e, p) in r.Array(root, "$", "maps")) c.Maps.Add(ReadMap(r, r.Object(e, p), p));
         if (c.Maps.Count == 0) throw r.Fault("$.maps", "needs at least one map");

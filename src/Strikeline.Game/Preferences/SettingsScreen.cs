@@ -36,6 +36,9 @@ public sealed class SettingsScreen : Component
     /// <summary>The window-change confirmation.</summary>
     public DisplayConfirm? Confirm { get; private set; }
 
+    /// <summary>The question RESET TO DEFAULTS asks before the controls are reset.</summary>
+    public ResetConfirm? ResetQuestion { get; private set; }
+
     /// <summary>The tab buttons.</summary>
     public IReadOnlyList<Button> Tabs => _tabs;
 
@@ -81,6 +84,7 @@ public sealed class SettingsScreen : Component
     public void Close()
     {
         if (Confirm != null && Confirm.GameObject.ActiveSelf) Confirm.Revert();
+        ResetQuestion?.Cancel();
         _prefs?.Save();
         GameObject.SetActive(false);
         Closed?.Invoke();
@@ -117,7 +121,8 @@ public sealed class SettingsScreen : Component
         }
         screen.Controls = screen._pages[0].AddComponent<ControlsPage>();
         screen.Controls.Build(screen, screen._pages[0].Transform);
-        HudStyle.Button(screen._pages[0].Transform, "ResetControls", "RESET TO DEFAULTS", TopLeft, new Vector2(20, -516), new Vector2(260, 44), screen.Controls.ResetToDefaults, ButtonDark, 18);
+        screen.ResetQuestion = ResetConfirm.Build(root, screen.Controls.ResetToDefaults);
+        HudStyle.Button(screen._pages[0].Transform, "ResetControls", "RESET TO DEFAULTS", TopLeft, new Vector2(20, -516), new Vector2(260, 44), screen.ResetQuestion.Ask, ButtonDark, 18);
         SettingsPages.BuildLook(w, screen._pages[1].Transform);
         screen.Confirm = DisplayConfirm.Build(root, screen);
         SettingsPages.BuildVideo(w, screen._pages[2].Transform, screen);

@@ -152,14 +152,18 @@ public sealed class UserPreferences
         var root = new JsonObject();
         foreach (var prefix in PlayPrefixes)
             foreach (var (k, raw) in settings.RawValues(prefix))
-                JsonDotPath.Put(root, k, JsonNode.Parse(raw));
+            {
+                using var doc = JsonDocument.Parse(raw);
+                JsonDotPath.Put(root, k, Platform.Content.JsonFileText.ToNode(doc.RootElement));
+            }
         var s = Current;
         foreach (var key in UserSettingsStore.Keys)
         {
             if (!IsPlayKey(key.Path)) continue;
             // Keys the recording lacks were at their defaults when it was made.
             key.Read(key.Write(fresh), s, _ => { });
-            if (JsonDotPath.TryFind(root, key.Path, out var node)) key.Read(node, s, m => _engine.Log.Warning("replay settings: " + m));
+            // Faults of the recorded values were told with their lines when the file was read.
+            if (JsonDotPath.TryFind(root, key.Path, out var node)) key.Read(node, s, _ => { });
         }
         if (!JsonDotPath.TryFind(root, "controls.bindings", out _)) s.Bindings.ResetToDefaults();
     }

@@ -3,10 +3,11 @@
 // or a folder where the file should be each give one warning and the default is used. Saving replaces
 // the file atomically (temp file flushed to disk, rename, folder flushed) and keeps every key it does not
 // own as it was, so the game's own overrides (links, combat tuning) in the same file survive. A file that
-// cannot be parsed is moved aside before the first save, never overwritten.
+// cannot be parsed is moved aside before the first save as settings.json.bad-<time>, never overwritten.
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Strikeline.Platform.Content;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
@@ -78,10 +79,41 @@ public sealed class UserSettingsStore
     /// <summary>The warnings of the last load, one per bad key (also written to the log).</summary>
     public List<string> Warnings { get; } = new();
 
+    /// <summary>True when the key (or the group it names a value in) is one of the player's settings.</summary>
+    public static bool OwnsKey(string path) =>
+        Keys.Any(k => path == k.Path || path.StartsWith(k.Path + ".", StringComparison.Ordinal));
+
+    /// <summary>Why a value given for one of the player's settings (raw JSON) would not be used as it stands (of
+    /// the wrong kind, out of range), or null; null too for keys that are not a single setting.</summary>
+    public static string? ValueProblem(string path, string rawJson)
+    {
+        var key = Keys.FirstOrDefault(k => k.Path == path);
+        if (key == null) return null;
+        string? problem = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(rawJson);
+            key.Read(JsonFileText.ToNode(doc.RootElement), new UserSettings(), m => problem ??= m);
+        }
+        catch (JsonException ex) { problem = ex.Message; }
+        return problem;
+    }
+
+    /// <summary>Broken copies of the file kept beside it (settings.json.bad-<time>, the newest).</summary>
+    public const int BadCopiesKept = 5;
+
+    /// <summary>Saves are kept in memory and never reach the file (a replay plays on a copy of the settings).</summary>
+    public bool InMemoryOnly { get; init; }
+
+    /// <summary>Why the last load fell back to the defaults for the whole file (it could not be parsed, or it is
+    /// over the cap), for the player's notice; null when the file was read or absent.</summary>
+    public string? Broken { get; private set; }
+
     /// <summary>Reads the file; a missing file gives the defaults without a warning.</summary>
     public UserSettings Load()
     {
         Warnings.Clear();
+        Broken = null;
         var settings = new UserSettings();
         _kept = new JsonObject();
         _folderInTheWay = _fs.DirectoryExists(FilePath);
@@ -90,14 +122,30 @@ public sealed class UserSettingsStore
         JsonObject? root;
         try
         {
-            long size = _fs.Length(FilePath);
-            if (size > MaxFileBytes) { Warn($"{FilePath} is {size:N0} bytes, over the cap of {MaxFileBytes:N0}; the defaults are used"); _moveAsideFirst = true; return settings; }
-            var node = JsonNode.Parse(_fs.ReadAllBytes(FilePath), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            byte[] bytes = _fs.ReadAllBytes(FilePath, MaxFileBytes);
+            using var doc = JsonDocument.Parse(JsonFileText.WithoutBom(bytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var twice = JsonFileText.DuplicateKeys(doc.RootElement);
+            if (twice.Count > 0) Warn($"{FilePath}: {string.Join(", ", twice)} given more than once; the last value is used");
+            var node = JsonFileText.ToNode(doc.RootElement);
             root = node as JsonObject;
-            if (root == null) { Warn($"{FilePath}: the file should hold a group of settings, found {(node == null ? "null" : "another kind of value")}; the defaults are used"); _moveAsideFirst = true; return settings; }
+            if (root == null) return BrokenFile(settings, $"the file should hold a group of settings, found {(node == null ? "null" : "another kind of value")}");
         }
-        catch (JsonException ex) { Warn($"{FilePath}: not valid JSON ({ex.Message}); the defaults are used and the file is kept aside at the next save"); _moveAsideFirst = true; return settings; }
-        catch (Exception ex) when (StorageFault.IsFileError(ex)) { Warn($"{FilePath} cannot be read ({ex.Message}); the defaults are used"); return settings; }
+        catch (FileTooLargeException) { return BrokenFile(settings, $"the file is over the cap of {MaxFileBytes:N0} bytes"); }
+        catch (JsonException ex)
+        {
+            // The parser's own text ends with its zero-based position; the line is told once, counted from 1.
+            string why = ex.Message;
+            int at = why.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (at > 0) why = why[..at].TrimEnd('.', ' ');
+            return BrokenFile(settings, $"line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({why})");
+        }
+        catch (Exception ex) when (StorageFault.IsFileError(ex))
+        {
+            // A FIFO or a device at the name is left alone: saving would put a file in its place.
+            _folderInTheWay = ex is NotRegularFileException;
+            Warn($"{FilePath} cannot be read ({ex.Message}); the defaults are used{(_folderInTheWay ? " and changes are not saved" : "")}");
+            return settings;
+        }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var key in Keys)
@@ -111,12 +159,21 @@ public sealed class UserSettingsStore
         return settings;
     }
 
+    private UserSettings BrokenFile(UserSettings defaults, string why)
+    {
+        Broken = why;
+        _moveAsideFirst = true;
+        Warn($"{FilePath}: {why}; the defaults are used and the file is kept aside at the next save");
+        return defaults;
+    }
+
     /// <summary>Writes the settings; false (with an error in the log) when the file cannot be written.</summary>
     public bool Save(UserSettings settings)
     {
+        if (InMemoryOnly) return true;
         if (_folderInTheWay || _fs.DirectoryExists(FilePath))
         {
-            _log?.Error($"settings: {FilePath} is a folder; the settings were not saved");
+            _log?.Error($"settings: {FilePath} is not a file the game can replace; the settings were not saved");
             return false;
         }
         var root = (JsonObject)_kept.DeepClone();
@@ -129,9 +186,11 @@ public sealed class UserSettingsStore
             _fs.CreateDirectory(folder);
             if (_moveAsideFirst && _fs.FileExists(FilePath))
             {
-                string aside = FilePath + ".bad";
+                // Each broken file keeps a copy of its own; the oldest go once there are more than a few.
+                string aside = $"{FilePath}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
                 _fs.Move(FilePath, aside);
                 _log?.Warning($"settings: the unreadable {FilePath} was kept as {aside}");
+                PruneBadCopies(folder, aside);
             }
             _moveAsideFirst = false;
             _fs.Delete(temp);
@@ -147,6 +206,16 @@ public sealed class UserSettingsStore
             _log?.Error($"settings: {FilePath} could not be written ({ex.Message}); the settings were not saved");
             return false;
         }
+    }
+
+    private void PruneBadCopies(string folder, string justMade)
+    {
+        IReadOnlyList<string> copies;
+        try { copies = _fs.List(folder, System.IO.Path.GetFileName(FilePath) + ".bad-*"); }
+        catch (Exception ex) when (StorageFault.IsFileError(ex)) { return; }
+        var older = copies.Where(f => f != justMade).OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).ToList();
+        for (int i = BadCopiesKept - 1; i < older.Count; i++)
+            try { _fs.Delete(older[i]); } catch (Exception ex) when (StorageFault.IsFileError(ex)) { }
     }
 
     private void Warn(string message)

@@ -24,6 +24,11 @@ public static class GameplayMapScene
         yield return MapBuilt;
         if (def.Mission != null)
             foreach (float share in MissionBuilder.Stages(engine, def, root)) yield return MapBuilt + (MissionBuilt - MapBuilt) * share;
-        else FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(WeaponCatalog.Load(engine))).UseLook<SmoothMouseLook>();
+        else
+        {
+            // Said, because a mission map whose section went missing would otherwise just play as an empty yard.
+            engine.Log.Warning($"{def.File}: $: no \"mission\" section; the map is played without a match (no teams, no clock, no levels)");
+            FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(WeaponCatalog.Load(engine))).UseLook<SmoothMouseLook>();
+        }
     }
 }

@@ -27,8 +27,8 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Reader of the level table (throws ContentException naming file, JSON path and fault).</summary>
 internal static class MapMissionLevelReader
 {
-    /// <summary>Most levels a map may number.</summary>
-    public const int MaxLevel = 999;
+    /// <summary>Most levels a map may number: the game's last level (a row for a later one would never be played).</summary>
+    public static int MaxLevel => Match.SegmentClosures.LastLevel;
 
     public static void Read(JsonPathReader r, JsonElement e, string p, MapMission m)
     {

@@ -156,13 +156,20 @@ internal static class MapMissionReader
         return f;
     }
 
+    /// <summary>Farthest a mission point may lie from the map's origin on any axis, in world units.</summary>
+    public const float MaxCoordinate = 10_000f;
+
     /// <summary>Reads the points of an array (none when it is absent) and checks how many there are.</summary>
     internal static void Points(JsonPathReader r, JsonElement e, string p, string name, List<MissionPoint> list, int least)
     {
         foreach (var (c, cp) in r.Array(e, p, name))
         {
-            if (c.ValueKind == JsonValueKind.Object) list.Add(new MissionPoint(r.Vec3(c, cp, "position"), r.Number(c, cp, "yaw", 0f)));
-            else list.Add(new MissionPoint(r.Vec3(c, cp), 0f));
+            var point = c.ValueKind == JsonValueKind.Object ? new MissionPoint(r.Vec3(c, cp, "position"), r.Number(c, cp, "yaw", 0f)) : new MissionPoint(r.Vec3(c, cp), 0f);
+            // A point far off the map (a typo of exponent) would put its pack or spawn where nothing can reach it.
+            var at = point.Position;
+            if (MathF.Max(MathF.Abs(at.X), MathF.Max(MathF.Abs(at.Y), MathF.Abs(at.Z))) > MaxCoordinate)
+                throw r.Fault(c.ValueKind == JsonValueKind.Object ? $"{cp}.position" : cp, $"({at.X}, {at.Y}, {at.Z}) is off the map (each coordinate within ±{MaxCoordinate})");
+            list.Add(point);
         }
         if (list.Count < least) throw r.Fault($"{p}.{name}", $"needs at least {least} point{(least == 1 ? "" : "s")}, found {list.Count}");
     }

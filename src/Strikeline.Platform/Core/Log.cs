@@ -138,8 +138,14 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
             if (File.Exists(path) && new FileInfo(path).Length > maxBytes / 2) Rotate();
             Open();
         }
-        catch (Exception) { _writer = null; }
+        catch (Exception ex) { _writer = null; Problem = ex.Message; }
     }
+
+    /// <summary>Why the file could not be opened (the sink is silent then), or null.</summary>
+    public string? Problem { get; }
+
+    /// <summary>The log file.</summary>
+    public string FilePath => _path;
 
     /// <summary>Default location: $XDG_STATE_HOME/strikeline/strikeline.log (or ~/.local/state).</summary>
     public static string DefaultPath()

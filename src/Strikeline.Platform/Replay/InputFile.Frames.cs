@@ -6,14 +6,15 @@ namespace Strikeline.Platform.Replay;
 
 public sealed partial class InputFile
 {
-    private Recording ParseFrames(string[] lines, int from)
+    private Recording ParseFrames(LineSource lines)
     {
         var rec = new Recording();
         bool ended = false;
-        for (int i = from; i < lines.Length; i++)
+        while (lines.Next(out string text))
         {
-            _line = i + 1;
-            Words(lines[i]);
+            _line = lines.Number;
+            if (lines.TooLong) throw Fail($"the line is longer than {LineSource.MaxLineLength:N0} characters");
+            Words(text);
             if (_words.Count == 0) continue;
             if (ended) throw Fail("text after the closing 'end' line");
             string first = _words[0];
@@ -27,11 +28,8 @@ public sealed partial class InputFile
             else if (first.StartsWith('*')) Repeat(rec, first);
             else Frame(rec);
         }
-        if (!ended)
-        {
-            _line = lines.Length;
-            throw Fail(0, $"cut short: the recording stops after {rec.FrameCount} frames without its closing 'end' line");
-        }
+        if (!ended) throw Fail(0, $"cut short: the recording stops after {rec.FrameCount} frames without its closing 'end' line");
+        rec.TrimExcess();
         return rec;
     }
 
@@ -42,6 +40,7 @@ public sealed partial class InputFile
         long n = Long(word[1..], "a repeat");
         if (n < 1) throw Fail("a repeat needs a count of 1 or more");
         var last = rec.Lines[^1];
+        Within(rec, n, (double)last.Dt * n);
         rec.Lines.Add(new Recording.Line { Dt = last.Dt, HasInput = last.HasInput, FirstOp = rec.Ops.Count, Repeat = n });
         rec.FrameCount += n;
         rec.Seconds += (double)last.Dt * n;
@@ -51,6 +50,7 @@ public sealed partial class InputFile
     {
         float dt = Float(_words[0], "a frame line's first value, the frame time,");
         if (dt < 0f) throw Fail("a frame time cannot be negative");
+        Within(rec, 1, dt);
         var line = new Recording.Line { Dt = dt, HasInput = true, FirstOp = rec.Ops.Count, Repeat = 1 };
         for (int w = 1; w < _words.Count; w++)
         {
@@ -128,10 +128,19 @@ public sealed partial class InputFile
         _ => throw Fail($"{name}= is 0 or 1, not '{value}'"),
     };
 
+    // A recording may run as long as a command line can ask for, and no longer.
+    private void Within(Recording rec, long frames, double seconds)
+    {
+        if (frames > MaxFrames - rec.FrameCount)
+            throw Fail($"the recording would hold more than {MaxFrames:N0} frames, the most a run can have");
+        if (rec.Seconds + seconds > MaxSeconds)
+            throw Fail($"the recording would run for more than {MaxSeconds:N0} seconds, the longest a run can be");
+    }
+
     private long Long(string s, string what)
     {
         if (!long.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out long v))
-            throw Fail($"{what} needs a whole number, not '{s}'");
+            throw Fail(s.Length > 0 && s.All(char.IsAsciiDigit) ? $"{what} of {s} is more than a run can hold ({MaxFrames:N0} frames)" : $"{what} needs a whole number, not '{s}'");
         return v;
     }
 }

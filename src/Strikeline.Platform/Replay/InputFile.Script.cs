@@ -6,21 +6,44 @@ namespace Strikeline.Platform.Replay;
 
 public sealed partial class InputFile
 {
-    private InputScript ParseScript(string[] lines, int from)
+    private InputScript ParseScript(LineSource lines)
     {
         var steps = new List<ScriptStep>();
         int endLine = 0;
-        for (int i = from; i < lines.Length; i++)
+        // The latest the script can have reached, in seconds and in frames: each step's time (from the start, or
+        // after the step before) plus how long it holds or waits. A script past either limit never ends.
+        double seconds = 0, latestSeconds = 0;
+        long frames = 0, latestFrames = 0;
+        while (lines.Next(out string text))
         {
-            _line = i + 1;
-            Words(lines[i]);
+            _line = lines.Number;
+            if (lines.TooLong) throw Fail($"the line is longer than {LineSource.MaxLineLength:N0} characters");
+            Words(text);
             if (_words.Count == 0) continue;
             if (endLine > 0) throw Fail($"this step would never run: the script ends at line {endLine}");
             var step = Step();
             steps.Add(step);
             if (step.Action == ScriptAction.End) endLine = _line;
+            Reach(step.At, step.Relative, ref seconds, ref frames);
+            double s = seconds;
+            long f = frames;
+            if (step.Action is ScriptAction.Press or ScriptAction.Look or ScriptAction.Wait) Reach(step.Duration, true, ref s, ref f);
+            latestSeconds = Math.Max(latestSeconds, s);
+            latestFrames = Math.Max(latestFrames, f);
+            if (latestSeconds > MaxSeconds) throw Fail($"the script would run for more than {MaxSeconds:N0} seconds, the longest a run can be");
+            if (latestFrames > MaxFrames) throw Fail($"the script would run for more than {MaxFrames:N0} frames, the most a run can have");
         }
         return new InputScript(steps);
+    }
+
+    private static void Reach(ScriptTime t, bool relative, ref double seconds, ref long frames)
+    {
+        if (t.InFrames)
+        {
+            long n = (long)Math.Min(t.Amount, MaxFrames + 1);
+            frames = relative ? Math.Min(frames + n, MaxFrames + 1) : Math.Max(frames, n);
+        }
+        else seconds = relative ? seconds + t.Amount : Math.Max(seconds, t.Amount);
     }
 
     private ScriptStep Step()
@@ -58,9 +81,11 @@ public sealed partial class InputFile
                 return new ScriptStep { Line = _line, At = at, Relative = relative, Action = ScriptAction.Wheel, X = Float(_words[2], "wheel") };
             case "click":
                 Args(action, 1, 1, "a UI element's visible text or object name");
+                if (string.IsNullOrWhiteSpace(_words[2])) throw Fail("'click' needs the text or name of a UI element, not an empty one");
                 return new ScriptStep { Line = _line, At = at, Relative = relative, Action = ScriptAction.Click, Target = _words[2] };
             case "wait":
                 Args(action, 1, 2, "a UI element's visible text or object name, and how long to wait at most");
+                if (string.IsNullOrWhiteSpace(_words[2])) throw Fail("'wait' needs the text or name of a UI element, not an empty one");
                 return new ScriptStep
                 {
                     Line = _line, At = at, Relative = relative, Action = ScriptAction.Wait, Target = _words[2],
@@ -93,10 +118,17 @@ public sealed partial class InputFile
     // 1.5s or 90f; frames are whole numbers.
     private ScriptTime Time(string s, string what)
     {
-        if (s.Length >= 2 && s[^1] == 'f' && long.TryParse(s[..^1], NumberStyles.None, CultureInfo.InvariantCulture, out long frames))
+        if (s.Length >= 2 && s[^1] == 'f' && s[..^1].All(char.IsAsciiDigit))
+        {
+            if (!long.TryParse(s[..^1], NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames > MaxFrames)
+                throw Fail($"{what} {s} is more than a run can hold ({MaxFrames:N0} frames)");
             return new ScriptTime(frames, true);
+        }
         if (s.Length >= 2 && s[^1] == 's' && double.TryParse(s[..^1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) && double.IsFinite(sec))
+        {
+            if (sec > MaxSeconds) throw Fail($"{what} {s} is longer than a run can be ({MaxSeconds:N0} s)");
             return new ScriptTime(sec, false);
+        }
         if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             throw Fail($"{what} '{s}' needs a unit: {s}s (seconds) or {s}f (frames)");
         throw Fail($"{what} should look like 1.5s or 90f, not '{s}'");

@@ -25,42 +25,60 @@ public sealed partial class InputFile
     /// <summary>The steps of a script, or null for a recording.</summary>
     public InputScript? Script { get; private set; }
 
-    /// <summary>Reads and checks a file; throws InputFileException naming the file and line.</summary>
+    /// <summary>Largest file read, in bytes (an hour's recording is a few megabytes).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>Longest time any line may name, in seconds: the command line's --seconds limit, so no file runs
+    /// longer than a command can.</summary>
+    public const double MaxSeconds = 1_000_000;
+
+    /// <summary>Most frames a file may hold or name: a million seconds of the shortest frame a command line takes.</summary>
+    public const long MaxFrames = 1_000_000_000;
+
+    /// <summary>Reads and checks a file line by line (only a regular file, at most MaxFileBytes); throws
+    /// InputFileException naming the file and line.</summary>
     public static InputFile Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        var file = new InputFile(path);
+        try
+        {
+            if (Directory.Exists(path)) throw new InputFileException(path, 0, "is a folder, not a recording or input script");
+            using var stream = Storage.RegularFile.Open(path);
+            using var reader = new StreamReader(new LimitedStream(stream, MaxFileBytes, path), new System.Text.UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            file.ParseAll(new LineSource(reader));
+        }
+        catch (Storage.FileTooLargeException) { throw new InputFileException(path, file._line, $"the file is over the cap of {MaxFileBytes / (1 << 20)} MiB"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InputFileException(path, 0, $"cannot be read: {ex.Message}");
         }
-        return Parse(text, path);
+        return file;
     }
 
     /// <summary>Checks and parses file text; `name` is used in messages.</summary>
     public static InputFile Parse(string text, string name = "input")
     {
         var file = new InputFile(name);
-        file.ParseAll(text.Replace("\r\n", "\n").Split('\n'));
+        file.ParseAll(new LineSource(new StringReader(text)));
         return file;
     }
 
-    private void ParseAll(string[] lines)
+    private void ParseAll(LineSource lines)
     {
-        int i = 0;
         string? body = null;
-        for (; i < lines.Length && body == null; i++)
+        while (body == null && lines.Next(out string line))
         {
-            _line = i + 1;
-            Words(lines[i]);
+            _line = lines.Number;
+            if (lines.TooLong) throw Fail($"the line is longer than {LineSource.MaxLineLength:N0} characters");
+            Words(line);
             if (_words.Count == 0) continue;
             if (!_sawMagic) { Magic(); continue; }
-            body = HeaderLine(lines[i]);
+            body = HeaderLine(line);
         }
         if (!_sawMagic) throw Fail(0, "the file is empty");
         if (body == null) throw Fail(0, "cut short: the file ends before its 'frames' or 'script' line");
-        if (body == "frames") Recording = ParseFrames(lines, i);
-        else Script = ParseScript(lines, i);
+        if (body == "frames") Recording = ParseFrames(lines);
+        else Script = ParseScript(lines);
     }
 
     private void Magic()
@@ -79,6 +97,12 @@ public sealed partial class InputFile
     {
         var h = Header;
         string word = _words[0];
+        if (word is not ("frames" or "script" or "setting" or "profile"))
+        {
+            // One start cannot be two: a header entry given twice is refused, not settled by the last one.
+            if (Header.Lines.ContainsKey(word)) throw Fail($"'{word}' is given twice (first at line {Header.Lines[word]})");
+            Header.Lines[word] = _line;
+        }
         switch (word)
         {
             case "frames" or "script":
@@ -95,12 +119,21 @@ public sealed partial class InputFile
             case "setting":
                 if (_words.Count < 3) throw Fail("a setting line is: setting \"key\" value");
                 string json = LineTokens.Rest(raw, 2);
-                try { using var _ = JsonDocument.Parse(json); }
+                try
+                {
+                    using var doc = JsonDocument.Parse(json);
+                    var twice = Content.JsonFileText.DuplicateKeys(doc.RootElement);
+                    if (twice.Count > 0) throw Fail($"the value of setting '{_words[1]}' gives {twice[0]} more than once");
+                }
                 catch (JsonException) { throw Fail($"the value of setting '{_words[1]}' is not JSON: {json}"); }
+                if (h.Settings?.ContainsKey(_words[1]) == true) throw Fail($"setting '{_words[1]}' is given twice");
+                h.Lines["setting:" + _words[1]] = _line;
                 (h.Settings ??= new(StringComparer.Ordinal))[_words[1]] = json;
                 break;
             case "profile":
                 Expect(4);
+                if (h.Profile?.ContainsKey(_words[2]) == true) throw Fail($"profile entry '{_words[2]}' is given twice");
+                h.Lines["profile:" + _words[2]] = _line;
                 (h.Profile ??= new(StringComparer.Ordinal))[_words[2]] = _words[1] switch
                 {
                     "int" => Int(_words[3], "an int profile entry", int.MinValue),

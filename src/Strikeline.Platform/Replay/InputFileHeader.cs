@@ -32,6 +32,13 @@ public sealed class InputFileHeader
     /// <summary>Profile entries at the start: key → int, float or string. Null when a script does not say.</summary>
     public SortedDictionary<string, object>? Profile;
 
+    /// <summary>The line each header entry was read from ("scene", "level", "seed", ..., "setting:KEY",
+    /// "profile:KEY"), for messages about what it asks; empty for a header built in code.</summary>
+    public Dictionary<string, int> Lines { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The line an entry was read from, or 0.</summary>
+    public int LineOf(string entry) => Lines.TryGetValue(entry, out int n) ? n : 0;
+
     /// <summary>The header as text, ending with the line that opens the body (`frames` or `script`).</summary>
     public string Write(string body)
     {

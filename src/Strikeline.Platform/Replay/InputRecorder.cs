@@ -2,6 +2,7 @@
 // the host input since the frame before (see README, "Recordings and input scripts"). Frames that change
 // nothing collapse into a repeat line. Everything per frame is formatted into reused byte buffers, so
 // recording allocates nothing while the game runs.
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -38,16 +39,29 @@ public sealed class InputRecorder : IDisposable
         _stream.Write(head);
     }
 
-    /// <summary>Starts a recording in a new file (its folder is created); IO errors are thrown.</summary>
+    /// <summary>Added to the file's name while it is written; Finish renames it to the name asked for, so an
+    /// older file of that name stays whole until the new one is, and a killed run leaves its frames beside it.</summary>
+    public const string PartialSuffix = ".partial";
+
+    /// <summary>Starts a recording that Finish puts at `path` (its folder is created); IO errors are thrown.</summary>
     public static InputRecorder Create(string path, InputFileHeader header)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        return new InputRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None), header) { FilePath = path };
+        string partial = path + PartialSuffix;
+        var stream = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
+        try { return new InputRecorder(stream, header) { FilePath = partial, _partialPath = partial, _finalPath = path }; }
+        catch
+        {
+            stream.Dispose();
+            File.Delete(partial);
+            throw;
+        }
     }
 
-    /// <summary>The file the recording goes to (null for a recording on a stream).</summary>
-    public string? FilePath { get; private init; }
+    /// <summary>The file the recording is in: its partial name while it is written, the name asked for once
+    /// Finish has renamed it (null for a recording on a stream).</summary>
+    public string? FilePath { get; private set; }
 
     /// <summary>Writes the recording so far to `path` as a whole recording (with its closing line), while
     /// this one goes on; the copy appears under its name only once it is complete. Returns why it could
@@ -100,6 +114,9 @@ public sealed class InputRecorder : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
     }
+
+    private string? _partialPath, _finalPath;
+    private long _lastFlush = Stopwatch.GetTimestamp();
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
@@ -173,7 +190,14 @@ public sealed class InputRecorder : IDisposable
         }
         _tokenLength = 0;
         _seen = false;
-        if (_outLength >= FlushAt) Flush();
+        // At least once a second the frames so far reach the file, so a killed run keeps them.
+        long now = Stopwatch.GetTimestamp();
+        if (_outLength >= FlushAt || now - _lastFlush > Stopwatch.Frequency)
+        {
+            if (now - _lastFlush > Stopwatch.Frequency) FlushRepeats();
+            Flush();
+            _lastFlush = now;
+        }
     }
 
     /// <summary>Writes the closing line and closes the file; true when every byte reached it.</summary>
@@ -186,6 +210,15 @@ public sealed class InputRecorder : IDisposable
         Put('\n');
         Flush();
         Close();
+        if (Problem == null && _partialPath != null)
+        {
+            try
+            {
+                File.Move(_partialPath, _finalPath!, overwrite: true);
+                FilePath = _finalPath;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Problem = $"cannot rename {_partialPath} to {_finalPath}: {ex.Message}"; }
+        }
         return Problem == null;
     }
 

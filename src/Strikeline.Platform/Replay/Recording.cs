@@ -32,6 +32,13 @@ public sealed class Recording
     internal readonly List<Line> Lines = new();
     internal readonly List<Op> Ops = new();
 
+    // The lists grow by doubling while a file is read; what is left over is given back once it is whole.
+    internal void TrimExcess()
+    {
+        Lines.TrimExcess();
+        Ops.TrimExcess();
+    }
+
     /// <summary>Number of frames.</summary>
     public long FrameCount { get; internal set; }
 

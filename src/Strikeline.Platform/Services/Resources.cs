@@ -1,7 +1,9 @@
 // Text and picture resources by path under the content folder. Paths are relative and may not climb
 // out of the folder, so a path from a data file cannot reach other files on the machine.
+using System.Text;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Content;
+using Strikeline.Platform.Storage;
 
 namespace Strikeline.Platform.Services;
 
@@ -19,6 +21,9 @@ public sealed class Resources
 
     /// <summary>Largest text resource read, in bytes: content files are a few hundred kilobytes at most.</summary>
     public const long MaxTextBytes = 4 << 20;
+
+    /// <summary>Largest picture or sound read, in bytes.</summary>
+    public const long MaxBinaryBytes = 64 << 20;
 
     /// <summary>The content folder.</summary>
     public string? Root { get; }
@@ -50,7 +55,11 @@ public sealed class Resources
             long size = new FileInfo(full).Length;
             if (size > MaxTextBytes)
                 throw new ContentException($"{relativePath}: $: the file is {size:N0} bytes, over the cap of {MaxTextBytes:N0} bytes");
-            return File.ReadAllText(full);
+            return JsonFileText.WithoutBom(Encoding.UTF8.GetString(RegularFile.ReadAll(full, MaxTextBytes)));
+        }
+        catch (FileTooLargeException)
+        {
+            throw new ContentException($"{relativePath}: $: the file holds more than the cap of {MaxTextBytes:N0} bytes");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -63,7 +72,7 @@ public sealed class Resources
     {
         var full = Resolve(relativePath);
         if (full == null) { _log?.Warning($"resource '{relativePath}' not found"); return null; }
-        try { return File.ReadAllBytes(full); }
+        try { return RegularFile.ReadAll(full, MaxBinaryBytes); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _log?.Warning($"resource '{relativePath}' cannot be read: {ex.Message}"); return null; }
     }
 }

@@ -2,9 +2,11 @@
 // ("links.storePage"); a broken file is reported with its name and position and the rest still loads.
 // A value of the wrong kind (a number where the game has a group of settings, a string where it has a
 // switch) is reported once with its file and key, and the default is used in its place.
+using System.Text;
 using System.Text.Json;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Content;
+using Strikeline.Platform.Storage;
 
 namespace Strikeline.Platform.Services;
 
@@ -21,34 +23,54 @@ public sealed class Settings
     /// <summary>Settings with nothing in them (every read returns its default).</summary>
     public Settings() { }
 
-    /// <summary>Loads the game's settings and then the user's override on top; problems go to the log.</summary>
-    public static Settings Load(string? gameFile, string? userFile, Log? log)
+    /// <summary>Loads the game's settings and then the user's override on top; problems go to the log.
+    /// `userFileToldElsewhere`: another reader of the user's file (the settings screen's store) reports its
+    /// faults (syntax, keys given twice, a special file), so here they only leave the file out, and each
+    /// fault is told once.</summary>
+    public static Settings Load(string? gameFile, string? userFile, Log? log, bool userFileToldElsewhere = false)
     {
         var s = new Settings { _log = log };
-        if (gameFile != null) s.Merge(gameFile, log, required: true);
-        if (userFile != null) s.Merge(userFile, log, required: false);
+        if (gameFile != null) s.Merge(gameFile, log, log, required: true);
+        if (userFile != null) s.Merge(userFile, log, userFileToldElsewhere ? null : log, required: false);
         return s;
     }
 
     /// <summary>Parses settings from JSON text (tests); throws ContentException on malformed text.</summary>
-    public static Settings FromJson(string json, string name = "settings", Log? log = null)
+    public static Settings FromJson(string json, string name = "settings", Log? log = null) => FromJson(json, name, log, log);
+
+    // `duplicatesLog` hears about keys given twice (the last value is used); null keeps them quiet.
+    private static Settings FromJson(string json, string name, Log? log, Log? duplicatesLog)
     {
         var s = new Settings { _log = log };
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException($"{name}: $: expected an object");
-            s.Flatten("", doc.RootElement, name);
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            var doc = JsonDocument.Parse(JsonFileText.WithoutBom(json), options);
+            try
+            {
+                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentException($"{name}: $: expected an object");
+                var twice = JsonFileText.DuplicateKeys(doc.RootElement);
+                if (twice.Count > 0)
+                {
+                    duplicatesLog?.Warning($"settings: {name}: {string.Join(", ", twice)} given more than once; the last value is used");
+                    // Flattened from a copy where the last value alone stands, so no part of an earlier one lingers.
+                    string last = JsonFileText.ToNode(doc.RootElement)!.ToJsonString();
+                    doc.Dispose();
+                    doc = JsonDocument.Parse(last);
+                }
+                s.Flatten("", doc.RootElement, name);
+            }
+            finally { doc.Dispose(); }
         }
         catch (JsonException ex) { throw new ContentException($"{name}: line {ex.LineNumber + 1}: {ex.Message}", ex); }
         return s;
     }
 
-    private void Merge(string file, Log? log, bool required)
+    private void Merge(string file, Log? log, Log? faults, bool required)
     {
         if (Directory.Exists(file))
         {
-            log?.Warning($"settings: {file} is a folder, not a settings file; it is ignored");
+            faults?.Warning($"settings: {file} is a folder, not a settings file; it is ignored");
             return;
         }
         if (!File.Exists(file))
@@ -58,20 +80,15 @@ public sealed class Settings
         }
         try
         {
-            long size = new FileInfo(file).Length;
-            if (size > MaxFileBytes)
-            {
-                log?.Error($"settings: {file} is {size:N0} bytes, over the cap of {MaxFileBytes:N0} bytes; the file is ignored");
-                return;
-            }
-            var other = FromJson(File.ReadAllText(file), file);
+            var other = FromJson(Encoding.UTF8.GetString(RegularFile.ReadAll(file, MaxFileBytes)), file, log, faults);
             foreach (var (k, v) in other._values)
                 if (Fits(k, v)) _values[k] = v;
         }
-        catch (ContentException ex) { log?.Error($"settings: {ex.Message}; the file is ignored"); }
+        catch (ContentException ex) { faults?.Error($"settings: {ex.Message}; the file is ignored"); }
+        catch (FileTooLargeException) { faults?.Error($"settings: {file} is over the cap of {MaxFileBytes:N0} bytes; the file is ignored"); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"settings: {file} cannot be read ({ex.Message}); the file is ignored");
+            faults?.Error($"settings: {file} cannot be read ({ex.Message}); the file is ignored");
         }
     }
 

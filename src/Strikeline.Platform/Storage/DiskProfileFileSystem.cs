@@ -34,7 +34,7 @@ public sealed class DiskProfileFileSystem : IProfileFileSystem
     public long Length(string path) => new FileInfo(path).Length;
 
     /// <inheritdoc/>
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path, long maxBytes) => RegularFile.ReadAll(path, maxBytes);
 
     /// <inheritdoc/>
     public void WriteNew(string path, byte[] bytes)

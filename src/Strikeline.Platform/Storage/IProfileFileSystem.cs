@@ -24,8 +24,9 @@ public interface IProfileFileSystem
     /// <summary>Size of a file in bytes.</summary>
     long Length(string path);
 
-    /// <summary>The whole content of a file.</summary>
-    byte[] ReadAllBytes(string path);
+    /// <summary>The whole content of a regular file, reading at most `maxBytes` (FileTooLargeException past them);
+    /// anything but a regular file (a FIFO, a device) throws NotRegularFileException without waiting on it.</summary>
+    byte[] ReadAllBytes(string path, long maxBytes);
 
     /// <summary>Creates the file exclusively (it fails when anything, a link included, is at the path), writes the
     /// bytes and flushes them to disk. A failed write leaves no file behind.</summary>

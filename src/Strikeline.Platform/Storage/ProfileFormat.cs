@@ -1,6 +1,7 @@
 // The profile file's JSON: {"format": N, "entries": {"Key": {"int"|"float"|"string": value}}}. Reading
 // never throws: any shape other than that is reported as corrupt with the reason.
 using System.Text.Json;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Platform.Storage;
 
@@ -11,17 +12,22 @@ internal static class ProfileFormat
     public enum Outcome { Ok, Corrupt, Newer }
 
     /// <summary>Reads a file's bytes into `into`. Ok leaves unusable entries out and names them in `badKeys`;
-    /// Corrupt gives the reason and leaves `into` empty; Newer reads nothing.</summary>
-    public static Outcome Parse(byte[] bytes, int formatVersion, Dictionary<string, ProfileEntry> into, List<string> badKeys, out string reason)
+    /// Corrupt gives the reason and leaves `into` empty; Newer reads nothing. A leading byte-order mark is
+    /// skipped; keys given twice are named in `duplicates` (JSON paths) and the last value stands.</summary>
+    public static Outcome Parse(byte[] bytes, int formatVersion, Dictionary<string, ProfileEntry> into, List<string> badKeys, out string reason,
+        List<string>? duplicates = null)
     {
         into.Clear();
         badKeys.Clear();
+        duplicates?.Clear();
         reason = "";
-        if (bytes.Length == 0) { reason = "the file is empty"; return Outcome.Corrupt; }
+        var text = JsonFileText.WithoutBom(bytes);
+        if (text.Length == 0) { reason = "the file is empty"; return Outcome.Corrupt; }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
+            duplicates?.AddRange(JsonFileText.DuplicateKeys(root));
             if (root.ValueKind != JsonValueKind.Object) { reason = $"the file holds {Kind(root)}, not an object"; return Outcome.Corrupt; }
             if (!root.TryGetProperty("format", out var fmt)) { reason = "\"format\" is missing"; return Outcome.Corrupt; }
             if (fmt.ValueKind != JsonValueKind.Number || !fmt.TryGetInt32(out int version) || version < 1)
@@ -34,8 +40,8 @@ internal static class ProfileFormat
             if (entries.ValueKind != JsonValueKind.Object) { reason = $"\"entries\" is {Kind(entries)}, not an object"; return Outcome.Corrupt; }
             foreach (var p in entries.EnumerateObject())
             {
-                if (TryReadEntry(p.Value, out var entry)) into[p.Name] = entry;
-                else badKeys.Add(p.Name);
+                if (TryReadEntry(p.Value, out var entry)) { into[p.Name] = entry; badKeys.Remove(p.Name); }
+                else if (!badKeys.Contains(p.Name)) { badKeys.Add(p.Name); into.Remove(p.Name); }
             }
             return Outcome.Ok;
         }

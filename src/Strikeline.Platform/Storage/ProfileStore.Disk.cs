@@ -73,7 +73,7 @@ public sealed partial class ProfileStore
                 Recover($"the profile file is {size:N0} bytes, over the cap of {MaxFileBytes:N0} bytes; {note}");
                 return;
             }
-            bytes = fs.ReadAllBytes(path);
+            bytes = fs.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception ex) when (StorageFault.IsFileError(ex))
         {
@@ -81,10 +81,13 @@ public sealed partial class ProfileStore
             return;
         }
         var bad = new List<string>();
-        switch (ProfileFormat.Parse(bytes, FormatVersion, _entries, bad, out string reason))
+        var twice = new List<string>();
+        switch (ProfileFormat.Parse(bytes, FormatVersion, _entries, bad, out string reason, twice))
         {
             case ProfileFormat.Outcome.Ok:
                 _lastWritten = bytes;
+                if (twice.Count > 0) Warn($"{path}: {string.Join(", ", twice)} given more than once; the last value is used");
+                WarnIfTooLargeToSave();
                 if (bad.Count > 0)
                     Warn($"the profile had {bad.Count} unusable entr{(bad.Count == 1 ? "y" : "ies")} ({string.Join(", ", bad)}); " +
                          $"they read as defaults; {KeepCopy(bytes)}");
@@ -101,18 +104,31 @@ public sealed partial class ProfileStore
 
     private void TakeLock()
     {
-        try { _lock = _files!.Lock(Path.Combine(Folder!, LockName), Encoding.ASCII.GetBytes(Environment.ProcessId.ToString())); }
+        string lockPath = Path.Combine(Folder!, LockName);
+        try { _lock = _files!.Lock(lockPath, Encoding.ASCII.GetBytes(Environment.ProcessId.ToString())); }
         catch (Exception ex) when (StorageFault.IsFileError(ex))
         {
             GoReadOnly(StorageFault.IsLocked(ex)
                 ? $"the profile is in use by another running Strikeline; {ReadOnlyNote}"
-                : $"{Cause(ex, $"the profile lock in {Folder} cannot be taken")}; {ReadOnlyNote}");
+                : $"{Cause(ex, $"the profile lock in {Folder} cannot be taken", lockPath)}; {ReadOnlyNote}");
         }
     }
 
-    // The true cause of a failed call on the profile folder, in the player's words.
-    private string Cause(Exception ex, string otherwise)
+    // A profile read whole can still be over the cap once written out (the file is written indented): say so now,
+    // not at the first save of a match.
+    private void WarnIfTooLargeToSave()
     {
+        int size = ProfileFormat.Serialize(_entries, FormatVersion).Length;
+        if (size > MaxFileBytes)
+            Warn($"the profile would be {size:N0} bytes when saved, over the cap of {MaxFileBytes:N0} bytes; changes made in this run will not be saved");
+    }
+
+    // The true cause of a failed call on the profile folder, in the player's words.
+    private string Cause(Exception ex, string otherwise, params string[] names)
+    {
+        // A folder left at a name the store writes (the lock, a temporary file) refuses like a read-only folder would.
+        foreach (var name in names)
+            if (_files!.DirectoryExists(name)) return $"{name} is a folder where the profile keeps a file of its own; remove it";
         if (StorageFault.IsDiskFull(ex)) return $"the disk holding the profile folder {Folder} is full";
         if (StorageFault.IsReadOnly(ex)) return $"the profile folder {Folder} is read-only";
         return $"{otherwise} ({ex.Message})";
@@ -158,7 +174,7 @@ public sealed partial class ProfileStore
             {
                 long size = fs.Length(b);
                 if (size > MaxFileBytes) { skipped.Add($"{name} is over the size cap"); continue; }
-                bytes = fs.ReadAllBytes(b);
+                bytes = fs.ReadAllBytes(b, MaxFileBytes);
             }
             catch (Exception ex) when (StorageFault.IsFileError(ex)) { skipped.Add($"{name} cannot be read"); continue; }
             var outcome = ProfileFormat.Parse(bytes, FormatVersion, _entries, bad, out string reason);
@@ -293,7 +309,7 @@ public sealed partial class ProfileStore
         {
             Unstage(staged);
             string kind = StorageFault.IsDiskFull(ex) ? "full" : StorageFault.IsReadOnly(ex) ? "read-only" : ex.Message;
-            SaveFault(kind, $"the profile could not be saved ({Cause(ex, "a file call failed")}); progress is kept for this run");
+            SaveFault(kind, $"the profile could not be saved ({Cause(ex, "a file call failed", target + ".tmp", BackupPath(1) + ".tmp", target, BackupPath(1))}); progress is kept for this run");
         }
     }
 

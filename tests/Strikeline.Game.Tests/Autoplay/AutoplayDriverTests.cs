@@ -2,6 +2,7 @@
 // terrorist lives (here a cash pack on top of a crate lures it to a spot it cannot collect from), and
 // it fires at a terrorist running across its view as readily at long frames as at short ones.
 using System.Numerics;
+using Strikeline.Game.AI;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
@@ -73,5 +74,35 @@ public class AutoplayDriverTests
         int fast = ShotsAtARunner(1f / 60f), slow = ShotsAtARunner(0.1f);
         Assert.True(fast >= 10, $"{fast} shots at 60 frames a second");
         Assert.InRange(slow, fast / 2, fast * 2);
+    }
+
+    // A squad mate standing in the line to a terrorist is never shot: the driver holds fire until it has
+    // stepped to a clear line (or the mate has); it still fires at the terrorist.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.8f)]
+    [InlineData(1.1f)]
+    [InlineData(-0.6f)]
+    public void The_driver_does_not_shoot_a_squad_mate_standing_in_the_line(float mateAside)
+    {
+        using var a = new AutoplayWorld(new[] { new Vector3(0, 0, 2) });
+        var target = a.Terrorist(new Vector3(0, 0, 14));
+        target.Health = 1e6f;
+        var mate = a.W.Combatant("PlayerFriend", Enemies.Select, new Vector3(mateAside, 0, 7), 0f);
+        mate.CurrentBehave = Behave.Select;
+        mate.Health = 1e6f;
+        a.W.Roster.Register(mate, "PlayerFriend");
+        int shots = 0;
+        foreach (var gun in a.Player.Guns) gun.Fired += _ => shots++;
+        // Held where it stands: a mate in play steps out of the player's line on its own.
+        var stand = mate.Transform.Position;
+        for (int f = 0; f < 300; f++)
+        {
+            mate.Transform.Position = stand;
+            a.W.H.Step();
+        }
+        Assert.Equal(1e6f, mate.Health);
+        Assert.True(shots > 0, "the driver never fired at the terrorist");
+        Assert.True(target.Health < 1e6f, "no shot reached the terrorist");
     }
 }

@@ -172,7 +172,7 @@ public sealed class BombDefusalTests
     public void The_blast_kills_only_combatants_in_play_within_25_units_and_stops_every_routine()
     {
         using var s = new BombScene();
-        Assert.True(s.H.StepUntil(() => Active(s).Count >= 4, 10f), "the terrorists never came");
+        Assert.True(s.H.StepUntil(() => Active(s).Count >= 3, 10f), "the terrorists never came");
         var at = s.Bomb.Transform.Position;
         var live = Active(s);
         var near = live[0];

@@ -29,6 +29,8 @@ public sealed class MenuContentTests
     [InlineData("\"heading\": \"Depot\"", "\"heading\": \"  \"", "$.maps[1].heading: must not be empty")]
     [InlineData("\"levels\": 20", "\"levels\": \"twenty\"", "$.levels: expected a whole number, found the string \"twenty\"")]
     [InlineData("\"levels\": 20,", "", "$: missing \"levels\"")]
+    [InlineData("\"levels\": 20", "\"levels\": 99", "$.levels: 99 is out of range")]
+    [InlineData("\"levels\": 20", "\"levels\": 20, \"levels\": 3", "$.levels: the key is given more than once")]
     public void A_broken_menu_file_names_the_file_the_path_and_the_fault(string find, string replace, string message)
     {
         string json = TestMenus.Json();

@@ -41,7 +41,10 @@ public sealed class LevelTableTests
 
     [Theory]
     [InlineData("\"levels\": [1, 2]", "\"levels\": [1, 4]", "$.mission.levels[1].levels[0]", "level 4 is already in $.mission.levels[0].levels[1]")]
-    [InlineData("\"levels\": [1, 2]", "\"levels\": [0]", "$.mission.levels[0].levels[0]", "out of range 1..999")]
+    [InlineData("\"levels\": [1, 2]", "\"levels\": [0]", "$.mission.levels[0].levels[0]", "out of range 1..20")]
+    [InlineData("\"levels\": [1, 2]", "\"levels\": [1, 25]", "$.mission.levels[0].levels[1]", "out of range 1..20")]
+    [InlineData("\"cashPacks\": [[3, 0, 3]] }", "\"cashPacks\": [[3, 0, 1e30]] }", "$.mission.levels[0].cashPacks[0]", "is off the map")]
+    [InlineData("\"kind\": \"elimination\"", "\"kind\": \"elimination\", \"kind\": \"hostage\"", "$.mission.levels[0].kind", "the key is given more than once")]
     [InlineData("\"levels\": [1, 2]", "\"levels\": [\"one\"]", "$.mission.levels[0].levels[0]", "expected a level number")]
     [InlineData("\"levels\": [1, 2]", "\"levels\": []", "$.mission.levels[0]", "missing \"levels\"")]
     [InlineData("\"kind\": \"elimination\"", "\"kind\": \"heist\"", "$.mission.levels[0].kind", "unknown kind \"heist\"")]

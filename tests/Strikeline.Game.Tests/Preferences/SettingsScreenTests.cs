@@ -71,7 +71,18 @@ public sealed class SettingsScreenTests : IDisposable
             Assert.Contains("also bound to Fire", controls.Warning!.Value);
             Assert.True(r.Prefs.Current.Bindings.HasConflict(InputAction.Fire));
 
-            r.Hands.Click(r.Screen.GameObject.Transform.FindDeep("ResetControls")!.GameObject.GetComponent<Button>()!);
+            // The reset asks first: Esc keeps the bindings, RESET puts the standard layout back.
+            var reset = r.Screen.GameObject.Transform.FindDeep("ResetControls")!.GameObject.GetComponent<Button>()!;
+            r.Hands.Click(reset);
+            Assert.True(r.Screen.ResetQuestion!.GameObject.ActiveSelf);
+            Assert.Equal("K", r.CellText(InputAction.Fire, 1).Value);
+            r.Hands.Press(Key.Escape);
+            Assert.False(r.Screen.ResetQuestion.GameObject.ActiveSelf);
+            Assert.True(r.Screen.GameObject.ActiveSelf);
+            Assert.Equal("K", r.CellText(InputAction.Fire, 1).Value);
+            r.Hands.Click(reset);
+            r.Hands.Click(r.Screen.ResetQuestion.ResetButton!);
+            Assert.False(r.Screen.ResetQuestion.GameObject.ActiveSelf);
             Assert.Equal("-", r.CellText(InputAction.Fire, 1).Value);
             Assert.False(r.Hands.State.Bindings.HasConflict(InputAction.Fire));
 

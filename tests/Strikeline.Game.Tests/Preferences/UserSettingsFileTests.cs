@@ -44,6 +44,9 @@ public sealed class UserSettingsFileTests : IDisposable
         // bad controls
         { """{ "controls": { "bindings": { "reload": ["Banana", "T"] } } }""", "\"controls.bindings.reload[0]\" should name a key", s => s.Bindings.Get(InputAction.Reload, 0) == InputBinding.Of(Key.R) && s.Bindings.Get(InputAction.Reload, 1) == InputBinding.Of(Key.T) },
         { """{ "controls": { "bindings": { "jump": ["PadFaceDown"] } } }""", "PadFaceDown cannot go in the keyboard and mouse slot", s => s.Bindings.Get(InputAction.Jump, 0) == InputBinding.Of(Key.Space) },
+        // a key given twice: the last value, one warning naming the key
+        { """{"video":{"fieldOfView":80},"video":{"fieldOfView":70}}""", "$.video given more than once; the last value is used", s => s.FieldOfView == 70f },
+        { "\uFEFF" + """{ "audio": { "music": 2 } }""", "\"audio.music\" is 2, outside 0 to 1", s => s.MusicVolume == 1f },
     };
 
     [Theory]
@@ -56,6 +59,54 @@ public sealed class UserSettingsFileTests : IDisposable
         Assert.Contains(warning, w);
         Assert.Contains(File_, w);
         Assert.True(loaded(s));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        var store = Store("\uFEFF{ \"audio\": { \"music\": 0.5 } }");
+        Assert.Equal(0.5f, store.Load().MusicVolume);
+        Assert.Empty(store.Warnings);
+        Assert.Null(store.Broken);
+    }
+
+    [Fact]
+    public void Each_broken_file_is_told_once_with_its_line_and_kept_the_newest_five()
+    {
+        var log = new Log();
+        var capture = new CaptureLogSink();
+        log.AddSink(capture);
+        for (int i = 0; i < 7; i++)
+        {
+            File.WriteAllText(File_, $"{{\n  \"audio\": {{ \"music\": 0.{i} \n  oops }}\n}}");
+            var store = new UserSettingsStore(File_, log);
+            capture.Clear();
+            var s = store.Load();
+            var line = Assert.Single(capture.Entries);
+            Assert.Contains($"{File_}: line 3: not valid JSON (", line.Message);
+            Assert.DoesNotContain("LineNumber", line.Message);
+            Assert.Equal("line 3", store.Broken![..6]);
+            Assert.True(store.Save(s));
+            Thread.Sleep(2); // copies are named to the millisecond
+        }
+        var copies = Directory.GetFiles(_dir, "settings.json.bad-*").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(UserSettingsStore.BadCopiesKept, copies.Length);
+        Assert.Contains("0.6", File.ReadAllText(copies[^1]));
+        Assert.Contains("0.2", File.ReadAllText(copies[0]));
+    }
+
+    [Fact]
+    public void A_store_kept_in_memory_never_writes_the_file()
+    {
+        const string Mine = """{ "combat": { "difficulty": "easy" }, "controls": { "invertY": false } }""";
+        var store = new UserSettingsStore(File_, new Log()) { InMemoryOnly = true };
+        File.WriteAllText(File_, Mine);
+        var s = store.Load();
+        s.Difficulty = Difficulty.Hard;
+        s.InvertY = true;
+        Assert.True(store.Save(s));
+        Assert.Equal(Mine, File.ReadAllText(File_));
+        Assert.Equal(new[] { File_ }, Directory.GetFiles(_dir));
     }
 
     [Fact]
@@ -80,7 +131,7 @@ public sealed class UserSettingsFileTests : IDisposable
         Assert.Contains("not valid JSON", Assert.Single(store.Warnings));
         s.MusicVolume = 0.4f;
         Assert.True(store.Save(s));
-        Assert.Equal("{ \"audio\": { \"music\": 0.5 ", File.ReadAllText(File_ + ".bad"));
+        Assert.Equal("{ \"audio\": { \"music\": 0.5 ", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(File_)!, "settings.json.bad-*"))));
         Assert.Equal(0.4f, Store(null).Load().MusicVolume);
     }
 

@@ -17,6 +17,20 @@ public sealed class InputFileErrorTests
     [InlineData(Head + "profile long \"Dollars\" 5\nscript\n", 3, "a profile entry is int, float or string, not 'long'")]
     [InlineData(Head + "setting \"combat.x\" {oops\nscript\n", 3, "the value of setting 'combat.x' is not JSON")]
     [InlineData(Head, 0, "cut short: the file ends before its 'frames' or 'script' line")]
+    [InlineData(Head + "setting \"controls.x\" {\"a\":1,\"a\":2}\nscript\n", 3, "the value of setting 'controls.x' gives $.a more than once")]
+    [InlineData(Head + "setting \"combat.x\" 1\nsetting \"combat.x\" 2\nscript\n", 4, "setting 'combat.x' is given twice")]
+    [InlineData(Head + "seed 4\nscript\n", 3, "'seed' is given twice (first at line 2)")]
+    [InlineData(Head + "profile int \"Dollars\" 1\nprofile int \"Dollars\" 2\nscript\n", 4, "profile entry 'Dollars' is given twice")]
+    // no file may run longer than the command line allows
+    [InlineData(Head + "frames\n0.016\n*9223372036854775806\nend 9223372036854775807\n", 5, "more than 1,000,000,000 frames")]
+    [InlineData(Head + "frames\n0.016\n*99999999999999999999\nend 1\n", 5, "a repeat of 99999999999999999999 is more than a run can hold")]
+    [InlineData(Head + "frames\n0\n*999999999\n*999999999\nend 1999999999\n", 6, "more than 1,000,000,000 frames")]
+    [InlineData(Head + "frames\n100000\n*10\nend 11\n", 5, "run for more than 1,000,000 seconds")]
+    [InlineData(Head + "script\n1000000000000s press W\n", 4, "the step's time 1000000000000s is longer than a run can be")]
+    [InlineData(Head + "script\n0s wait \"X\" 1000000000000s\n", 4, "how long to wait 1000000000000s is longer than a run can be")]
+    [InlineData(Head + "script\n0s press W 99999999999999999999f\n", 4, "how long to hold 99999999999999999999f is more than a run can hold")]
+    [InlineData(Head + "script\n0s press W\n+600000s press W 500000s\n", 5, "the script would run for more than 1,000,000 seconds")]
+    [InlineData(Head + "script\n0s click \"\"\n", 4, "'click' needs the text or name of a UI element, not an empty one")]
     // recordings
     [InlineData(Head + "frames\n0.016 +W\n*10\n", 0, "cut short: the recording stops after 11 frames without its closing 'end' line")]
     [InlineData(Head + "frames\n0.016 +W jump=1\nend 1\n", 4, "unknown event 'jump=1'")]
@@ -42,6 +56,40 @@ public sealed class InputFileErrorTests
         Assert.Equal(line, ex.Line);
         Assert.Contains(problem, ex.Message);
         Assert.StartsWith(line > 0 ? $"match.replay: line {line}: " : "match.replay: ", ex.Message);
+    }
+
+    // {dir} is a temporary folder; "fifo" in it a FIFO, "zero" a link to /dev/zero, "huge" a recording over the
+    // cap, "nul" a file of NULs (one endless line).
+    [Theory]
+    [InlineData("{dir}/fifo", "a FIFO, not a regular file")]
+    [InlineData("{dir}/zero", "a device, not a regular file")]
+    [InlineData("{dir}", "is a folder, not a recording or input script")]
+    [InlineData("{dir}/huge", "the file is over the cap of 64 MiB")]
+    [InlineData("{dir}/nul", "line 3: the line is longer than 65,536 characters")]
+    public async Task AFileThatIsNotARecordingIsRefusedWithoutWaitingOrFillingMemory(string path, string problem)
+    {
+        string dir = Directory.CreateTempSubdirectory("strikeline-input-").FullName;
+        try
+        {
+            Storage.SpecialProfileFileTests.MakeFifo(Path.Combine(dir, "fifo"));
+            File.CreateSymbolicLink(Path.Combine(dir, "zero"), "/dev/zero");
+            using (var f = File.Create(Path.Combine(dir, "nul")))
+            {
+                f.Write("strikeline-input 1\nframes\n"u8);
+                f.SetLength(InputFile.MaxFileBytes + 1);
+            }
+            using (var f = File.Create(Path.Combine(dir, "huge")))
+            {
+                f.Write("strikeline-input 1\nframes\n0.016\n"u8);
+                var block = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("*1\n", 20_000)));
+                while (f.Length <= InputFile.MaxFileBytes) f.Write(block);
+            }
+            var load = Task.Run(() => InputFile.Load(path.Replace("{dir}", dir)));
+            Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, "the load waited on the file");
+            var ex = await Assert.ThrowsAsync<InputFileException>(() => load);
+            Assert.Contains(problem, ex.Message);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]

@@ -108,4 +108,36 @@ public sealed class SettingsAndResourcesTests : IDisposable
         var r = new Resources(content);
         Assert.Equal(found, r.LoadText(path) != null);
     }
+
+    // A content file or the game's settings as an editor or an accident leaves them: a byte-order mark is read past,
+    // a key given twice keeps its last value with one warning naming the file and the key (settings) or is
+    // refused by path (content), and a FIFO or a device is refused at once instead of waited on or read for ever.
+    [Theory]
+    [InlineData("bom", "")]
+    [InlineData("twice", "settings: {dir}/settings.json: $.links given more than once; the last value is used")]
+    [InlineData("fifo", "settings: {dir}/settings.json cannot be read ({dir}/settings.json is a FIFO, not a regular file)")]
+    [InlineData("zero", "settings: {dir}/settings.json cannot be read ({dir}/settings.json is a device, not a regular file)")]
+    public async Task SettingsAndContentFilesAsPeopleLeaveThem(string state, string message)
+    {
+        string file = Path.Combine(_dir, "settings.json");
+        switch (state)
+        {
+            case "bom": File.WriteAllText(file, "\uFEFF{ \"links\": { \"store\": \"b\" } }"); break;
+            case "twice": File.WriteAllText(file, "{ \"links\": { \"store\": \"a\" }, \"links\": { \"store\": \"b\" } }"); break;
+            case "fifo": Storage.SpecialProfileFileTests.MakeFifo(file); break;
+            default: File.CreateSymbolicLink(file, "/dev/zero"); break;
+        }
+        var capture = new CaptureLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var load = Task.Run(() => (Settings.Load(file, null, log), new Resources(_dir, log).LoadText("settings.json")));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, "reading waited on the file");
+        var (settings, text) = await load;
+        bool readable = state is "bom" or "twice";
+        Assert.Equal(readable ? "b" : "", settings.GetString("links.store"));
+        Assert.Equal(readable, text != null);
+        if (state == "bom") Assert.StartsWith("{", text);
+        if (message.Length == 0) Assert.Empty(capture.Entries);
+        else Assert.True(capture.Contains(message.Replace("{dir}", _dir), LogLevel.Warning), string.Join("\n", capture.Entries.Select(e => e.Message)));
+    }
 }

@@ -29,7 +29,7 @@ internal sealed class FaultyFileSystem : IProfileFileSystem
     public string ResolveLink(string path) => _disk.ResolveLink(path);
     public void CreateDirectory(string path) { Check(nameof(CreateDirectory), path); _disk.CreateDirectory(path); }
     public long Length(string path) => _disk.Length(path);
-    public byte[] ReadAllBytes(string path) { Check(nameof(ReadAllBytes), path); return _disk.ReadAllBytes(path); }
+    public byte[] ReadAllBytes(string path, long maxBytes) { Check(nameof(ReadAllBytes), path); return _disk.ReadAllBytes(path, maxBytes); }
     public void WriteNew(string path, byte[] bytes) { Check(nameof(WriteNew), path); _disk.WriteNew(path, bytes); }
     public void Move(string from, string to) { Check(nameof(Move), to); _disk.Move(from, to); }
     public void Delete(string path) { Check(nameof(Delete), path); _disk.Delete(path); }

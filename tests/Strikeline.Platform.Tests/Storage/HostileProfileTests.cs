@@ -59,6 +59,11 @@ public sealed class HostileProfileTests : IDisposable
             new[] { "backups skipped (profile.json.1 is unusable: the file is empty)", "starting from backup profile.json.2" }, false, 7, Fate.MovedAside),
         ["file over the size cap"] = new(null, t => t.Write("", Five + new string(' ', (int)ProfileStore.MaxFileBytes)),
             new[] { "over the cap of 1,048,576 bytes", "moved aside" }, false, 0, Fate.MovedAside),
+        ["byte-order mark"] = new("\uFEFF" + Five, null, Array.Empty<string>(), false, 5, Fate.Untouched),
+        ["key given twice"] = new("{\"format\":1,\"entries\":{\"Dollars\":{\"int\":5},\"Dollars\":{\"int\":7}}}", null,
+            new[] { "$.entries.Dollars given more than once; the last value is used" }, false, 7, Fate.Untouched),
+        ["lock file is a folder"] = new(Five, t => Directory.CreateDirectory(Path.Combine(t.Dir, "profile.lock")),
+            new[] { "profile.lock is a folder where the profile keeps a file of its own", "read-only for this run" }, true, 5, Fate.Untouched),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

@@ -88,6 +88,11 @@ public sealed class ReplayRunTests : IDisposable
             Assert.Equal(4, r.GetProperty("seed").GetInt32());
             Assert.Equal(0, r.GetProperty("errors").GetInt32());
         }
+        // The script names no level; the recording names the one it played, so a --level cannot change it.
+        Assert.Contains("\nlevel 1\n", File.ReadAllText(rec));
+        (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --level 2");
+        Assert.True(code == 2, err);
+        Assert.Contains("it plays level 1, not 2", err);
         (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{rec}\" --report \"{r2}\"");
         Assert.True(code == 0, err);
         Assert.Equal(GameFigures(r1), GameFigures(r2));
@@ -99,6 +104,14 @@ public sealed class ReplayRunTests : IDisposable
     [InlineData("odd.script", "strikeline-input 1\nscript\n0s hop W\n", "", 2, "odd.script: line 3: unknown event 'hop'")]
     [InlineData("gone.script", "strikeline-input 1\nscene \"Empty\"\nscript\n0.5s click \"Nowhere\"\n", "", 1, "gone.script: line 4: no visible UI element \"Nowhere\" to click")]
     [InlineData("own.script", "strikeline-input 1\nscript\n0s end\n", "--profile /tmp/strikeline-mine", 2, "--profile cannot be used with --replay")]
+    // the header's start goes through the command line's checks, named by its line
+    [InlineData("far.script", "strikeline-input 1\nscene \"GameplayMap1\"\nlevel 21\nscript\n0s end\n", "", 2, "far.script: line 3: level 21 is outside the levels of GameplayMap1: 1 to 20")]
+    [InlineData("flat.script", "strikeline-input 1\nscene \"Empty\"\nlevel 7\nscript\n0s end\n", "", 2, "flat.script: line 3: level 7: Empty has no levels to choose")]
+    [InlineData("nope.script", "strikeline-input 1\nscene \"Nope\"\nscript\n0s end\n", "", 2, "nope.script: line 2: scene: unknown scene 'Nope'")]
+    [InlineData("menu.replay", "strikeline-input 1\nseed 3\nframes\n0.016\nend 1\n", "--level 2", 2, "it was recorded without a level (its input picks the mission), so --level 2 cannot go with it")]
+    [InlineData("twice.replay", "strikeline-input 1\nsetting \"combat.x\" {\"a\":1,\"a\":2}\nframes\n0.016\nend 1\n", "", 2, "twice.replay: line 2: the value of setting 'combat.x' gives $.a more than once")]
+    [InlineData("long.replay", "strikeline-input 1\nscene \"Empty\"\nframes\n0.016\n*9223372036854775806\nend 9223372036854775807\n", "", 2, "long.replay: line 5: the recording would hold more than 1,000,000,000 frames")]
+    [InlineData("wait.script", "strikeline-input 1\nscene \"Empty\"\nscript\n0s wait \"X\" 1000000000000s\n", "", 2, "wait.script: line 4: how long to wait 1000000000000s is longer than a run can be")]
     public void ABadFileOrAFailingStepEndsTheRunWithItsLine(string name, string text, string extra, int exit, string message)
     {
         string file = Write(name, text), report = Path.Combine(_dir, "r.json");
@@ -108,6 +121,81 @@ public sealed class ReplayRunTests : IDisposable
         // A bad file is found before the run; a failing step still leaves the run's report, with its error.
         Assert.Equal(exit == 1, File.Exists(report));
         if (exit == 1) Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("errors").GetInt32());
+    }
+
+    // Header entries the game would not use as written run, but each is named with its line.
+    [Fact]
+    public void HeaderEntriesTheGameWouldNotUseAreNamedWithTheirLines()
+    {
+        string script = Write("odd.script", """
+            strikeline-input 1
+            scene "Empty"
+            setting "combat.nope" 1
+            setting "combat.difficulty" "brutal"
+            setting "links.store" "x"
+            profile string "Dollars" "lots"
+            script
+            0.1s end
+            """);
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{script}\"");
+        Assert.True(code == 0, err);
+        Assert.Contains("odd.script: line 3: setting 'combat.nope' is not a setting the game knows", err);
+        Assert.Contains("odd.script: line 4: setting 'combat.difficulty': ", err);
+        Assert.Contains("odd.script: line 5: setting 'links.store' is not one a recording carries", err);
+        Assert.Contains("odd.script: line 6: profile entry 'Dollars' is an int in the game, not a string", err);
+    }
+
+    // The recording's play settings (difficulty, invert) and the settings screen it passes through act on a copy:
+    // the player's own file is never written.
+    [Fact]
+    public void AReplayThroughTheSettingsScreenLeavesThePlayersSettingsFileAlone()
+    {
+        const string Mine = """{ "combat": { "difficulty": "easy" }, "controls": { "invertY": false, "mouseSensitivity": 1.5 } }""";
+        string config = Path.Combine(_dir, "config"), file = Path.Combine(config, "strikeline", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, Mine);
+        string script = Write("settings.script", """
+            strikeline-input 1
+            scene "MainMenu"
+            profile float "PolicyAgreed" 1
+            profile string "ConsentReceived" "true"
+            profile string "IPPermission" "true"
+            setting "combat.difficulty" "hard"
+            setting "controls.invertY" true
+            script
+            0s      wait "SettingsBtn" 20s
+            +0.5s   click "SettingsBtn"
+            +0s     wait "CloseBtn" 5s      # the settings panel's advert
+            +0.5s   click "CloseBtn"
+            +0.5s   click "AllSettingsBtn"
+            +0s     wait "SettingsScreen" 5s
+            +0.5s   click "BackBtn"
+            +0.5s   end
+            """);
+        var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{script}\"",
+            env: new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = config, ["XDG_DATA_HOME"] = Path.Combine(_dir, "data") });
+        Assert.True(code == 0, err);
+        Assert.Equal(Mine, File.ReadAllText(file));
+        Assert.Equal(new[] { file }, Directory.GetFiles(Path.GetDirectoryName(file)!));
+    }
+
+    // A killed --record run leaves the older file of that name whole, and the frames it made so far beside it.
+    [Fact]
+    public async Task AKilledRecordingKeepsTheOlderFileAndItsOwnFrames()
+    {
+        string rec = Write("mine.replay", "the older recording");
+        using var p = Process.Start(HeadlessRunTests.GameStart($"--headless --scene MainMenu --seconds 1000000 --record \"{rec}\" --profile \"{_dir}/p\""))!;
+        _ = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        string partial = rec + ".partial";
+        var wait = Stopwatch.StartNew();
+        while (wait.Elapsed < TimeSpan.FromSeconds(60) && !p.HasExited && (!File.Exists(partial) || !File.ReadAllText(partial).Contains("\n*"))) await Task.Delay(100);
+        await Task.Delay(1500);
+        p.Kill();
+        await p.WaitForExitAsync();
+        Assert.Equal("the older recording", File.ReadAllText(rec));
+        var ex = Assert.Throws<Strikeline.Platform.Replay.InputFileException>(() => Strikeline.Platform.Replay.InputFile.Load(partial));
+        Assert.Contains("cut short: the recording stops after", ex.Message);
     }
 
     [XvfbFact]
@@ -201,6 +289,8 @@ public sealed class ReplayRunTests : IDisposable
         Directory.CreateDirectory(shelf.Folder);
         for (int i = 0; i < 25; i++) File.WriteAllText(Path.Combine(shelf.Folder, $"2025010{i / 10}-1200{i % 10:00}-000-old{ReplayShelf.Extension}"), "x");
         File.WriteAllText(Path.Combine(shelf.Folder, "notes.txt"), "mine");
+        // Matches cut short are not among the whole ones kept; only the newest few of them stay.
+        for (int i = 0; i < 8; i++) File.WriteAllText(Path.Combine(shelf.Folder, $"2025020{i}-120000-000-cut{ReplayShelf.Extension}.partial"), "x");
         var o = Options.Parse(new[] { "--seed", "7" }, out _)!;
 
         string path = shelf.NewRecordingPath(o)!;
@@ -208,6 +298,9 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(ReplayShelf.Newest - 1, left.Count);
         Assert.Equal("20250100-120006-000-old.replay", left[0]);   // the six oldest went, room for this one
         Assert.True(File.Exists(Path.Combine(shelf.Folder, "notes.txt")));
+        var cut = Directory.GetFiles(shelf.Folder, "*.partial").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(ReplayShelf.CutShortKept, cut.Count);
+        Assert.Equal("20250203-120000-000-cut.replay.partial", cut[0]);
 
         using var recorder = InputRecorder.Create(path, new InputFileHeader { Seed = 7 });
         void Frames(int n, float x)

@@ -37,8 +37,8 @@ internal static class MapPictures
             job.File = $"scenes/{scene}.json";
             string? full = engine.Services.Get<Resources>()?.Resolve(job.File);
             if (full == null) continue;
-            try { job.Text = System.IO.File.ReadAllText(full); }
-            catch (IOException ex) { job.Fault = ex.Message; }
+            try { job.Text = System.Text.Encoding.UTF8.GetString(Platform.Storage.RegularFile.ReadAll(full, Resources.MaxTextBytes)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { job.Fault = ex.Message; }
         }
         return jobs;
     }
