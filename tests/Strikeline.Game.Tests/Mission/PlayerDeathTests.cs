@@ -1,5 +1,5 @@
 // A player's death in the first mission, under a player's hands: the spectator screen with the clock,
-// NEXT CAMERA, the pause button and Esc; the package's restart handing view, HUD and control back; one
+// NEXT CAMERA, the pause button and Esc (also while the restart has the screen black); the package's restart handing view, HUD and control back; one
 // count per death even when the fallen body is hit on; and no hit after the match is decided.
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Bomb;
@@ -102,6 +102,23 @@ public sealed class PlayerDeathTests
         m.Hands.Step();
         Assert.Equal("100", m.Cams);
         Assert.Equal(2, m.Deaths);
+    }
+
+    [Fact]
+    public void A_pause_during_the_restart_s_black_shows_the_pause_menu_and_the_black_comes_back_on_resume()
+    {
+        using var m = new Match();
+        m.Kill();
+        Assert.True(m.H.StepUntil(() => m.Player.Fade.FadeOutAlpha > 0.9f, 3f), "the picture never went black");
+        Assert.True(m.Player.Fade.Drawn);
+        m.Hands.Click(BombScene.Widget<Button>(m.Spectating, SpectatorPanel.PauseButton));
+        Assert.True(m.Ui.pauseMenuParent!.ActiveInHierarchy);
+        m.Hands.Step();
+        Assert.False(m.Player.Fade.Drawn, "the pause menu is hidden behind the black");
+        m.Hands.Press(Key.Escape);
+        Assert.True(m.Player.Fade.Drawn);
+        Assert.True(m.H.StepUntil(() => !m.Player.Health.IsDead, 4f));
+        Assert.True(m.Ui.hudParent!.ActiveInHierarchy);
     }
 
     [Fact]
