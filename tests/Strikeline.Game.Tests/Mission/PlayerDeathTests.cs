@@ -1,6 +1,7 @@
 // A player's death in the first mission, under a player's hands: the spectator screen with the clock,
-// NEXT CAMERA, the pause button and Esc (also while the restart has the screen black); the package's restart handing view, HUD and control back; one
-// count per death even when the fallen body is hit on; and no hit after the match is decided.
+// NEXT CAMERA, the pause button and Esc (also while the restart has the screen black); the package's
+// restart handing view, HUD and control back; one count per death even when the fallen body is hit on;
+// and no hit after the match is decided.
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Bomb;
 using Strikeline.Game.Hud;
