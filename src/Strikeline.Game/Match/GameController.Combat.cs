@@ -39,6 +39,7 @@ public sealed partial class GameController
 
     private FpsPlayer? _player;
     private Action<FpsWeapon>? _onGunFired;
+    private Action? _onPackageDied;
     private Action<int>? _onWeaponSelected;
     private Action<GrenadeWeapon>? _onGrenadeReadied, _onGrenadeThrown;
     private Predicate<int>? _owns;
@@ -53,6 +54,12 @@ public sealed partial class GameController
         fpsCamera = player.MainCamera?.GameObject;
         PackageInput = player.Input;
         PackageHealth = player.Health;
+        if (player.Health != null)
+        {
+            _onPackageDied ??= OnPackageDied;
+            player.Health.Died -= _onPackageDied;
+            player.Health.Died += _onPackageDied;
+        }
         if (input != null && input.input == null) input.input = player.Input;
         var holder = player.Weapons;
         if (holder == null) return;

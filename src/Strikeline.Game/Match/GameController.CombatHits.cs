@@ -85,6 +85,22 @@ public sealed partial class GameController : IPlayerHooks
         playerHP = (int)Math.Clamp((long)playerHP - damageVal, 0L, MaxPlayerHP);
         updateHealth(playerHP);
         if (playerHP != 0 || zeroHealth) return;
+        PlayerDown();
+    }
+
+    // The package keeps fractions of a hit that the match drops (a difficulty's damage factor), so its hit
+    // points can run out while the match's health has not: the fall is the package's, and counts here too.
+    private void OnPackageDied()
+    {
+        if (zeroHealth || isGameOver || isGameCompleted) return;
+        playerHP = 0;
+        updateHealth(0);
+        PlayerDown();
+    }
+
+    // The death, counted once: spectating when more than 5 s are left.
+    private void PlayerDown()
+    {
         Profile.Add(ProfileKeys.Deaths, 1);
         if (remainingTime > SpectateAfterSecondsLeft)
         {

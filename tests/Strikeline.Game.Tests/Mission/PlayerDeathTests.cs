@@ -138,6 +138,22 @@ public sealed class PlayerDeathTests
         Assert.False(m.Spectating.ActiveInHierarchy);
     }
 
+    // 9.45 a hit (a harder difficulty's factor): the package's hit points run out on the 11th hit, while
+    // the match, which takes whole numbers, would still show 1.
+    [Fact]
+    public void A_fall_on_fractional_hits_counts_and_spectates_like_any_other()
+    {
+        using var m = new Match();
+        for (int i = 0; i < 20 && !m.Player.Health.IsDead; i++) m.Player.Health.ApplyDamage(9.45f);
+        Assert.True(m.Player.Health.IsDead);
+        Assert.Equal(0, m.Gc.playerHP);
+        Assert.Equal(1, m.Deaths);
+        Assert.True(m.Gc.playerDead);
+        Assert.True(m.H.StepUntil(() => !m.Player.Health.IsDead, 6f));
+        Assert.False(m.Spectating.ActiveInHierarchy);
+        Assert.True(m.Ui.hudParent!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("defeat")]
     [InlineData("time up")]
