@@ -11,8 +11,9 @@ switch (which)
     case "mission": return MissionBench.Run(args[1..]);
     case "record": return RecordBench.Run(args[1..]);
     case "scaling": return ScalingBench.Run(args[1..]);
+    case "profile": return ProfileBench.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission, record, scaling");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: engine, physics, ui, render, mission, record, scaling, profile");
         return 2;
 }
 return 0;

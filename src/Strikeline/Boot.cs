@@ -25,10 +25,11 @@ internal static class Boot
             InputSession.WarnAboutStart(settings, replay, o.ReplayFile ?? "input", log);
             InputSession.ApplySettings(settings, replay);
         }
+        // The profile first: the settings' look sensitivity is the profile's stored one.
+        engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         // A replay reads the player's settings (video, sound) but runs on a copy of them: nothing it does is saved.
         var store = new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log) { InMemoryOnly = replay != null };
         Game.Preferences.UserPreferences.Install(engine, store, playFromSettings: replay != null);
-        engine.Services.Set(replay != null ? InputSession.ProfileFrom(replay) : ProfileStore.Open(o.ProfileDir ?? ProfileStore.DefaultFolder(), log));
         var app = engine.Services.Set(new Application());
         engine.AddSystem(new QuitOnSignal(app, log));
         engine.Services.Set(new LinkOpener(log, launch: !o.Headless));

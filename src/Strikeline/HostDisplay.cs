@@ -1,6 +1,7 @@
 // The window's side of the settings: window modes (windowed, borderless, exclusive full screen), the
-// monitor's resolutions, vsync, the frame cap, the quality preset's shadows, the recent frame time, and
-// the window's remembered size and place. The command line's window options win over the remembered ones.
+// monitor's resolutions, vsync, the frame cap, the shadows, the picture's brightness, scale and smoothing,
+// the recent frame time, and the window's remembered size and place. The command line's window options win
+// over the remembered ones.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Game.Preferences;
@@ -74,13 +75,16 @@ internal sealed class HostDisplay : IDisplayHost
     /// <summary>Vsync as the command line (or a screenshot run) fixed it; null lets the settings decide.</summary>
     public bool? VSyncOverride { get; set; }
 
-    public void ApplyVideo(bool vsync, int frameCap, QualityPreset quality)
+    public void ApplyVideo(UserSettings video)
     {
-        vsync = VSyncOverride ?? vsync;
+        bool vsync = VSyncOverride ?? video.VSync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(Math.Max(0, frameCap));
-        _gfx.Scene.Shadows = QualityTable.Shadows(quality);
+        Raylib.SetTargetFPS(Math.Max(0, video.FrameCap));
+        _gfx.Scene.Shadows = QualityTable.Shadows(video);
+        _gfx.Scene.Gamma = video.Brightness;
+        _gfx.Picture.Scale = Math.Clamp(video.RenderScale, UserSettings.MinRenderScale, UserSettings.MaxRenderScale);
+        _gfx.Picture.SmoothEdges = video.AntiAliasing == AntiAliasing.Smooth;
     }
 
     public float FrameMilliseconds

@@ -25,6 +25,8 @@ internal sealed class HostGraphics : IDisposable
         if (!Fonts.IsSystemFont) log.Warning("DejaVu Sans not found; using the built-in font");
         Shadow = new ShadowMap(log);
         Scene = new SceneRenderer(Shader, Cache, new BillboardRenderer(Cache, Fonts), Shadow);
+        Picture = new PicturePass();
+        if (!Picture.Valid) log.Warning("the picture pass did not compile; render scale and smoothing are off");
         Ui = new UiRenderer(Fonts, Cache);
     }
 
@@ -35,6 +37,8 @@ internal sealed class HostGraphics : IDisposable
     public ShadowMap Shadow { get; }
     public UiRenderer Ui { get; }
     public PerfOverlay Perf { get; } = new();
+    /// <summary>Render scale and edge smoothing of the world's picture.</summary>
+    public PicturePass Picture { get; }
 
     /// <summary>Starts generating the procedural textures on worker threads (before the window opens).</summary>
     public static Task<TextureData[]> PrepareTextures() => Task.Run(() => ProceduralTextures.GenerateAll());
@@ -64,6 +68,13 @@ internal sealed class HostGraphics : IDisposable
         // only to be painted over.
         int cover = UiRenderer.CoverIndex(_ui, screen.X, screen.Y);
         if (cover >= 0) Scene.Hidden(world);
+        else if (Picture.Active)
+        {
+            Scene.PrepareFrame(world);
+            Picture.Begin();
+            Scene.Render(world, screen);
+            Picture.End(screen);
+        }
         else Scene.Render(world, screen);
         Ui.Draw(_ui, Math.Max(0, cover));
 
@@ -82,6 +93,7 @@ internal sealed class HostGraphics : IDisposable
     public void Dispose()
     {
         Scene.Dispose();
+        Picture.Dispose();
         Cache.Dispose();
         Shadow.Dispose();
         Fonts.Dispose();

@@ -27,6 +27,8 @@ internal static class RenderBench
         engine.InputSource = new RaylibInput { Disabled = true };
         var gfx = new HostGraphics(log, textures);
         engine.Services.Set<ITextMeasurer>(gfx.Ui);
+        // The player's picture settings (render scale, brightness, smoothing, shadows) are what gets measured.
+        if (Game.Preferences.UserPreferences.Of(engine) is { } prefs) new HostDisplay(gfx) { VSyncOverride = false }.ApplyVideo(prefs.Current);
 
         long t0 = Stopwatch.GetTimestamp();
         Boot.LoadFirstScene(engine, o);

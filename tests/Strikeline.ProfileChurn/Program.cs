@@ -1,4 +1,5 @@
-// Test helper: writes the profile in a tight loop and prints each value once it has been written,
+// Test helper: writes the profile in a tight loop and prints each value once it has been written (the
+// store writes in the background; Flush waits for it),
 // so a test can kill the process at any moment and check what survived. With --slow-backups every
 // backup is written in two halves with a pause between, so that kills land while a backup is written.
 using Strikeline.Platform.Storage;
@@ -14,6 +15,7 @@ for (int i = start + 1; ; i++)
     store.SetInt("Counter", i);
     store.SetString("Echo", "value-" + i);
     store.SetFloat("Half", i * 0.5f);
+    store.Flush();
     Console.Out.WriteLine(i);
     Console.Out.Flush();
 }

@@ -1,4 +1,5 @@
-// The real disk, with backups written slowly: half the bytes, a pause, the rest.
+// The real disk, with backups written slowly: half the bytes, a pause, the rest; each backup is announced
+// on standard output first.
 using Strikeline.Platform.Storage;
 
 namespace Strikeline.ProfileChurn;
@@ -15,6 +16,9 @@ internal sealed class SlowBackupFiles : IProfileFileSystem
             _disk.WriteNew(path, bytes);
             return;
         }
+        // Told to the test, which kills the process during the pause.
+        Console.Out.WriteLine("backup");
+        Console.Out.Flush();
         using var fs = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
         fs.Write(bytes, 0, bytes.Length / 2);
         fs.Flush(flushToDisk: true);

@@ -21,7 +21,7 @@ public sealed class WindowScreenshotTests
     {
         // The loading screen and the weapon store come first: the autoplay driver closes the store, and
         // by ten seconds the countdown is over and the HUD is up.
-        var png = Shoot("GameplayMap1", 1280, 720, 600, "--autoplay");
+        var png = Shoot("GameplayMap1", 1280, 720, 600, null, "--autoplay");
         if (png == null) return;
         var (w, h, px) = PngReader.Read(png);
         Assert.Equal((1280, 720), (w, h));
@@ -55,8 +55,22 @@ public sealed class WindowScreenshotTests
         Assert.Equal(0, CountGreenish(px, w, w / 2 - 20, h / 2 - 20, 40, 40));
     }
 
-    /// <summary>Runs the built executable under Xvfb; null when Xvfb is missing (the fact is skipped then).</summary>
-    private static string? Shoot(string scene, int width, int height, int frames = 120, params string[] extra)
+    // The brightness lifts the drawn sky, and the picture pass (half the resolution, smoothed) still draws it.
+    [XvfbFact]
+    public void Brightness_and_the_picture_pass_change_the_drawn_frame()
+    {
+        var plain = Shoot("Empty", 640, 360, settings: "{}");
+        var bright = Shoot("Empty", 640, 360, settings: """{ "video": { "brightness": 1.5, "renderScale": 0.5, "antiAliasing": "smooth" } }""");
+        if (plain == null || bright == null) return;
+        var (w, h, a) = PngReader.Read(plain);
+        var (_, _, b) = PngReader.Read(bright);
+        double before = MeanBrightness(a, w, 0, h / 2), after = MeanBrightness(b, w, 0, h / 2);
+        Assert.True(after > before + 10, $"the sky at brightness 150 % ({after:F0}) is not brighter than at 100 % ({before:F0})");
+    }
+
+    /// <summary>Runs the built executable under Xvfb; null when Xvfb is missing (the fact is skipped then).
+    /// `settings`, when given, is the user settings file the run reads.</summary>
+    private static string? Shoot(string scene, int width, int height, int frames = 120, string? settings = null, params string[] extra)
     {
         string? xvfb = FindOnPath("xvfb-run");
         if (xvfb == null) return null;
@@ -72,6 +86,13 @@ public sealed class WindowScreenshotTests
                      "--width", width.ToString(), "--height", height.ToString(), "--profile", Path.Combine(dir, "profile") })
             psi.ArgumentList.Add(a);
         foreach (var a in extra) psi.ArgumentList.Add(a);
+        if (settings != null)
+        {
+            string config = Path.Combine(dir, "config");
+            Directory.CreateDirectory(Path.Combine(config, "strikeline"));
+            File.WriteAllText(Path.Combine(config, "strikeline", "settings.json"), settings);
+            psi.Environment["XDG_CONFIG_HOME"] = config;
+        }
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();

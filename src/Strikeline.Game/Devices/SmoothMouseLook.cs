@@ -135,6 +135,7 @@ public sealed class SmoothMouseLook : Component, IPlayerLook
         // The keyboard-and-mouse scheme (and a gamepad) look through the device record: that look is always
         // on and follows the hand at once; drags on the look area are eased.
         var devices = InputState.Of(Engine);
+        devices.PointerLookSensitivity = sensitivity;
         var deviceLook = InputComponent != null ? InputComponent.Sample().Look : devices.Player.Look;
         bool pointerLook = devices.Scheme == ControlScheme.KeyboardMouse;
         if (!canMouseLook && !pointerLook) return;

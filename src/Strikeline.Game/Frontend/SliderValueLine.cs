@@ -17,6 +17,6 @@ public sealed class SliderValueLine : Component
         _slider ??= GetComponent<Slider>();
         if (_slider == null || text == null || _slider.Value == _shown) return;
         _shown = _slider.Value;
-        text.SetText(_shown.ToString("0.0", CultureInfo.InvariantCulture));
+        text.SetText(_shown.ToString("0.00", CultureInfo.InvariantCulture));
     }
 }

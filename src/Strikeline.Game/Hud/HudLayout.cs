@@ -18,6 +18,7 @@ internal static class HudLayout
     {
         BuildTouchLayer(canvas, ui, touch, scheme);
         var hud = Ui.Fill(canvas, "HUD").Transform;
+        hud.GameObject.AddComponent<HudScaler>();
         ui.hudParent = hud.GameObject;
         BuildCentre(hud, ui);
         BuildScoreboard(hud, ui);
@@ -54,6 +55,8 @@ internal static class HudLayout
     {
         var cross = Icon(hud, "Crosshair", SpriteIcon.Crosshair, Centre, Vector2.Zero, 40, new Color(0.75f, 1f, 0.75f, 0.95f));
         cross.PreserveAspect = false;
+        cross.RaycastTarget = false;
+        CrosshairView.On(cross);
 
         var banner = Label(hud, "HeadShotEffect", "HEADSHOT", Centre, new Vector2(0, 84), new Vector2(360, 56), 40, Accent, bold: true);
         banner.GameObject.AddComponent<PopBanner>();

@@ -167,7 +167,9 @@ internal static class MenuLayout
         Label(sound.Transform, "Caption", "SOUND", Bottom, new Vector2(0, 6), new Vector2(100, 20), 14, TextDim, bold: true);
 
         Label(card, "SensitivityCaption", "LOOK SENSITIVITY", Top, new Vector2(60, -366), new Vector2(240, 24), 16, TextDim, TextAlign.MiddleLeft, true);
+        var value = Label(card, "SensitivityValue", "", Top, new Vector2(60, -366), new Vector2(240, 24), 18, Accent, TextAlign.MiddleRight, true);
         var slider = Ui.Slider(card, "Sensitivity", Top, new Vector2(60, -410), new Vector2(240, 14), 0.2f, 3f, 0.5f);
+        slider.GameObject.AddComponent<Frontend.SliderValueLine>().text = value;
         slider.OnValueChanged.AddListener(_ => ui.sensitivitySliderOnClick());
         ui.sensitivityslider = slider;
         KeepReplayButton.Build(root, TopRight, EndScreenLayout.KeepReplayAt);

@@ -95,6 +95,11 @@ public sealed partial class GameController
         var item = playerWeapons?.GetSlot(slot);
         if (item is GrenadeWeapon) updateAmmoInfo();
         if (item is not FpsWeapon gun) return;
+        // A gun back in the hands (the switch button, a number key) puts a chosen grenade away: grenade mode
+        // ends, so the next grenade button readies one again, and the grenade buttons show again.
+        isGrenadeSelected = false;
+        if (PackageInput != null) PackageInput.GrenadeHeld = false;
+        ShowGrenadeButtons();
         mainGunIndex = gun.WeaponNumber;
         int owned = purchasedWeapon.IndexOf(mainGunIndex);
         if (owned >= 0) currentWeaponIndex = owned;
@@ -132,8 +137,12 @@ public sealed partial class GameController
         }
         isGrenadeSelected = false;
         if (PackageInput != null) PackageInput.GrenadeHeld = false;
+        ShowGrenadeButtons();
         updateAmmoInfo();
     }
+
+    // Each kind's button while any of that kind are left.
+    private void ShowGrenadeButtons() => combatDisplay?.ShowGrenadeButtons(grenadeCount > 0, flashCount > 0);
 
     private PlayerInputState? FireInput => input?.input ?? PackageInput;
 
@@ -242,6 +251,7 @@ public sealed partial class GameController
         // Back on the gun, the fire button works again.
         if (PackageInput != null) PackageInput.GrenadeHeld = false;
         isGrenadeSelected = false;
+        ShowGrenadeButtons();
         SelectWeaponSlot(mainGunIndex + 1);
     }
 

@@ -18,6 +18,9 @@ public interface ICombatDisplay
     /// <summary>Hides both grenade buttons.</summary>
     void hideGrenadeBtns();
 
+    /// <summary>Shows the grenade buttons of the kinds that have some left (a grenade was thrown or put away).</summary>
+    void ShowGrenadeButtons(bool frag, bool flash);
+
     /// <summary>Shows the switch-weapon button.</summary>
     void ShowSwitchButton();
 }

@@ -275,6 +275,13 @@ public partial class UIController : Component, ICombatDisplay
     /// <summary>Hides both grenade buttons.</summary>
     public void hideGrenadeBtns() => SetGrenadeButtons(false);
 
+    /// <summary>Shows each grenade button whose kind has some left, hides the others.</summary>
+    public void ShowGrenadeButtons(bool frag, bool flash)
+    {
+        grenadeBtn?.GameObject.SetActive(frag);
+        flashbangBtn?.GameObject.SetActive(flash);
+    }
+
     private void SetGrenadeButtons(bool show)
     {
         grenadeBtn?.GameObject.SetActive(show);

@@ -1,7 +1,8 @@
 // Captions for the sounds that carry game information: shots from off screen (with their side),
 // explosions and flashbangs, the bomb's beep, the combatants' shouts, the start countdown and the
 // clock's warnings. It listens to every clip the audio system starts, so new sound sources need no
-// hook of their own; the texts are fixed strings, so a caption costs no allocation.
+// hook of their own; the texts are fixed strings, so a caption costs no allocation. The lines' size and
+// the darkness of the band behind them follow the player's settings.
 using System.Numerics;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
@@ -30,6 +31,10 @@ public sealed class CaptionLine : Component
     private AudioSystem? _audio;
     private GameController? _gc;
     private bool _warned30, _timeUp;
+    private (CaptionSize, float)? _styled;
+
+    /// <summary>Text size of each caption size.</summary>
+    public static float FontSize(CaptionSize s) => s switch { CaptionSize.Small => 16f, CaptionSize.Large => 26f, _ => 19f };
 
     /// <summary>The captions shown now, newest first (null where a line is empty).</summary>
     public IReadOnlyList<string?> Shown => _shown;
@@ -61,6 +66,7 @@ public sealed class CaptionLine : Component
         for (int i = Lines - 1; i > 0; i--) { _shown[i] = _shown[i - 1]; _until[i] = _until[i - 1]; }
         _shown[0] = caption;
         _until[0] = Time.Time + ShowSeconds;
+        Style();
         Paint();
     }
 
@@ -85,6 +91,28 @@ public sealed class CaptionLine : Component
             if (_shown[i] != null && Time.Time >= _until[i]) { _shown[i] = null; changed = true; }
         WatchClock();
         if (changed) Paint();
+        Style();
+    }
+
+    // Size and band as set; the lines stack upwards from the same place at every size.
+    private void Style()
+    {
+        var s = UserPreferences.Of(Engine)?.Current;
+        var want = (s?.CaptionSize ?? CaptionSize.Medium, s?.CaptionBackground ?? 0.62f);
+        if (_styled == want) return;
+        _styled = want;
+        float font = FontSize(want.Item1), height = font + 15f, width = 560f * font / 19f;
+        for (int i = 0; i < Lines; i++)
+        {
+            var back = _backs[i];
+            var text = _lines[i];
+            if (back == null || text == null) continue;
+            back.Color = new Color(0f, 0f, 0f, Math.Clamp(want.Item2, 0f, 1f));
+            back.RectTransform.SizeDelta = new Vector2(width, height);
+            back.RectTransform.AnchoredPosition = new Vector2(0, 178 + i * (height + 4f));
+            text.FontSize = font;
+            text.RectTransform.SizeDelta = new Vector2(width - 10f, height - 2f);
+        }
     }
 
     // The clock's warnings show as text on the HUD too; the caption says what the ticking means.

@@ -23,7 +23,7 @@ public sealed class FrameTimeLine : Component
     {
         if (_screen == null || Time.RealTime < _next) return;
         _next = Time.RealTime + RefreshSeconds;
-        _what?.SetText(QualityTable.Describe(_screen.Settings.Quality));
+        _what?.SetText(QualityTable.Describe(_screen.Settings));
         var display = Engine.Services.Get<IDisplayHost>();
         var text = GetComponent<Text>();
         if (text == null) return;

@@ -1,5 +1,5 @@
 // What the settings screen needs from the window host: the monitor's resolutions, the window mode,
-// vsync, the frame cap, the drawing quality and the frame time that shows its effect. The host
+// vsync, the frame cap, the drawing quality, the picture's brightness, scale and smoothing, and the frame time that shows its effect. The host
 // registers an implementation as an engine service; headless runs have none and the video tab says so.
 namespace Strikeline.Game.Preferences;
 
@@ -15,8 +15,8 @@ public interface IDisplayHost
     /// <summary>Puts the window in a mode; `width` and `height` are the full-screen resolution (0: the monitor's).</summary>
     void ApplyWindow(WindowMode mode, int width, int height);
 
-    /// <summary>Sets vsync, the frame cap (0: none) and the quality preset's drawing (shadows, particles, draw distance).</summary>
-    void ApplyVideo(bool vsync, int frameCap, QualityPreset quality);
+    /// <summary>Sets vsync, the frame cap (0: none), the shadows, the brightness, the render scale and the anti-aliasing.</summary>
+    void ApplyVideo(UserSettings video);
 
     /// <summary>Median time of the recent drawn frames in milliseconds (0 until frames were drawn).</summary>
     float FrameMilliseconds { get; }

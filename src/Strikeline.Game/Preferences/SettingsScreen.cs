@@ -1,5 +1,5 @@
 // The full settings screen, reached from the menu's settings panel and from the pause menu: tabs for
-// controls, look and aim, video, audio and gameplay. Changes apply at once; the file is written when
+// controls, look and aim, video, audio, interface and gameplay. Changes apply at once; the file is written when
 // the player leaves the screen. A window-mode or resolution change applies at once and goes back after
 // ten seconds unless the player keeps it (DisplayConfirm).
 using System.Numerics;
@@ -14,7 +14,7 @@ namespace Strikeline.Game.Preferences;
 public sealed class SettingsScreen : Component
 {
     /// <summary>The tabs in order.</summary>
-    public static readonly string[] TabNames = { "CONTROLS", "LOOK & AIM", "VIDEO", "AUDIO", "GAMEPLAY" };
+    public static readonly string[] TabNames = { "CONTROLS", "LOOK & AIM", "VIDEO", "AUDIO", "INTERFACE", "GAMEPLAY" };
 
     private const string ObjectName = "SettingsScreen";
 
@@ -108,7 +108,7 @@ public sealed class SettingsScreen : Component
         for (int i = 0; i < TabNames.Length; i++)
         {
             int tab = i;
-            screen._tabs.Add(HudStyle.Button(card, "Tab" + i, TabNames[i], TopLeft, new Vector2(330 + i * 172, -22), new Vector2(164, 44), () => screen.ShowTab(tab), ButtonDark, 18));
+            screen._tabs.Add(HudStyle.Button(card, "Tab" + i, TabNames[i], TopLeft, new Vector2(290 + i * 151, -22), new Vector2(145, 44), () => screen.ShowTab(tab), ButtonDark, 17));
         }
         var line = Ui.Image(card, "Line", Top, new Vector2(0, -78), new Vector2(1160, 2), null, Accent);
         line.RaycastTarget = false;
@@ -123,11 +123,12 @@ public sealed class SettingsScreen : Component
         screen.Controls.Build(screen, screen._pages[0].Transform);
         screen.ResetQuestion = ResetConfirm.Build(root, screen.Controls.ResetToDefaults);
         HudStyle.Button(screen._pages[0].Transform, "ResetControls", "RESET TO DEFAULTS", TopLeft, new Vector2(20, -516), new Vector2(260, 44), screen.ResetQuestion.Ask, ButtonDark, 18);
-        SettingsPages.BuildLook(w, screen._pages[1].Transform);
+        SettingsPages.BuildLook(w, screen._pages[1].Transform, screen);
         screen.Confirm = DisplayConfirm.Build(root, screen);
         SettingsPages.BuildVideo(w, screen._pages[2].Transform, screen);
         SettingsPages.BuildAudio(w, screen._pages[3].Transform, screen);
-        SettingsPages.BuildGameplay(w, screen._pages[4].Transform);
+        SettingsPages.BuildInterface(w, screen._pages[4].Transform);
+        SettingsPages.BuildGameplay(w, screen._pages[5].Transform);
 
         screen.BackButton = HudStyle.Button(card, "BackBtn", "BACK", BottomRight, new Vector2(-30, 22), new Vector2(220, 54), screen.Close, ButtonAccent, 24);
         // No primary button: the first arrow lands on the first tab, and Enter acts on what has the focus.

@@ -55,12 +55,14 @@ internal sealed class SettingsWidgets
         return b;
     }
 
-    /// <summary>A choice among named values; a click steps to the next one.</summary>
-    public Button Choice<T>(Column c, string name, string caption, IReadOnlyList<T> values, Func<T, string> label, Func<UserSettings, T> get, Action<UserSettings, T> set, Action? after = null)
+    /// <summary>A choice among named values; a click steps to the next one. `shown` names the state when the
+    /// value alone does not (a preset that the player changed detail by detail).</summary>
+    public Button Choice<T>(Column c, string name, string caption, IReadOnlyList<T> values, Func<T, string> label, Func<UserSettings, T> get, Action<UserSettings, T> set, Action? after = null,
+        Func<UserSettings, string>? shown = null)
     {
         var b = RowButton(c, name, caption);
         var text = b.GetComponentInChildren<Text>()!;
-        void Show() => text.SetText("< " + label(get(_screen.Settings)) + " >");
+        void Show() => text.SetText("< " + (shown != null ? shown(_screen.Settings) : label(get(_screen.Settings))) + " >");
         void Step(int by)
         {
             if (values.Count == 0) return;

@@ -5,6 +5,7 @@
 // change and Save when the player leaves it.
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -49,6 +50,7 @@ public sealed class UserPreferences
         var prefs = new UserPreferences(engine, store, settings);
         engine.Services.Set(prefs);
         if (playFromSettings) prefs.ReadPlayValues();
+        else if (store != null) prefs.FoldMouseMultiplier();
         engine.Scenes.SceneLoaded += _ => prefs.ApplyToScene();
         prefs.Apply();
         return prefs;
@@ -69,6 +71,8 @@ public sealed class UserPreferences
         if (!input.Bindings.SameAs(s.Bindings)) input.Bindings.CopyFrom(s.Bindings);
         input.MouseLookScale = s.MouseSensitivity;
         input.InvertLookY = s.InvertY;
+        input.CrouchToggle = s.CrouchToggle;
+        input.AimToggle = s.ZoomToggle;
         input.PadLookScale = s.PadLookSensitivity;
         input.PadDeadZone = s.PadDeadZone;
         ApplyScheme(input, s.Scheme);
@@ -76,10 +80,36 @@ public sealed class UserPreferences
         audio.UserMaster = s.MasterVolume;
         audio.Music = s.MusicVolume;
         audio.Effects = s.EffectsVolume;
+        audio.Voice = s.VoiceVolume;
+        audio.Interface = s.InterfaceVolume;
+        audio.Ambience = s.AmbienceVolume;
+        audio.MuteUnfocused = s.MuteUnfocused;
+        var comfort = MotionComfort.Of(_engine);
+        comfort.Shake = s.CameraShake;
+        comfort.Bob = s.WeaponBob;
         MirrorPlayValues();
-        _engine.Services.Get<IDisplayHost>()?.ApplyVideo(s.VSync, s.FrameCap, s.Quality);
+        _engine.Services.Get<IDisplayHost>()?.ApplyVideo(s);
         ApplyToScene();
         Changed?.Invoke();
+    }
+
+    /// <summary>The look sensitivity, the stored "Sensitivity" (the menu's and the pause menu's slider set it too).</summary>
+    public float LookSensitivity
+    {
+        get => PlayerProfile.Of(_engine).GetFloat(ProfileKeys.Sensitivity, ProfileKeys.SensitivityMenuDefault);
+        set => PlayerProfile.Of(_engine).SetFloat(ProfileKeys.Sensitivity, Math.Clamp(value, UserSettings.MinLookSensitivity, UserSettings.MaxLookSensitivity));
+    }
+
+    // An older file kept a mouse multiplier on top of the stored sensitivity; the two become the one
+    // look sensitivity, so the turn the player had stays the same and one slider controls it.
+    private void FoldMouseMultiplier()
+    {
+        float m = Current.MouseSensitivity;
+        if (MathF.Abs(m - 1f) < 1e-4f) return;
+        LookSensitivity *= m;
+        Current.MouseSensitivity = 1f;
+        _engine.Log.Info($"settings: the mouse multiplier {m.ToString(System.Globalization.CultureInfo.InvariantCulture)} is now part of the look sensitivity");
+        Save();
     }
 
     /// <summary>Writes the file; false when it could not be written (the reason is in the log) or there is no store.</summary>
@@ -105,14 +135,17 @@ public sealed class UserPreferences
     private void ApplyToScene()
     {
         var s = Current;
-        RenderWorld.Of(_engine).ParticleDensity = QualityTable.ParticleDensity(s.Quality);
+        RenderWorld.Of(_engine).ParticleDensity = QualityTable.ParticleDensity(s);
         foreach (var aim in _engine.FindObjectsOfType<AimControl>(includeInactive: true))
         {
             aim.BaseFieldOfView = s.FieldOfView;
+            aim.ZoomSensitivityScale = s.ZoomSensitivity;
             if (aim.WorldCamera == null) continue;
-            aim.WorldCamera.FarClip = QualityTable.DrawDistance(s.Quality);
+            aim.WorldCamera.FarClip = QualityTable.DrawDistance(s);
             if (!aim.IsZoomed) aim.WorldCamera.FieldOfView = s.FieldOfView;
         }
+        // The touch look keeps its own copy of the stored sensitivity, which the settings screen may have changed.
+        foreach (var touch in _engine.FindObjectsOfType<MobleInputController>(includeInactive: true)) touch.updateSensitivity();
         foreach (var gc in _engine.FindObjectsOfType<GameController>(includeInactive: true))
         {
             gc.AutoFireTouch = s.AutoFireTouch;

@@ -23,13 +23,16 @@ public sealed class UserSettingsStore
     public const long MaxFileBytes = Platform.Services.Settings.MaxFileBytes;
 
     /// <summary>Groups whose every key the game owns (an unknown key in them is reported).</summary>
-    private static readonly string[] OwnedGroups = { "controls", "video", "audio", "gameplay", "window" };
+    private static readonly string[] OwnedGroups = { "controls", "video", "audio", "interface", "gameplay", "window" };
 
     internal static readonly SettingKey[] Keys =
     {
         new ChoiceKey<SchemeChoice>("controls.scheme", s => s.Scheme, (s, v) => s.Scheme = v),
         new FloatKey("controls.mouseSensitivity", UserSettings.MinLookScale, UserSettings.MaxLookScale, s => s.MouseSensitivity, (s, v) => s.MouseSensitivity = v),
         new BoolKey("controls.invertY", s => s.InvertY, (s, v) => s.InvertY = v),
+        new FloatKey("controls.zoomSensitivity", UserSettings.MinZoomSensitivity, UserSettings.MaxZoomSensitivity, s => s.ZoomSensitivity, (s, v) => s.ZoomSensitivity = v),
+        new BoolKey("controls.crouchToggle", s => s.CrouchToggle, (s, v) => s.CrouchToggle = v),
+        new BoolKey("controls.zoomToggle", s => s.ZoomToggle, (s, v) => s.ZoomToggle = v),
         new FloatKey("controls.padLookSensitivity", UserSettings.MinLookScale, UserSettings.MaxLookScale, s => s.PadLookSensitivity, (s, v) => s.PadLookSensitivity = v),
         new FloatKey("controls.padDeadZone", UserSettings.MinDeadZone, UserSettings.MaxDeadZone, s => s.PadDeadZone, (s, v) => s.PadDeadZone = v),
         new BindingsKey(),
@@ -43,10 +46,30 @@ public sealed class UserSettingsStore
         new IntKey("video.frameCap", 0, 0, s => s.FrameCap, (s, v) => s.FrameCap = v, UserSettings.FrameCaps),
         new FloatKey("video.fieldOfView", UserSettings.MinFieldOfView, UserSettings.MaxFieldOfView, s => s.FieldOfView, (s, v) => s.FieldOfView = v),
         new ChoiceKey<QualityPreset>("video.quality", s => s.Quality, (s, v) => s.Quality = v),
+        new ChoiceKey<ShadowChoice>("video.shadows", s => s.Shadows, (s, v) => s.Shadows = v),
+        new ChoiceKey<DetailChoice>("video.particles", s => s.Particles, (s, v) => s.Particles = v),
+        new ChoiceKey<DetailChoice>("video.viewDistance", s => s.ViewDistance, (s, v) => s.ViewDistance = v),
+        new FloatKey("video.brightness", UserSettings.MinBrightness, UserSettings.MaxBrightness, s => s.Brightness, (s, v) => s.Brightness = v),
+        new FloatKey("video.renderScale", UserSettings.MinRenderScale, UserSettings.MaxRenderScale, s => s.RenderScale, (s, v) => s.RenderScale = v),
+        new ChoiceKey<AntiAliasing>("video.antiAliasing", s => s.AntiAliasing, (s, v) => s.AntiAliasing = v),
         new FloatKey("audio.master", 0f, 1f, s => s.MasterVolume, (s, v) => s.MasterVolume = v),
         new FloatKey("audio.music", 0f, 1f, s => s.MusicVolume, (s, v) => s.MusicVolume = v),
         new FloatKey("audio.effects", 0f, 1f, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
+        new FloatKey("audio.voice", 0f, 1f, s => s.VoiceVolume, (s, v) => s.VoiceVolume = v),
+        new FloatKey("audio.interface", 0f, 1f, s => s.InterfaceVolume, (s, v) => s.InterfaceVolume = v),
+        new FloatKey("audio.ambience", 0f, 1f, s => s.AmbienceVolume, (s, v) => s.AmbienceVolume = v),
+        new BoolKey("audio.muteUnfocused", s => s.MuteUnfocused, (s, v) => s.MuteUnfocused = v),
+        new FloatKey("interface.hudScale", UserSettings.MinHudScale, UserSettings.MaxHudScale, s => s.HudScale, (s, v) => s.HudScale = v),
+        new ChoiceKey<CrosshairStyle>("interface.crosshairStyle", s => s.CrosshairStyle, (s, v) => s.CrosshairStyle = v),
+        new FloatKey("interface.crosshairSize", UserSettings.MinCrosshairSize, UserSettings.MaxCrosshairSize, s => s.CrosshairSize, (s, v) => s.CrosshairSize = v),
+        new ChoiceKey<CrosshairColour>("interface.crosshairColour", s => s.CrosshairColour, (s, v) => s.CrosshairColour = v),
+        new ChoiceKey<CaptionSize>("interface.captionSize", s => s.CaptionSize, (s, v) => s.CaptionSize = v),
+        new FloatKey("interface.captionBackground", 0f, 1f, s => s.CaptionBackground, (s, v) => s.CaptionBackground = v),
+        new FloatKey("interface.cameraShake", 0f, 1f, s => s.CameraShake, (s, v) => s.CameraShake = v),
+        new FloatKey("interface.weaponBob", 0f, 1f, s => s.WeaponBob, (s, v) => s.WeaponBob = v),
+        // The older switch first: a file that also names the pair gets the pair it names.
         new BoolKey("gameplay.colourBlindPalette", s => s.ColourBlindPalette, (s, v) => s.ColourBlindPalette = v),
+        new ChoiceKey<TeamColours>("gameplay.teamColours", s => s.TeamColours, (s, v) => s.TeamColours = v),
         new BoolKey("gameplay.captions", s => s.Captions, (s, v) => s.Captions = v),
         new BoolKey("gameplay.analytics", s => s.Analytics, (s, v) => s.Analytics = v),
         new BoolKey("window.placed", s => s.WindowPlaced, (s, v) => s.WindowPlaced = v),

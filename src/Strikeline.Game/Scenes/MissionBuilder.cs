@@ -98,6 +98,12 @@ public static class MissionBuilder
         music.Loop = true;
         music.Volume = 0f;
         gc.music = music;
+        // The place's own background sound, under the ambience volume.
+        var ambience = gcObj.AddComponent<AudioSource>();
+        ambience.Clip = Synth.Get(SynthSound.AmbienceYard);
+        ambience.Loop = true;
+        ambience.Volume = 0.22f;
+        ambience.Play();
         var beep = gcObj.AddComponent<AudioSource>();
         beep.Clip = Synth.Get(SynthSound.CountdownTick);
         gc.timeAlertAudio = beep;

@@ -37,7 +37,10 @@ public sealed class AudioClip
     }
 
     /// <summary>Music rather than an effect: the music volume applies to it instead of the effects volume.</summary>
-    public bool IsMusic { get; set; }
+    public bool IsMusic { get => Group == SoundGroup.Music; set => Group = value ? SoundGroup.Music : Group == SoundGroup.Music ? SoundGroup.Effects : Group; }
+
+    /// <summary>Which of the player's volumes applies to the clip.</summary>
+    public SoundGroup Group { get; set; }
 
     private static void Check(int channels, int frequency)
     {

@@ -14,7 +14,7 @@ public sealed class AudioSystem : IEngineSystem
         public int Voice;
         public AudioSource Source;
         public float Scale;
-        public bool Music;
+        public SoundGroup Group;
     }
 
     private readonly Engine _engine;
@@ -79,14 +79,16 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Raised when a source starts a clip (its main clip or a one-shot): captions listen.</summary>
     public event Action<AudioSource, AudioClip>? Played;
 
-    /// <summary>Linear gain a source's voice gets: volume × scale × master × the music or effects volume ×
-    /// distance fall-off. `music` says which of the two volumes applies (the source's main clip by default).</summary>
-    public float ComputeGain(AudioSource s, float scale = 1f, bool? music = null)
+    /// <summary>Linear gain a source's voice gets: volume × scale × master × the group's volume × distance
+    /// fall-off; nothing while the window is away and the player wants silence then. `group` says which
+    /// volume applies (the source's main clip's by default).</summary>
+    public float ComputeGain(AudioSource s, float scale = 1f, SoundGroup? group = null)
     {
         if (s.Mute) return 0f;
         var state = _engine.RunState.Get<AudioState>();
-        bool isMusic = music ?? s.Clip?.IsMusic ?? false;
-        float g = s.Volume * scale * state.Volume * state.UserMaster * (isMusic ? state.Music : state.Effects);
+        if (state.MuteUnfocused && !Input.InputState.Of(_engine).WindowFocused) return 0f;
+        var g0 = group ?? s.Clip?.Group ?? SoundGroup.Effects;
+        float g = s.Volume * scale * state.Volume * state.UserMaster * state.GroupVolume(g0);
         var l = Listener;
         if (s.SpatialBlend > 0f && l != null)
         {
@@ -111,9 +113,9 @@ public sealed class AudioSystem : IEngineSystem
         return Math.Clamp(pan, -1f, 1f);
     }
 
-    internal void Apply(AudioSource s, int voice, float scale, bool? music = null)
+    internal void Apply(AudioSource s, int voice, float scale, SoundGroup? group = null)
     {
-        Backend.SetGain(voice, ComputeGain(s, scale, music));
+        Backend.SetGain(voice, ComputeGain(s, scale, group));
         Backend.SetPan(voice, ComputePan(s));
         Backend.SetPitch(voice, s.Pitch);
     }
@@ -121,11 +123,11 @@ public sealed class AudioSystem : IEngineSystem
     internal void PlayOneShot(AudioSource s, AudioClip clip, float scale)
     {
         int voice = Backend.CreateVoice(clip);
-        Apply(s, voice, scale, clip.IsMusic);
+        Apply(s, voice, scale, clip.Group);
         Backend.Play(voice, false);
         if (_paused) Backend.SetPaused(voice, true);
         if (_shotCount == _shots.Length) Array.Resize(ref _shots, _shots.Length * 2);
-        _shots[_shotCount++] = new OneShot { Voice = voice, Source = s, Scale = scale, Music = clip.IsMusic };
+        _shots[_shotCount++] = new OneShot { Voice = voice, Source = s, Scale = scale, Group = clip.Group };
         RaisePlayed(s, clip);
     }
 
@@ -151,7 +153,7 @@ public sealed class AudioSystem : IEngineSystem
         {
             ref var shot = ref _shots[i];
             if (!paused && !Backend.IsPlaying(shot.Voice)) { RemoveShot(i); continue; }
-            Apply(shot.Source, shot.Voice, shot.Scale, shot.Music);
+            Apply(shot.Source, shot.Voice, shot.Scale, shot.Group);
         }
     }
 

@@ -128,8 +128,11 @@ public static class Synth
             SynthSound.BotPain2 => SynthFx.Voice(47, "uh", 130f, 0.38f, rising: true),
             SynthSound.BlastTail => SynthFeedback.BlastTail(33, 4.5f),
             SynthSound.FriendlyHit => SynthFx.Beep(233f, 0.16f),
+            SynthSound.AmbienceYard => SynthAmbience.Yard(51, 8f),
             _ => throw new ArgumentOutOfRangeException(nameof(s), s, "not a sound"),
         };
-        return AudioClip.FromFloats(s.ToString(), data, 1, Rate);
+        var clip = AudioClip.FromFloats(s.ToString(), data, 1, Rate);
+        clip.Group = SynthGroups.Of(s);
+        return clip;
     }
 }

@@ -100,4 +100,6 @@ public enum SynthSound
     BlastTail,
     /// <summary>Dull warning buzz: the player's bullet hit a squad mate.</summary>
     FriendlyHit,
+    /// <summary>The compound's background: wind gusting over the yard and a far machine hum, a seamless loop.</summary>
+    AmbienceYard,
 }

@@ -21,6 +21,8 @@ public sealed class AimControl : Component
     /// <summary>The body (no zoom while sprinting).</summary>
     public FpsBody? Body { get; set; }
 
+    /// <summary>The player's multiplier of the look while zoomed, on top of the weapon's own factor.</summary>
+    public float ZoomSensitivityScale { get; set; } = 1f;
     /// <summary>Field of view when not zoomed.</summary>
     public float BaseFieldOfView { get; set; } = 68f;
     /// <summary>Share of the zoom change left after one second.</summary>
@@ -45,7 +47,7 @@ public sealed class AimControl : Component
         IsZoomed = intent.Zoom && weapon != null && weapon.CanZoom && !busy;
         if (Look != null)
         {
-            Look.sensitivityAmt = IsZoomed && weapon != null ? Look.sensitivity * weapon.ZoomSensitivity : Look.sensitivity;
+            Look.sensitivityAmt = IsZoomed && weapon != null ? Look.sensitivity * weapon.ZoomSensitivity * ZoomSensitivityScale : Look.sensitivity;
             if (dt > 0f)
             {
                 float k = 1f - MathUtil.DampFactor(RecoilKeep, dt);

@@ -33,8 +33,8 @@ public sealed class CameraControl : Component
 
     /// <summary>Walking bob phase in radians (the view model bobs along with it).</summary>
     public float BobPhase => _bobPhase;
-    /// <summary>How much of the bob is in play, 0..1.</summary>
-    public float BobAmount => _bobAmount;
+    /// <summary>How much of the bob is in play, 0..1 (less when the player keeps only part of it).</summary>
+    public float BobAmount => _bobAmount * MotionComfort.Of(Engine).Bob;
 
     /// <summary>Finds what was not set: the player as the root object, its body and input record, and the nearest look
     /// up the hierarchy.</summary>
@@ -70,7 +70,7 @@ public sealed class CameraControl : Component
         _stepOffset *= 1f - MathUtil.DampFactor(StepSmoothKeep, dt);
         // Landing dip: a damped spring back to rest, stepped in pieces so slow frames stay stable.
         Spring.Step(ref _dip, ref _dipVelocity, 120f, 16f, dt);
-        float bob = MathF.Abs(MathF.Sin(_bobPhase)) * BobHeight * _bobAmount;
+        float bob = MathF.Abs(MathF.Sin(_bobPhase)) * BobHeight * BobAmount;
         rig.LocalPosition = new Vector3(0f, EyeHeight - CrouchDrop * _crouch + _stepOffset + _dip + bob, 0f);
     }
 

@@ -67,7 +67,8 @@ public sealed class CameraShake : Component
         if (_trauma <= 0f) return;
         _trauma = MathF.Max(0f, _trauma - Recovery * dt);
         _phase += dt;
-        float k = _trauma * MaxDegrees * MathUtil.Deg2Rad;
+        // The player may keep only part of the shake (none at all for comfort).
+        float k = _trauma * MaxDegrees * MotionComfort.Of(Engine).Shake * MathUtil.Deg2Rad;
         // Three unrelated wobbles per axis read as a jolt rather than a sway.
         float t = _phase * 26f;
         float pitch = (MathF.Sin(t * 1.0f) + 0.6f * MathF.Sin(t * 2.3f + 1.1f)) * 0.6f * k;

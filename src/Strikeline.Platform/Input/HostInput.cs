@@ -14,8 +14,11 @@ public static class HostInput
 {
     /// <summary>Stick travel ignored around the centre.</summary>
     public const float PadDeadZone = 0.18f;
-    /// <summary>Look units per second at full stick tilt (times the look's sensitivity: 160 degrees a second at 2).</summary>
+    /// <summary>Look units per second at full stick tilt at the stored sensitivity's default (160 degrees a second,
+    /// times the stick's multiplier, whatever the pointer's sensitivity).</summary>
     public const float PadLookRate = 80f;
+    /// <summary>The pointer sensitivity the stick's rate was tuned at (the stored "Sensitivity"'s default).</summary>
+    public const float StickSensitivityBase = 2f;
     /// <summary>Trigger travel that counts as pulled.</summary>
     public const float TriggerPull = 0.3f;
 
@@ -75,11 +78,11 @@ public static class HostInput
         if (cap) k.Look = new Vector2(f.MouseMotion.X, -f.MouseMotion.Y * invert) * (state.MouseSensitivity * state.MouseLookScale);
         k.Fire = Down(InputAction.Fire);
         k.FirePressed = Pressed(InputAction.Fire);
-        k.Aim = Down(InputAction.Aim);
+        k.Aim = Held(state.AimToggle, ref state.AimLatched, Down(InputAction.Aim), Pressed(InputAction.Aim) && !state.GameplayBlocked);
         k.Reload = Pressed(InputAction.Reload);
         k.Sprint = Down(InputAction.Sprint);
         k.Jump = Pressed(InputAction.Jump);
-        k.Crouch = Down(InputAction.Crouch);
+        k.Crouch = Held(state.CrouchToggle, ref state.CrouchLatched, Down(InputAction.Crouch), Pressed(InputAction.Crouch) && !state.GameplayBlocked);
         k.GrenadeFrag = Pressed(InputAction.GrenadeFrag);
         k.GrenadeFlash = Pressed(InputAction.GrenadeFlash);
         k.GrenadeHeld = Down(InputAction.GrenadeFrag) || Down(InputAction.GrenadeFlash);
@@ -97,6 +100,14 @@ public static class HostInput
         return k;
     }
 
+    // A held control, or one that toggles: each press in play flips it, and it stays until the next press.
+    private static bool Held(bool toggles, ref bool latched, bool down, bool pressed)
+    {
+        if (!toggles) { latched = false; return down; }
+        if (pressed) latched = !latched;
+        return latched;
+    }
+
     /// <summary>Left stick moves, right stick looks, the triggers fire and aim (the buttons go through the bindings).</summary>
     private static void AddSticks(ref PlayerInput k, HostInputFrame f, float dt, InputState state, float invert)
     {
@@ -104,7 +115,9 @@ public static class HostInput
         var move = new Vector2(DeadZone(f.Axis(PadAxis.LeftX), dz), -DeadZone(f.Axis(PadAxis.LeftY), dz));
         if (move != Vector2.Zero) k.Move = move;
         var look = new Vector2(DeadZone(f.Axis(PadAxis.RightX), dz), -DeadZone(f.Axis(PadAxis.RightY), dz) * invert);
-        k.Look += look * (PadLookRate * state.PadLookScale) * dt;
+        // The look multiplies the record by the pointer's sensitivity; the stick has its own, so that share is taken out.
+        float pointer = state.PointerLookSensitivity > 0f ? state.PointerLookSensitivity : StickSensitivityBase;
+        k.Look += look * (PadLookRate * state.PadLookScale * StickSensitivityBase / pointer) * dt;
         k.Fire |= f.Axis(PadAxis.RightTrigger) > TriggerPull;
         k.Aim |= f.Axis(PadAxis.LeftTrigger) > TriggerPull;
     }

@@ -53,6 +53,19 @@ public sealed class InputState
     /// <summary>Mouse and gamepad looking up and down are swapped while set.</summary>
     public bool InvertLookY { get; set; }
 
+    /// <summary>A press of crouch switches crouching on and the next off (instead of holding).</summary>
+    public bool CrouchToggle { get; set; }
+
+    /// <summary>A press of zoom switches the zoom on and the next off (instead of holding).</summary>
+    public bool AimToggle { get; set; }
+
+    // The switched state of crouch and zoom while they toggle.
+    internal bool CrouchLatched, AimLatched;
+
+    /// <summary>The sensitivity the look multiplies the record's look by (the mouse's and the touch drag's);
+    /// the stick's turn does not depend on it. 0 until the look has said.</summary>
+    public float PointerLookSensitivity { get; set; }
+
     /// <summary>The player's multiplier of the gamepad's look rate.</summary>
     public float PadLookScale { get; set; } = 1f;
 

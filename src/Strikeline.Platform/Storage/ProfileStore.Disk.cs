@@ -1,7 +1,7 @@
 // The profile store on disk: opening (folder, lock, file, backups, copies of bad files) and saving.
-// A save stages the new file and the new first backup as exclusively created, flushed temporary files,
-// then rotates the backups and renames both into place, then flushes the folder: a kill at any moment
-// leaves every name holding a whole old or a whole new version.
+// A save stages the new file (and, once a session, the new first backup) as exclusively created, flushed
+// temporary files, then rotates the backups and renames into place, then flushes the folder: a kill at any
+// moment leaves every name holding a whole old or a whole new version.
 using System.Security.Cryptography;
 using System.Text;
 
@@ -21,6 +21,8 @@ public sealed partial class ProfileStore
     private readonly HashSet<string> _saveFaults = new(StringComparer.Ordinal);
     private IDisposable? _lock;
     private byte[]? _lastWritten;
+    // True once this session's first write has rotated the backups.
+    private bool _rotated;
     // The file that saves replace: the profile file, or the file it links to.
     private string? _target;
 
@@ -273,11 +275,13 @@ public sealed partial class ProfileStore
 
     // ---- saving -----------------------------------------------------------------------------------
 
-    private void Save()
+    // Replaces the file with the entries. The first write of a session also rotates the backups, keeping the
+    // file as it was when the session began as the first backup (a fresh profile has none to keep); later
+    // writes replace only the file.
+    private void WriteFile(Dictionary<string, ProfileEntry> entries)
     {
-        if (Folder == null || IsReadOnly) return;
         var fs = _files!;
-        byte[] bytes = ProfileFormat.Serialize(_entries, FormatVersion);
+        byte[] bytes = ProfileFormat.Serialize(entries, FormatVersion);
         if (bytes.Length > MaxFileBytes)
         {
             SaveFault("cap", $"the profile would be {bytes.Length:N0} bytes, over the cap of {MaxFileBytes:N0} bytes; " +
@@ -289,7 +293,7 @@ public sealed partial class ProfileStore
         try
         {
             Stage(target + ".tmp", bytes, staged);
-            if (_lastWritten != null)
+            if (_lastWritten != null && !_rotated)
             {
                 // The previous version, from memory: the live file stays in place until the rename replaces it.
                 Stage(BackupPath(1) + ".tmp", _lastWritten, staged);
@@ -298,10 +302,11 @@ public sealed partial class ProfileStore
                 fs.Move(BackupPath(1) + ".tmp", BackupPath(1));
                 staged.Remove(BackupPath(1) + ".tmp");
             }
+            _rotated = true;
             fs.Move(target + ".tmp", target);
             staged.Clear();
             fs.FlushFolder(targetFolder);
-            if (targetFolder != Folder) fs.FlushFolder(Folder);
+            if (targetFolder != Folder) fs.FlushFolder(Folder!);
             _lastWritten = bytes;
             _saveFaults.Clear();
         }

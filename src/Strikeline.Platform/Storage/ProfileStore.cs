@@ -1,6 +1,7 @@
 // The persistent key/value store: int, float and string entries, one kind per key.
-// Every write reaches disk at once by an atomic replace (temp file, flush to disk, rename); the five
-// previous versions rotate as backups, written the same way; a lock file keeps a second running instance
+// Every change reaches disk by an atomic replace (temp file, flush to disk, rename), made off the game
+// thread by a background writer (ProfileStore.Writer.cs); the files of the five previous sessions rotate
+// as backups, written the same way; a lock file keeps a second running instance
 // out; a corrupt file is moved aside and the newest good backup used; a file of a newer format is never
 // overwritten. The disk half is in ProfileStore.Disk.cs.
 using Strikeline.Platform.Core;
@@ -54,6 +55,7 @@ public sealed partial class ProfileStore : IDisposable
         store.Load();
         // The writer is compiled now, at start-up, not by the first save in the middle of a match.
         _ = ProfileFormat.Serialize(store._entries, FormatVersion);
+        store.StartWriter();
         return store;
     }
 
@@ -95,13 +97,13 @@ public sealed partial class ProfileStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         _entries.TryGetValue(key, out var e) && e.Kind == ProfileKind.String ? e.S! : defaultValue;
 
-    /// <summary>Stores an integer, replacing any kind held at the key; saved at once unless unchanged.</summary>
+    /// <summary>Stores an integer, replacing any kind held at the key; saved unless unchanged.</summary>
     public void SetInt(string key, int value) => Put(key, new(ProfileKind.Int, value, 0f, null));
 
-    /// <summary>Stores a float, replacing any kind held at the key; saved at once unless unchanged.</summary>
+    /// <summary>Stores a float, replacing any kind held at the key; saved unless unchanged.</summary>
     public void SetFloat(string key, float value) => Put(key, new(ProfileKind.Float, 0, value, null));
 
-    /// <summary>Stores a string (null as empty), replacing any kind held at the key; saved at once unless unchanged.</summary>
+    /// <summary>Stores a string (null as empty), replacing any kind held at the key; saved unless unchanged.</summary>
     public void SetString(string key, string value) => Put(key, new(ProfileKind.String, 0, 0f, value ?? ""));
 
     /// <summary>Erases every entry.</summary>
@@ -148,15 +150,17 @@ public sealed partial class ProfileStore : IDisposable
         Warn(why);
     }
 
+    // Called by the writer thread as well as while opening.
     private void Warn(string message)
     {
-        Problem = Problem == null ? message : Problem + "; " + message;
+        lock (_gate) Problem = Problem == null ? message : Problem + "; " + message;
         _log?.Warning("profile: " + message);
     }
 
-    /// <summary>Releases the lock (removing the lock file). Never throws.</summary>
+    /// <summary>Writes what is pending, then releases the lock (removing the lock file). Never throws.</summary>
     public void Dispose()
     {
+        StopWriter();
         var held = _lock;
         _lock = null;
         try { held?.Dispose(); }

@@ -79,13 +79,20 @@ public sealed class Slider : Selectable, IDragHandler
         if (IsInteractable()) SetFromPointer(e.Position);
     }
 
+    /// <summary>Canvas units at each end of the track that press the end value.</summary>
+    public const float EndSnap = 4f;
+
     private void SetFromPointer(Vector2 windowPixel)
     {
         var rt = RectTransform;
         var local = rt.ScreenToLocal(windowPixel);
         var r = rt.Rect;
         bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-        float t = horizontal ? (r.Z <= 0 ? 0 : (local.X - r.X) / r.Z) : (r.W <= 0 ? 0 : (local.Y - r.Y) / r.W);
+        float length = horizontal ? r.Z : r.W, along = horizontal ? local.X - r.X : local.Y - r.Y;
+        float t = length <= 0 ? 0 : along / length;
+        // The rounded ends of the track are its ends: a press there gives the end value, not a step short of it.
+        if (along <= EndSnap) t = 0f;
+        else if (along >= length - EndSnap) t = 1f;
         t = Math.Clamp(t, 0f, 1f);
         if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) t = 1f - t;
         NormalizedValue = t;

@@ -58,6 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
         uniform float shadowOn;
+        uniform float invGamma;
         out vec4 finalColor;
         float sunVisibility(vec3 n, vec3 l)
         {
@@ -78,7 +79,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 tex = texture(texture0, fragTexCoord);
             vec3 albedo = tex.rgb * colDiffuse.rgb * fragColor.rgb;
-            if (unlit > 0.5) { finalColor = vec4(albedo + emissive, colDiffuse.a * tex.a); return; }
+            if (unlit > 0.5) { finalColor = vec4(pow(max(albedo + emissive, vec3(0.0)), vec3(invGamma)), colDiffuse.a * tex.a); return; }
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
@@ -99,7 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 col = albedo * light + highlight + emissive;
             float fog = clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             col = mix(col, fogColor, fog * fog * (3.0 - 2.0 * fog));
-            finalColor = vec4(col, colDiffuse.a * tex.a);
+            finalColor = vec4(pow(max(col, vec3(0.0)), vec3(invGamma)), colDiffuse.a * tex.a);
         }
         """;
 
@@ -126,6 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         _uvScale = Loc("uvScale");
         _lightVP = Loc("lightVP");
         _shadowOn = Loc("shadowOn");
+        _gamma = new GammaUniform(Shader);
         // DrawMesh binds material map 1 to texture slot 1 and points this location's sampler at it.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
     }
@@ -137,6 +139,11 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowOn, &v, ShaderUniformDataType.Float);
         if (on) Raylib.SetShaderValueMatrix(Shader, _lightVP, Conversion.ToRaylib(lightViewProjection));
     }
+
+    private readonly GammaUniform _gamma;
+
+    /// <summary>The brightness curve of what the shader paints: above 1 lifts the dark tones.</summary>
+    public float Gamma { get => _gamma.Value; set => _gamma.Value = value; }
 
     /// <summary>True when the shader compiled and linked.</summary>
     public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();

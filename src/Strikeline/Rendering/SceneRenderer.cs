@@ -52,6 +52,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The world's brightness curve (a uniform of its shaders, so it costs no pass of its own).</summary>
+    public float Gamma
+    {
+        get => _shader.Gamma;
+        set { _shader.Gamma = value; _sky.Gamma = value; }
+    }
+
     /// <summary>Sun shadows drawn (the quality preset turns them off).</summary>
     public bool Shadows { get; set; } = true;
 
@@ -75,11 +82,24 @@ internal sealed class SceneRenderer : IDisposable
         return sunLight;
     }
 
+    private bool _prepared;
+    private Light? _preparedSun;
+
+    /// <summary>Brings the GPU copies and the shadow map up to date ahead of Render, for a frame whose world is
+    /// drawn into another target (the shadow pass must not run while that target is bound).</summary>
+    public void PrepareFrame(RenderWorld world)
+    {
+        _preparedSun = Prepare(world);
+        _prepared = true;
+    }
+
     /// <summary>Draws every active camera of the world into a window of `screen` pixels.</summary>
     public void Render(RenderWorld world, Vector2 screen)
     {
         DrawCalls = 0;
-        var sunLight = Prepare(world);
+        var sunLight = _prepared ? _preparedSun : Prepare(world);
+        _prepared = false;
+        _preparedSun = null;
         var sunDir = sunLight?.Transform.Forward ?? DefaultSun;
         bool shadowed = Shadows && _shadow.Ready;
         Cache.ShadowTexture = shadowed ? _shadow.TextureId : 0;
@@ -102,7 +122,8 @@ internal sealed class SceneRenderer : IDisposable
                 else
                 {
                     // A later world camera owns its viewport: clear colour and depth there only.
-                    Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
+                    float k = FramebufferSize.Width / MathF.Max(1f, screen.X);
+                    Raylib.BeginScissorMode((int)(rect.X * k), (int)(rect.Y * k), (int)(rect.Z * k), (int)(rect.W * k));
                     Raylib.ClearBackground(Conversion.ToRaylib(cam.ClearColor));
                     Raylib.EndScissorMode();
                 }
@@ -122,7 +143,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             DrawCamera(world, cam, rect, screen, lighting, Passes.All);
         }
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, FramebufferSize.Width, FramebufferSize.Height);
     }
 
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.4f));
@@ -174,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         // OpenGL's viewport origin is the bottom left.
         int vx = (int)rect.X, vw = (int)rect.Z, vh = (int)rect.W;
         int vy = (int)(screen.Y - rect.Y - rect.W);
-        float scaleX = Raylib.GetRenderWidth() / MathF.Max(1f, screen.X), scaleY = Raylib.GetRenderHeight() / MathF.Max(1f, screen.Y);
+        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
         Rlgl.Viewport((int)(vx * scaleX), (int)(vy * scaleY), (int)(vw * scaleX), (int)(vh * scaleY));
 
         var view = cam.ViewMatrix;

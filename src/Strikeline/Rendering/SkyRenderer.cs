@@ -28,6 +28,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         uniform vec3 skyHorizon;
         uniform vec3 fogColor;
         uniform vec3 sunDir;
+        uniform float invGamma;
         uniform vec3 sunColor;
         uniform float time;
         uniform sampler2D clouds;
@@ -49,7 +50,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
                 col = mix(col, cloudCol, c * 0.8 * fade);
             }
             col = mix(col, fogColor, smoothstep(0.06, -0.02, h));
-            finalColor = vec4(col, 1.0);
+            finalColor = vec4(pow(max(col, vec3(0.0)), vec3(invGamma)), 1.0);
         }
         """;
 
@@ -73,16 +74,22 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _sunColor = Loc("sunColor");
         _time = Loc("time");
         _cloudsLoc = Loc("clouds");
+        _gamma = new GammaUniform(_shader);
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    private readonly GammaUniform _gamma;
+
+    /// <summary>The brightness curve of the sky, as the world's.</summary>
+    public float Gamma { get => _gamma.Value; set => _gamma.Value = value; }
 
     /// <summary>Fills a viewport (window pixels, origin top left) with the sky seen by the camera.</summary>
     public void Draw(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l, Vector3 sunDir, Vector3 sunColor, float time)
     {
         var rot = cam.Transform.Rotation;
         float tan = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
-        float scaleX = Raylib.GetRenderWidth() / MathF.Max(1f, screen.X), scaleY = Raylib.GetRenderHeight() / MathF.Max(1f, screen.Y);
+        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
         var vp = new Vector4(rect.X * scaleX, (screen.Y - rect.Y - rect.W) * scaleY, rect.Z * scaleX, rect.W * scaleY);
         Vec3(_right, Vector3.Transform(Vector3.UnitX, rot));
         Vec3(_up, Vector3.Transform(Vector3.UnitY, rot));

@@ -20,6 +20,7 @@ internal sealed class RecordingDisplay : ICombatDisplay
     public void ShowHeadShotEffect() => Calls.Add(nameof(ShowHeadShotEffect));
     public void hideGrenadeBtns() => Calls.Add(nameof(hideGrenadeBtns));
     public void ShowSwitchButton() => Calls.Add(nameof(ShowSwitchButton));
+    public void ShowGrenadeButtons(bool frag, bool flash) => Calls.Add($"{nameof(ShowGrenadeButtons)}:{frag}:{flash}");
 }
 
 internal sealed class PlayerFightWorld : IDisposable

@@ -55,14 +55,17 @@ public class RadarMissionTests
         Assert.False(marker.isVisible());
     }
 
-    [Fact]
-    public void The_colour_blind_palette_reaches_the_blips_and_the_bomb_has_its_own()
+    [Theory]
+    [InlineData(TeamColours.RedGreenSafe)]
+    [InlineData(TeamColours.BlueYellowSafe)]
+    public void The_colour_blind_palette_reaches_the_blips_and_the_bomb_has_its_own(TeamColours pair)
     {
-        using var h = MissionScene.Load(level: 2, seed: 2, setup: e => UserPreferences.Install(e, store: null).Current.ColourBlindPalette = true);
+        using var h = MissionScene.Load(level: 2, seed: 2, setup: e => UserPreferences.Install(e, store: null).Current.TeamColours = pair);
         Assert.True(h.StepUntil(() => h.Engine.FindObjectOfType<BombDiffuseController>()?.GetComponent<MapMarker>() != null, 10f), "the bomb has no blip");
         var roster = MissionScene.Roster(h);
-        Assert.All(roster.friendList, ai => Assert.Equal(TeamPalette.SquadSafe with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
-        Assert.All(roster.enemyList, ai => Assert.Equal(TeamPalette.EnemySafe with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
+        var (squad, enemy) = pair == TeamColours.RedGreenSafe ? (TeamPalette.SquadSafe, TeamPalette.EnemySafe) : (TeamPalette.SquadTritan, TeamPalette.EnemyTritan);
+        Assert.All(roster.friendList, ai => Assert.Equal(squad with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
+        Assert.All(roster.enemyList, ai => Assert.Equal(enemy with { A = 0 }, ai.GetComponent<MapMarker>()!.markerColor with { A = 0 }));
         var bomb = h.Engine.FindObjectOfType<BombDiffuseController>()!.GetComponent<MapMarker>()!;
         Assert.Equal(RadarPalette.Of(h.Engine).Style(BlipKind.Bomb).Colour with { A = 0 }, bomb.markerColor with { A = 0 });
     }

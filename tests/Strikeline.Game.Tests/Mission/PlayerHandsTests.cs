@@ -195,6 +195,48 @@ public sealed class PlayerHandsTests
         Assert.Equal(1, reloads);
     }
 
+    // The grenade buttons hide while a grenade is in hand and come back once it is thrown or put away,
+    // each only while its kind has some left.
+    [Fact]
+    public void TheGrenadeButtonsComeBackAfterAThrowOrASwitch_WhileGrenadesAreLeft()
+    {
+        using var s = new Session();
+        s.Deploy();
+        var hud = s.Ui.hudParent!;
+        var frag = s.Widget<Button>(hud, "GrenadeBtn");
+        var flash = s.Widget<Button>(hud, "FlashBtn");
+        var fire = s.Widget<Button>(hud, "FireBtn");
+        s.Gc.grenadeCount = 2;
+        s.Gc.flashCount = 1;
+        var grenade = s.Player.Weapons.GrenadeOrder[0];
+
+        s.Hands.Tap(frag);
+        s.Hands.Step(60);
+        Assert.False(frag.GameObject.ActiveSelf);
+        Assert.False(flash.GameObject.ActiveSelf);
+        s.Hands.Touch(fire, 3);
+        Assert.Equal(1, grenade.Thrown);
+        Assert.True(s.H.StepUntil(() => frag.GameObject.ActiveSelf, 3f), "the grenade buttons stayed hidden after a throw");
+        Assert.True(flash.GameObject.ActiveSelf);
+
+        // A flashbang brought out and put away with the switch button.
+        s.Hands.Tap(flash);
+        s.Hands.Step(60);
+        Assert.False(frag.GameObject.ActiveSelf);
+        s.Hands.Tap(s.Widget<Button>(hud, "SwitchBtn"));
+        Assert.True(s.H.StepUntil(() => frag.GameObject.ActiveSelf, 3f), "the grenade buttons stayed hidden after a switch");
+        Assert.True(flash.GameObject.ActiveSelf);
+        s.Hands.Step(60);
+
+        // The last frag goes: only the flashbang's button comes back.
+        s.Hands.Tap(frag);
+        s.Hands.Step(60);
+        s.Hands.Touch(fire, 3);
+        Assert.Equal(2, grenade.Thrown);
+        Assert.True(s.H.StepUntil(() => flash.GameObject.ActiveSelf, 3f));
+        Assert.False(frag.GameObject.ActiveSelf);
+    }
+
     // Smallest signed turn from a to b, degrees.
     private static float Turned(float a, float b) => MathUtil.DeltaAngle(a, b);
 }

@@ -2,6 +2,7 @@
 // the file and read back by the next start, where the action fires from the new key; the same by keys
 // alone; and a window-mode change that goes back on its own unless kept.
 using System.Numerics;
+using Strikeline.Game.Frontend;
 using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
@@ -26,7 +27,8 @@ public sealed class SettingsScreenTests : IDisposable
         public IReadOnlyList<(int Width, int Height)> Resolutions { get; } = new[] { (1280, 720), (1920, 1080) };
         public WindowMode CurrentMode { get; private set; }
         public void ApplyWindow(WindowMode mode, int width, int height) { CurrentMode = mode; Applied.Add(mode); }
-        public void ApplyVideo(bool vsync, int frameCap, QualityPreset quality) { }
+        public UserSettings? Video;
+        public void ApplyVideo(UserSettings video) => Video = video.Clone();
         public float FrameMilliseconds => 7.5f;
     }
 
@@ -38,14 +40,26 @@ public sealed class SettingsScreenTests : IDisposable
         public readonly SettingsScreen Screen;
         public readonly FakeDisplay Display = new();
 
-        public Rig(string file)
+        public Rig(string file, float? sensitivity = null)
         {
+            if (sensitivity is float stored) PlayerProfile.Of(H.Engine).SetFloat(ProfileKeys.Sensitivity, stored);
             Hands = new PlayerHands(H);
             H.Engine.Services.Set<IDisplayHost>(Display);
             Prefs = UserPreferences.Install(H.Engine, new UserSettingsStore(file, H.Engine.Log));
             var canvas = Ui.Canvas(H.Engine);
             Screen = SettingsScreen.Open(canvas.Transform);
             H.Step(2);
+        }
+
+        public T Widget<T>(string name) where T : class => Screen.GameObject.Transform.FindDeep(name)!.GameObject.GetComponent<T>()!;
+
+        public string Shown(string slider) => Widget<Text>(slider + "Value").Value;
+
+        // A press at a slider's very end (a pixel inside its track).
+        public void PressEnd(string slider, bool right)
+        {
+            var r = Widget<RectTransform>(slider).WindowRect;
+            Hands.Click(new Vector2(right ? r.X + r.Z - 1 : r.X + 1, r.Y + r.W / 2));
         }
 
         public Text CellText(InputAction a, int slot) => Screen.Controls!.Cell(a, slot).GetComponentInChildren<Text>()!;
@@ -164,5 +178,64 @@ public sealed class SettingsScreenTests : IDisposable
         r.Hands.Press(Key.Enter);
         Assert.False(r.Screen.Confirm.GameObject.ActiveSelf);
         Assert.Equal(WindowMode.Windowed, r.Prefs.Current.WindowMode);
+    }
+
+    [Fact]
+    public void Sliders_reach_their_ends_and_show_their_number_the_look_sensitivity_is_the_menus_and_all_survive_a_restart()
+    {
+        using (var r = new Rig(_file, sensitivity: 1.5f))
+        {
+            r.Hands.Click(r.Screen.Tabs[3]);
+            r.PressEnd("VoiceVolume", right: false);
+            Assert.Equal(0f, r.Prefs.Current.VoiceVolume);
+            Assert.Equal("0%", r.Shown("VoiceVolume"));
+            r.PressEnd("AmbienceVolume", right: true);
+            Assert.Equal(1f, r.Prefs.Current.AmbienceVolume);
+            Assert.Equal("100%", r.Shown("AmbienceVolume"));
+            r.Hands.Click(r.Widget<Button>("MuteUnfocused"));
+
+            // The look sensitivity shows the stored value and moves it by keys.
+            r.Hands.Click(r.Screen.Tabs[1]);
+            Assert.Equal("1.50", r.Shown("LookSensitivity"));
+            r.Screen.GetComponent<ModalPanel>()!.Focus(r.Widget<Slider>("LookSensitivity"));
+            r.Hands.Press(Key.Right);
+            float stored = PlayerProfile.Of(r.H.Engine).GetFloat(ProfileKeys.Sensitivity, 0f);
+            Assert.Equal(1.5f + (UserSettings.MaxLookSensitivity - UserSettings.MinLookSensitivity) * ModalPanel.SliderStep, stored, 2);
+            r.Hands.Click(r.Widget<Button>("ZoomMode"));
+            Assert.True(r.Hands.State.AimToggle);
+
+            r.Hands.Click(r.Screen.Tabs[2]);
+            var quality = r.Widget<Button>("Quality").GetComponentInChildren<Text>()!;
+            r.Hands.Click(r.Widget<Button>("Shadows"));
+            Assert.Equal("< Custom >", quality.Value);
+            r.Hands.Click(r.Widget<Button>("Quality"));
+            Assert.Equal("< Low >", quality.Value);
+            Assert.Equal(ShadowChoice.Preset, r.Prefs.Current.Shadows);
+            r.PressEnd("Brightness", right: true);
+
+            r.Hands.Click(r.Screen.Tabs[4]);
+            r.PressEnd("HudScale", right: true);
+            Assert.Equal("125%", r.Shown("HudScale"));
+            r.Hands.Click(r.Widget<Button>("CrosshairColour"));
+            r.Hands.Click(r.Screen.BackButton!);
+        }
+        using (var next = new Rig(_file))
+        {
+            var s = next.Prefs.Current;
+            Assert.Equal((0f, 1f, true, true), (s.VoiceVolume, s.AmbienceVolume, s.MuteUnfocused, s.ZoomToggle));
+            Assert.Equal((QualityPreset.Low, UserSettings.MaxBrightness), (s.Quality, s.Brightness));
+            Assert.Equal((UserSettings.MaxHudScale, CrosshairColour.White), (s.HudScale, s.CrosshairColour));
+        }
+    }
+
+    [Fact]
+    public void An_older_files_mouse_multiplier_becomes_part_of_the_look_sensitivity()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
+        File.WriteAllText(_file, """{ "controls": { "mouseSensitivity": 1.5 } }""");
+        using var r = new Rig(_file, sensitivity: 1.2f);
+        Assert.Equal(1.8f, PlayerProfile.Of(r.H.Engine).GetFloat(ProfileKeys.Sensitivity, 0f), 3);
+        Assert.Equal(1f, r.Hands.State.MouseLookScale);
+        Assert.Contains("\"mouseSensitivity\": 1", File.ReadAllText(_file));
     }
 }

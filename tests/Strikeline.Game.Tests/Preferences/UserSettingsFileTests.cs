@@ -35,7 +35,7 @@ public sealed class UserSettingsFileTests : IDisposable
         { """{ "video": { "frameCap": 61.5 } }""", "\"video.frameCap\" should be a whole number", s => s.FrameCap == 0 },
         { """{ "audio": [1, 2] }""", "\"audio\" should be a group of settings", s => s.MasterVolume == 1f },
         // out of range
-        { """{ "video": { "fieldOfView": 170 } }""", "\"video.fieldOfView\" is 170, outside 55 to 100", s => s.FieldOfView == UserSettings.DefaultFieldOfView },
+        { """{ "video": { "fieldOfView": 170 } }""", "\"video.fieldOfView\" is 170, outside 55 to 120", s => s.FieldOfView == UserSettings.DefaultFieldOfView },
         { """{ "controls": { "mouseSensitivity": -2, "padDeadZone": 0.3 } }""", "\"controls.mouseSensitivity\" is -2, outside 0.1 to 5", s => s.MouseSensitivity == 1f && s.PadDeadZone == 0.3f },
         { """{ "video": { "frameCap": 75 } }""", "\"video.frameCap\" is 75, not one of 0, 30, 60", s => s.FrameCap == 0 },
         // unknown keys
@@ -161,5 +161,32 @@ public sealed class UserSettingsFileTests : IDisposable
         Assert.Contains("https://example.invalid/x", text);
         Assert.Contains("\"tuning\": 3", text);
         Assert.Contains("\"future\": \"kept\"", text);
+    }
+
+    [Fact]
+    public void Every_newer_setting_reads_back_and_an_older_files_keys_still_mean_what_they_meant()
+    {
+        var store = Store(null);
+        var s = store.Load();
+        (s.ZoomSensitivity, s.CrouchToggle, s.ZoomToggle) = (0.6f, true, true);
+        (s.Brightness, s.RenderScale, s.AntiAliasing, s.FieldOfView) = (1.3f, 0.75f, AntiAliasing.Smooth, 118f);
+        (s.Shadows, s.Particles, s.ViewDistance) = (ShadowChoice.Off, DetailChoice.Low, DetailChoice.Medium);
+        (s.VoiceVolume, s.InterfaceVolume, s.AmbienceVolume, s.MuteUnfocused) = (0.4f, 0f, 0.7f, true);
+        (s.HudScale, s.CrosshairStyle, s.CrosshairSize, s.CrosshairColour) = (1.25f, CrosshairStyle.Ticks, 1.5f, CrosshairColour.Cyan);
+        (s.CaptionSize, s.CaptionBackground, s.CameraShake, s.WeaponBob, s.TeamColours) = (CaptionSize.Large, 0.3f, 0.25f, 0f, TeamColours.BlueYellowSafe);
+        Assert.True(store.Save(s));
+        var again = Store(null);
+        var back = again.Load();
+        Assert.Empty(again.Warnings);
+        foreach (var key in UserSettingsStore.Keys) Assert.Equal(key.Write(s)!.ToJsonString(), key.Write(back)!.ToJsonString());
+        // An older build reads the pair as its one switch.
+        Assert.Contains("\"colourBlindPalette\": true", File.ReadAllText(File_));
+
+        var old = Store("""{ "video": { "quality": "low" }, "gameplay": { "colourBlindPalette": true }, "controls": { "mouseSensitivity": 1.5 } }""").Load();
+        Assert.Equal(TeamColours.RedGreenSafe, old.TeamColours);
+        Assert.False(QualityTable.Shadows(old));
+        Assert.Equal(QualityTable.DrawDistance(QualityPreset.Low), QualityTable.DrawDistance(old));
+        Assert.False(QualityTable.Custom(old));
+        Assert.Equal(1.5f, old.MouseSensitivity);
     }
 }

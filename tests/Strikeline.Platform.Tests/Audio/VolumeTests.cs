@@ -32,7 +32,7 @@ public sealed class VolumeTests
         Assert.Equal(musicGain, sys.ComputeGain(song), 4);
         Assert.Equal(effectGain, sys.ComputeGain(shot), 4);
         // A one-shot is mixed by its own clip, not by the source's main clip.
-        Assert.Equal(effectGain, sys.ComputeGain(song, music: Synth.Get(SynthSound.RifleShot).IsMusic), 4);
+        Assert.Equal(effectGain, sys.ComputeGain(song, group: Synth.Get(SynthSound.RifleShot).Group), 4);
 
         var played = new List<string>();
         sys.Played += (_, clip) => played.Add(clip.Name);

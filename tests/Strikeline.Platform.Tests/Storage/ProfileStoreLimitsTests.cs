@@ -50,6 +50,7 @@ public sealed class ProfileStoreLimitsTests : IDisposable
     {
         using var first = ProfileStore.Open(_dir, _log);
         first.SetInt("Dollars", 3);
+        first.Flush();
         File.WriteAllText(Main, "garbage");
         for (int i = 0; i < 3; i++)
             using (var second = ProfileStore.Open(_dir, _log)) Assert.True(second.IsReadOnly);
@@ -64,15 +65,17 @@ public sealed class ProfileStoreLimitsTests : IDisposable
         var files = new FaultyFileSystem();
         using var store = ProfileStore.Open(_dir, _log, files);
         store.SetInt("Dollars", 1);
+        store.Flush();
         bool full = true;
         files.Fault = (call, _) => full && call == "WriteNew" ? FaultyFileSystem.DiskFull() : null;
-        for (int i = 2; i <= 5; i++) store.SetInt("Dollars", i);
+        for (int i = 2; i <= 5; i++) { store.SetInt("Dollars", i); store.Flush(); }
         Assert.Equal(5, store.GetInt("Dollars"));
         Assert.Single(_capture.Entries, e => e.Message.Contains("could not be saved (the disk holding the profile folder") && e.Message.Contains("is full"));
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
 
         full = false;
         store.SetInt("Dollars", 6);
+        store.Flush();
         using var reread = ProfileStore.Open(Path.Combine(_dir), new Log());
         Assert.Equal(6, reread.GetInt("Dollars")); // a read-only second view: the file holds the newest value
     }
@@ -83,7 +86,9 @@ public sealed class ProfileStoreLimitsTests : IDisposable
         using (var store = ProfileStore.Open(_dir, _log))
         {
             store.SetInt("Dollars", 9);
+            store.Flush(); // on disk before the oversize change, which would otherwise fold into the same write
             store.SetString("Huge", new string('x', (int)ProfileStore.MaxFileBytes));
+            store.Flush();
             Assert.Equal(9, store.GetInt("Dollars"));
             Assert.True(_capture.Contains("over the cap of 1,048,576 bytes", LogLevel.Warning));
         }

@@ -84,15 +84,17 @@ public sealed class ProfileStoreTests : IDisposable
     [Fact]
     public void TheNewestGoodBackupIsUsedWhenTheFileIsCorrupt()
     {
-        using (var s = ProfileStore.Open(_dir, _log))
-            for (int i = 1; i <= 8; i++) s.SetInt("Dollars", i * 100);
+        // Backups rotate once a session: eight sessions leave the files of the five before the last.
+        for (int i = 1; i <= 8; i++)
+            using (var s = ProfileStore.Open(_dir, _log))
+                for (int k = 1; k <= 3; k++) s.SetInt("Dollars", i * 100 + k);
         Assert.True(File.Exists(FilePath + ".5"));
         Assert.False(File.Exists(FilePath + ".6"));
         File.WriteAllText(FilePath, "garbage");
         File.WriteAllText(FilePath + ".1", "{\"format\":1,"); // the newest backup is damaged too
         using (var s = ProfileStore.Open(_dir, _log))
         {
-            Assert.Equal(600, s.GetInt("Dollars"));
+            Assert.Equal(603, s.GetInt("Dollars"));
             Assert.True(_capture.Contains("backup profile.json.2", LogLevel.Warning));
         }
     }
@@ -118,6 +120,7 @@ public sealed class ProfileStoreTests : IDisposable
     {
         using var first = ProfileStore.Open(_dir, _log);
         first.SetInt("Dollars", 100);
+        first.Flush();
         using var second = ProfileStore.Open(_dir, _log);
         Assert.True(second.IsReadOnly);
         Assert.True(_capture.Contains("in use by another running", LogLevel.Warning));
@@ -129,7 +132,7 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(100, reread.GetInt("Dollars"));
     }
 
-    // The second row writes each backup slowly, so that most kills land while a backup is being written.
+    // The second row writes each session's backup slowly and kills the writer during that write.
     [Theory]
     [InlineData(false, 20)]
     [InlineData(true, 12)]
@@ -151,23 +154,29 @@ public sealed class ProfileStoreTests : IDisposable
             // The writer prints each value once it is on disk; a reader thread keeps the newest.
             int confirmed = lastConfirmed;
             using var firstWrite = new ManualResetEventSlim();
+            using var rotating = new ManualResetEventSlim();
             var reader = new Thread(() =>
             {
                 string? line;
                 while ((line = p.StandardOutput.ReadLine()) != null)
                 {
+                    if (line == "backup") { rotating.Set(); continue; }
                     Volatile.Write(ref confirmed, int.Parse(line));
                     firstWrite.Set();
                 }
                 firstWrite.Set();
+                rotating.Set();
             }) { IsBackground = true };
             reader.Start();
-            Assert.True(firstWrite.Wait(TimeSpan.FromSeconds(30)), "the writer never confirmed a write");
-            Thread.Sleep(rng.Next(5, 120));
+            // The first round has no file to back up; every third slow round is killed after its rotation.
+            bool duringBackup = slowBackups && round > 0 && round % 3 != 2;
+            bool started = duringBackup ? rotating.Wait(TimeSpan.FromSeconds(30)) : firstWrite.Wait(TimeSpan.FromSeconds(30));
+            Assert.True(started, "the writer never started writing");
+            Thread.Sleep(duringBackup ? rng.Next(0, 25) : rng.Next(5, 120));
             p.Kill();
             p.WaitForExit();
             reader.Join();
-            Assert.True(confirmed > lastConfirmed, "writer failed: " + p.StandardError.ReadToEnd());
+            Assert.True(confirmed > lastConfirmed || duringBackup, "writer failed: " + p.StandardError.ReadToEnd());
 
             var capture = new CaptureLogSink();
             var log = new Log();

@@ -66,6 +66,7 @@ public sealed class SpecialProfileFileTests : IDisposable
         Directory.CreateDirectory(Main + ".tmp");
         using var store = ProfileStore.Open(_dir);
         store.SetInt("Dollars", 3);
+        store.Flush();
         Assert.Contains("profile.json.tmp is a folder where the profile keeps a file of its own", store.Problem ?? "(no message)");
         Assert.DoesNotContain("read-only", store.Problem);
     }
