@@ -66,13 +66,18 @@ public sealed class BombDiffuseController : Component, ITriggerHandler
     // input from the player after the restart. Watched here because the bomb panel goes with the player.
     protected override void Update()
     {
-        var d = _defusal;
-        if (d == null || d.IsDestroyed)
-        {
-            d = _defusal = Engine.FindObjectOfType<DiffuseBomb>(includeInactive: true);
-            if (d == null) return;
-        }
+        var d = Defusal;
+        if (d == null) return;
         if (d.diffusing && !d.BombDiffused && d.Player != null && d.Player.Health.IsDead) d.CancelDiffuse();
+    }
+
+    private DiffuseBomb? Defusal
+    {
+        get
+        {
+            if (_defusal == null || _defusal.IsDestroyed) _defusal = Engine.FindObjectOfType<DiffuseBomb>(includeInactive: true);
+            return _defusal;
+        }
     }
 
     /// <summary>Once a second while the match runs: beep, and blink unless a defusal is under way.</summary>
@@ -114,12 +119,16 @@ public sealed class BombDiffuseController : Component, ITriggerHandler
         _visitBoost.Undo();
     }
 
-    /// <summary>The bomb goes off: effect, sound, the bomb thrown and hidden, combatants in play within
-    /// 25 units killed, every combatant's routines stopped; the object goes 5 s later.</summary>
+    /// <summary>The bomb goes off (unless defused): a defusal under way ends, effect, sound, the bomb thrown
+    /// and hidden, combatants in play within 25 units killed, every combatant's routines stopped; the object
+    /// goes 5 s later.</summary>
     public void Blast()
     {
-        if (HasBlown) return;
+        var defusal = Defusal;
+        // A defused bomb does not go off.
+        if (HasBlown || (defusal != null && defusal.BombDiffused)) return;
         HasBlown = true;
+        defusal?.EndByBlast();
         var at = Transform.Position;
         if (bombExplosion != null) Instantiate(bombExplosion, at, Transform.Rotation);
         CancelInvoke(nameof(BombBeep));

@@ -1,7 +1,7 @@
 // Builds the defusal interface onto the HUD's bomb panel: the DEFUSE button (with the use key shown on
 // the keyboard-and-mouse scheme), the defusal panel with its progress slider, remaining time, status
 // line and CANCEL, and the one-time tutorial. The defusal panel and the tutorial take the input while up:
-// a defusing player holds still with the gun away, and Esc cancels.
+// a defusing player holds still with the gun away, and Esc cancels; the match waits while the tutorial shows.
 using System.Numerics;
 using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
@@ -62,7 +62,7 @@ public static class BombInterface
         var body = Ui.Text(h, "Body", $"Stand by the bomb and press DEFUSE (or E). The kit needs {(int)totalBombTime} seconds, and you cannot move or fire while it works. CANCEL stops it; the next try starts over.",
             HudStyle.Top, new Vector2(0, -70), new Vector2(500, 110), 19, HudStyle.TextMain);
         body.Wrap = true;
-        var ok = Ui.Button(h, TutorialButton, "GOT IT", HudStyle.Bottom, new Vector2(0, 28), new Vector2(180, 48), () => help.GameObject.SetActive(false), HudStyle.ButtonAccent, 22f);
+        var ok = Ui.Button(h, TutorialButton, "GOT IT", HudStyle.Bottom, new Vector2(0, 28), new Vector2(180, 48), null, HudStyle.ButtonAccent, 22f);
         ModalPanel.On(help.GameObject, ok).BackButton = ok;
         help.GameObject.SetActive(false);
 
@@ -78,6 +78,7 @@ public static class BombInterface
         if (touch != null) defusal.HUDButtons.Add(touch.GameObject);
         defuse.OnClick.AddListener(defusal.Diffuse);
         cancel.OnClick.AddListener(defusal.CancelDiffuse);
+        ok.OnClick.AddListener(defusal.CloseHowToDiffuse);
         return defusal;
     }
 

@@ -92,14 +92,35 @@ public sealed partial class DiffuseBomb : Component
         playerWeapons = _player?.Weapons ?? Engine.FindObjectOfType<WeaponHolder>();
     }
 
-    /// <summary>Each time the panel comes up: the tutorial, the first time in the life of the profile.</summary>
+    /// <summary>Each time the panel comes up: the tutorial, the first time in the life of the profile. It
+    /// comes up as the player walks into the bomb's area, often under fire, so the match waits while it shows.</summary>
     protected override void OnEnable()
     {
         var profile = PlayerProfile.Of(Engine);
         if (profile.GetString(HowToDiffuseKey, "NotDone") != "NotDone") return;
-        HowToDiffuse?.SetActive(true);
+        if (HowToDiffuse != null)
+        {
+            HowToDiffuse.SetActive(true);
+            if (_scaleBeforeTutorial == null)
+            {
+                _scaleBeforeTutorial = Time.TimeScale;
+                Time.TimeScale = 0f;
+            }
+        }
         profile.SetString(HowToDiffuseKey, "Done");
     }
+
+    /// <summary>The tutorial's GOT IT (or Esc): the card goes and the match goes on.</summary>
+    public void CloseHowToDiffuse()
+    {
+        HowToDiffuse?.SetActive(false);
+        if (_scaleBeforeTutorial is not float scale) return;
+        _scaleBeforeTutorial = null;
+        Time.TimeScale = scale;
+    }
+
+    // The time scale the tutorial froze, while its card is up.
+    private float? _scaleBeforeTutorial;
 
     protected override void Update()
     {

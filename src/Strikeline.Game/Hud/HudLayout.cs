@@ -1,6 +1,6 @@
 // Builds the in-play screen: the touch layer (look area and move joystick), the HUD readouts
 // (crosshair, scoreboard and clock, health, ammunition, grenades), the touch buttons, the bomb
-// panel and button, and the spectator panel, and wires them into the interface.
+// panel and button, and the spectator layer (SpectatorPanel), and wires them into the interface.
 using System.Numerics;
 using Strikeline.Game.Devices;
 using Strikeline.Game.Match;
@@ -26,7 +26,7 @@ internal static class HudLayout
         var store = BuildTopRight(hud, ui, scheme);
         BuildTouchButtons(hud, ui, touch, scheme);
         BuildBomb(hud, ui);
-        BuildSpectator(canvas, ui);
+        SpectatorPanel.Build(canvas, ui);
         return store;
     }
 
@@ -166,15 +166,5 @@ internal static class HudLayout
         Label(bomb.Transform, "Caption", "BOMB", Bottom, new Vector2(0, -20), new Vector2(100, 20), 13, TextMain, bold: true);
         bomb.GameObject.SetActive(false);
         ui.bombBtn = bomb;
-    }
-
-    private static void BuildSpectator(Transform canvas, UIController ui)
-    {
-        var panel = Card_(canvas, "Spectating", Bottom, new Vector2(0, 120), new Vector2(520, 84));
-        Icon(panel.Transform, "Eye", SpriteIcon.Person, Left, new Vector2(18, 0), 44, TextDim);
-        Label(panel.Transform, "Title", "SPECTATING", TopLeft, new Vector2(76, -12), new Vector2(400, 28), 24, Accent, TextAlign.MiddleLeft, true);
-        Label(panel.Transform, "Line", "You are down. Your squad fights on until you return.", TopLeft, new Vector2(76, -44), new Vector2(430, 24), 17, TextMain, TextAlign.MiddleLeft);
-        panel.GameObject.SetActive(false);
-        ui.spectateParent = panel.GameObject;
     }
 }

@@ -37,7 +37,10 @@ public sealed class HudSchemeSwitch : Component
         // Alt-tab pauses the match; Esc pauses it (the pause menu's own Esc resumes).
         bool lostFocus = _focusedWas && !input.WindowFocused;
         _focusedWas = input.WindowFocused;
-        if (ui?.gc == null || !playing || input.GameplayBlocked) return;
+        // A player who is down watches from a spectator camera with the cursor free for its buttons; Esc
+        // pauses there as well.
+        bool spectating = ui?.spectateParent != null && ui.spectateParent.ActiveInHierarchy;
+        if (ui?.gc == null || !(playing || spectating) || input.GameplayBlocked) return;
         if (input.Player.Pause || lostFocus) ui.gc.pauseGameOnClick();
     }
 

@@ -37,7 +37,9 @@ public sealed partial class GameController
     /// <summary>Automatic fire while the keyboard-and-mouse scheme is in use.</summary>
     public bool AutoFireKeyboardMouse;
 
+    private FpsPlayer? _player;
     private Action<FpsWeapon>? _onGunFired;
+    private Action? _onPackageDied;
     private Action<int>? _onWeaponSelected;
     private Action<GrenadeWeapon>? _onGrenadeReadied, _onGrenadeThrown;
     private Predicate<int>? _owns;
@@ -47,10 +49,17 @@ public sealed partial class GameController
     /// The number keys and the wheel then pick only owned guns, and the gun in hand is the main gun.</summary>
     public void WirePlayer(FpsPlayer player)
     {
+        _player = player;
         fpsPlayer = player.Transform;
         fpsCamera = player.MainCamera?.GameObject;
         PackageInput = player.Input;
         PackageHealth = player.Health;
+        if (player.Health != null)
+        {
+            _onPackageDied ??= OnPackageDied;
+            player.Health.Died -= _onPackageDied;
+            player.Health.Died += _onPackageDied;
+        }
         if (input != null && input.input == null) input.input = player.Input;
         var holder = player.Weapons;
         if (holder == null) return;

@@ -76,9 +76,31 @@ public sealed partial class GameController : IPlayerHooks
     /// reaches 0 the death is counted once and, with more than 5 s left, the player spectates.</summary>
     public void takePlayerDamage(int damageVal)
     {
+        // Once the match is decided the fight is over: no hit lands and no death is counted.
+        if (isGameOver || isGameCompleted) return;
+        // A fallen player is out of the fight until the package's restart hands control back: the hits its
+        // body still takes meanwhile must not run the health out a second time, which would count a death
+        // the package never has and leave the player spectating with no restart to come.
+        if (PackageHealth != null && PackageHealth.IsDead) return;
         playerHP = (int)Math.Clamp((long)playerHP - damageVal, 0L, MaxPlayerHP);
         updateHealth(playerHP);
         if (playerHP != 0 || zeroHealth) return;
+        PlayerDown();
+    }
+
+    // The package keeps fractions of a hit that the match drops (a difficulty's damage factor), so its hit
+    // points can run out while the match's health has not: the fall is the package's, and counts here too.
+    private void OnPackageDied()
+    {
+        if (zeroHealth || isGameOver || isGameCompleted) return;
+        playerHP = 0;
+        updateHealth(0);
+        PlayerDown();
+    }
+
+    // The death, counted once: spectating when more than 5 s are left.
+    private void PlayerDown()
+    {
         Profile.Add(ProfileKeys.Deaths, 1);
         if (remainingTime > SpectateAfterSecondsLeft)
         {
@@ -88,12 +110,43 @@ public sealed partial class GameController : IPlayerHooks
         zeroHealth = true;
     }
 
-    /// <summary>First spectator camera, HUD hidden, spectator panel shown.</summary>
+    /// <summary>First spectator camera, HUD hidden, spectator panel shown. The player's own view and the gun
+    /// drawn over it are switched off while a spectator camera shows.</summary>
     public void StartSpectating()
     {
         SpectateTime();
-        ui?.hudParent?.SetActive(false);
+        SetPlayerView(false);
+        var hud = ui?.hudParent;
+        _hudUpBeforeSpectating = hud != null && hud.ActiveSelf;
+        hud?.SetActive(false);
         ui?.spectateParent?.SetActive(true);
+        Log.Info("The player is down: spectating");
+    }
+
+    /// <summary>The player is back: the spectator cameras and panel go, the player's own view returns, and
+    /// the HUD comes back as it was at the death, unless the match has been decided meanwhile.</summary>
+    public void StopSpectating()
+    {
+        if (!playerDead) return;
+        playerDead = false;
+        for (int i = 0; i < spectateCams.Count; i++) SetCamera(i, false);
+        camIndex = 0;
+        SetPlayerView(true);
+        HideSpectatorPanel();
+        bool decided = isGameOver || isGameCompleted;
+        bool paused = ui?.pauseMenuParent != null && ui.pauseMenuParent.ActiveSelf;
+        if (_hudUpBeforeSpectating && !decided && !paused) ui?.hudParent?.SetActive(true);
+        Log.Info("The player is back in play");
+    }
+
+    private bool _hudUpBeforeSpectating;
+
+    private void SetPlayerView(bool on)
+    {
+        var player = _player;
+        if (player == null || player.IsDestroyed) return;
+        if (player.MainCamera != null) player.MainCamera.Enabled = on;
+        if (player.WeaponCamera != null) player.WeaponCamera.Enabled = on;
     }
 
     /// <summary>Next spectator camera, wrapping after the last.</summary>
@@ -184,10 +237,12 @@ public sealed partial class GameController : IPlayerHooks
     /// <summary>Shows a health value.</summary>
     public void updateHealth(int health) => combatDisplay?.updateHealth(health);
 
-    /// <summary>The package healed the player: full health again and the death latch cleared.</summary>
+    /// <summary>The package healed the player: full health again, the death latch cleared, and a spectating
+    /// player is handed the view and the HUD back (the picture is still black at this moment).</summary>
     public void PlayerHealthRestored()
     {
         playerHP = MaxPlayerHP;
         zeroHealth = false;
+        StopSpectating();
     }
 }

@@ -111,7 +111,12 @@ public sealed partial class GameController : Component
         get => _outcome;
         private set
         {
-            if (_outcome == MatchOutcome.None && value != MatchOutcome.None) DecidedAt = Time.Time;
+            if (_outcome == MatchOutcome.None && value != MatchOutcome.None)
+            {
+                DecidedAt = Time.Time;
+                // A decided match hurts the player no more, neither here nor in the package.
+                if (PackageHealth != null && !PackageHealth.IsDestroyed) PackageHealth.TakesDamage = false;
+            }
             _outcome = value;
         }
     }

@@ -34,6 +34,8 @@ public sealed class PlayerHealth : Component
     public float MaxHitPoints { get; set; } = 100f;
     /// <summary>When false the hit points never run out (the match's health may be the one that counts).</summary>
     public bool CanDie { get; set; } = true;
+    /// <summary>When false no hit reaches the player (the match is over); nothing is reported either.</summary>
+    public bool TakesDamage { get; set; } = true;
     /// <summary>True from the moment the hit points run out until the restart hands control back.</summary>
     public bool IsDead { get; private set; }
     /// <summary>Restarts so far.</summary>
@@ -75,7 +77,7 @@ public sealed class PlayerHealth : Component
     /// <summary>Takes damage from a hit (amount, who dealt it, whether it was a melee blow).</summary>
     public void ApplyDamage(float damage, Transform? attacker = null, bool isMelee = false)
     {
-        if (!float.IsFinite(damage)) return;
+        if (!float.IsFinite(damage) || !TakesDamage) return;
         LastAttacker = attacker;
         Hooks.takePlayerDamage((int)damage);
         Lose(damage);
@@ -84,6 +86,7 @@ public sealed class PlayerHealth : Component
     /// <summary>Takes a bullet's whole-number damage.</summary>
     public void ApplyBulletDamage(int damage)
     {
+        if (!TakesDamage) return;
         LastAttacker = null;
         Hooks.takePlayerDamage(damage);
         Lose(damage);

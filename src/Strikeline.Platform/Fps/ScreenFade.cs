@@ -1,5 +1,5 @@
 // Full-screen black overlays for the restart: one that fades the picture out and one that fades it back
-// in, on their own canvas above the interface.
+// in, on their own canvas above the interface (left out while the game is paused).
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.UI;
@@ -10,6 +10,7 @@ namespace Strikeline.Platform.Fps;
 public sealed class ScreenFade : Component
 {
     private Image? _out, _in;
+    private SceneObject? _canvas;
 
     /// <summary>Alpha of the fade-out overlay, 0..1 (0 when hidden).</summary>
     public float FadeOutAlpha => _out != null && _out.GameObject.ActiveSelf ? _out.Color.A : 0f;
@@ -24,6 +25,7 @@ public sealed class ScreenFade : Component
     {
         var canvas = Ui.Canvas(Engine, "Fade Canvas", 1000);
         canvas.Transform.SetParent(Transform, false);
+        _canvas = canvas.GameObject;
         _out = Make(canvas.Transform, "Fade Out");
         _in = Make(canvas.Transform, "Fade In");
     }
@@ -35,6 +37,17 @@ public sealed class ScreenFade : Component
         img.RaycastTarget = false;
         img.GameObject.SetActive(false);
         return img;
+    }
+
+    /// <summary>True while the overlays are drawn: not while the game is paused, so a pause menu (or any
+    /// panel of a frozen game) opened during a restart is seen, not hidden behind the black.</summary>
+    public bool Drawn => _canvas != null && _canvas.ActiveSelf;
+
+    /// <summary>Leaves the overlays out while the time scale is 0.</summary>
+    protected override void LateUpdate()
+    {
+        bool running = Time.TimeScale > 0f;
+        if (_canvas != null && _canvas.ActiveSelf != running) _canvas.SetActive(running);
     }
 
     /// <summary>Shows the fade-out overlay at an alpha.</summary>

@@ -1,7 +1,7 @@
 // The bomb level under a player's hands: the defusal's timeline from the DEFUSE button, a cancel from the
 // CANCEL button in the fifth second with the use key on the keyboard, combatant damage across visits and
-// cancels, defusals in later matches of the same run, the one-time tutorial, the blast, time-up and the
-// autoplay driver.
+// cancels, defusals in later matches of the same run, the one-time tutorial, the blast (also one that
+// reaches nobody), time-up and the autoplay driver.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Bomb;
@@ -218,6 +218,29 @@ public sealed class BombDefusalTests
         Assert.All(s.Bomb.GetComponentsInChildren<MeshRenderer>(true), m => Assert.False(m.Enabled));
         s.H.StepSeconds(5.1f);
         Assert.False(s.Bomb.GameObject.ActiveSelf);
+    }
+
+    // With nobody in reach no death re-alerts anyone, so only the blast itself can stop the routines.
+    [Fact]
+    public void A_blast_that_reaches_nobody_still_stops_the_routines_of_both_sides()
+    {
+        using var s = new BombScene();
+        Assert.True(s.H.StepUntil(() => Active(s).Count >= 3, 10f), "the terrorists never came");
+        var at = s.Bomb.Transform.Position;
+        var all = s.H.Engine.RunState.Get<ActiveCombatants>().List.Where(a => !a.dead).ToList();
+        Assert.Contains(all, a => a.CompareTag("PlayerFriend"));
+        int ticks = 0;
+        for (int k = 0; k < all.Count; k++)
+        {
+            all[k].Transform.Position = at + new Vector3(40f + 3f * k, 0f, 40f);
+            all[k].StartRoutine(Tick(() => ticks++));
+        }
+        s.H.Step();
+        s.Bomb.Blast();
+        Assert.All(all, a => Assert.False(a.dead));
+        int before = ticks;
+        s.H.Step(3);
+        Assert.Equal(before, ticks);
     }
 
     [Fact]

@@ -174,17 +174,19 @@ public sealed class HostageStagingTests
         Assert.Equal(MatchOutcome.Lost, s.F.Gc.Outcome);
     }
 
+    // The rescue takes 7.9 s here. A time-up 2 s in shows the result screen before the rescue would end;
+    // 6.5 s in, the rescue would end inside the 3 s of the time-up panel, before any result screen.
     [Theory]
-    [InlineData("time up")]
-    [InlineData("fourth squad death")]
-    public void AnEndDuringTheRescue_KeepsTheRescuePanelAway(string end)
+    [InlineData("time up", 2f)]
+    [InlineData("time up", 6.5f)]
+    [InlineData("fourth squad death", 6.5f)]
+    public void AnEndDuringTheRescue_KeepsTheRescuePanelAway(string end, float into)
     {
         using var s = new Staging();
         s.F.StartClock();
         s.Ignite();
         s.F.Gc.hitPipe();
-        // Late enough that the rescue would finish before the result screen freezes the game.
-        s.F.StepSeconds(end == "time up" ? 2f : 6.5f);
+        s.F.StepSeconds(into);
         if (end == "time up") s.F.Gc.startTime -= s.F.Gc.totalTime;
         else s.F.Gc.setGameOver();
         s.F.StepSeconds(10f);
