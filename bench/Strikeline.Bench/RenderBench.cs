@@ -1,8 +1,9 @@
 // `render` subcommand: runs the built game's --bench-render mode under Xvfb several times for the fight and
 // for the store, pause and end screens over the map, and prints the medians: windowed frame time at
-// 1280×720, its ratio to the bare draw of the same merged geometry with the same shader (bound 1.3), the
+// 1280×720 (or the size `--size WxH` names), its ratio to the bare draw of the same merged geometry with the same shader (bound 1.3), the
 // same ratio in processor time, the full frame's draw calls, host bytes per frame, scene load time and start-up to the first frame.
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Strikeline.Bench;
@@ -25,6 +26,11 @@ internal static class RenderBench
 
     public static int Run(string[] args)
     {
+        if (!TakeSize(ref args, out int width, out int height))
+        {
+            Console.Error.WriteLine("--size wants WIDTHxHEIGHT, e.g. 1920x1080");
+            return 2;
+        }
         int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? r : 5;
         string? dll = FindHost();
         if (dll == null)
@@ -44,7 +50,7 @@ internal static class RenderBench
             foreach (var f in Figures) samples[f] = new List<double>();
             for (int i = 0; i < runs; i++)
             {
-                var doc = RunOnce(dll, scene, screen, extra, out string error);
+                var doc = RunOnce(dll, scene, screen, extra, width, height, out string error);
                 if (doc == null)
                 {
                     Console.Error.WriteLine($"{name}, run {i + 1} failed: {error}");
@@ -60,15 +66,30 @@ internal static class RenderBench
                       $"draw calls {Median(samples["drawCalls"]):F0} (bare {Median(samples["bareDrawCalls"]):F0})  {Median(samples["bytesPerFrame"]):F0} B/frame  " +
                       $"load {Median(samples["sceneLoadMs"]):F0} ms  first frame {Median(samples["firstFrameMs"]):F0} ms");
         }
-        Console.WriteLine($"render bench, 1280x720, {runs} runs of 600 frames each (medians of run medians; bound {Bound}x):");
+        Console.WriteLine($"render bench, {width}x{height}, {runs} runs of 600 frames each (medians of run medians; bound {Bound}x):");
         foreach (var l in lines) Console.WriteLine(l);
         return allWithin ? 0 : 1;
     }
 
-    private static JsonDocument? RunOnce(string dll, string scene, string? screen, string[] extra, out string error)
+    // `--size WxH` anywhere in the arguments sets the window and screen (1280x720 without it); false when malformed.
+    private static bool TakeSize(ref string[] args, out int width, out int height)
+    {
+        (width, height) = (1280, 720);
+        int at = Array.IndexOf(args, "--size");
+        if (at < 0) return true;
+        if (at + 1 >= args.Length) return false;
+        var parts = args[at + 1].Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height)
+            || width < 320 || height < 240 || width > 7680 || height > 4320) return false;
+        args = args[..at].Concat(args[(at + 2)..]).ToArray();
+        return true;
+    }
+
+    private static JsonDocument? RunOnce(string dll, string scene, string? screen, string[] extra, int width, int height, out string error)
     {
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--scene", scene, "--width", "1280", "--height", "720", "--bench-render" })
+        string w = width.ToString(CultureInfo.InvariantCulture), h = height.ToString(CultureInfo.InvariantCulture);
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {w}x{h}x24", "dotnet", dll, "--scene", scene, "--width", w, "--height", h, "--bench-render" })
             psi.ArgumentList.Add(a);
         foreach (var a in extra) psi.ArgumentList.Add(a);
         if (screen != null) psi.Environment["STRIKELINE_DEMO_SCREEN"] = screen;
