@@ -101,7 +101,7 @@ internal static class HudLayout
         ui.hpFillImage = Bar(health, "HPFill", Bottom, new Vector2(0, 9), new Vector2(232, 7), Good);
 
         var ammo = Ui.Panel(hud, "Ammo", Bottom, new Vector2(140, 20), new Vector2(260, 66), Panel, 14).Transform;
-        Icon(ammo, "Bullet", SpriteIcon.Bullet, Left, new Vector2(12, 4), 38, Accent);
+        ui.ammoIcon = Icon(ammo, "Bullet", SpriteIcon.Bullet, Left, new Vector2(12, 4), 38, Accent);
         ui.WeaponNameText = Label(ammo, "WeaponName", "", TopLeft, new Vector2(56, -5), new Vector2(190, 18), 14, TextDim, TextAlign.MiddleLeft, true);
         ui.ammoText = Label(ammo, "AmmoText", "30/120", Left, new Vector2(56, 2), new Vector2(190, 36), 30, TextMain, TextAlign.MiddleLeft, true);
         ui.ammoFillImage = Bar(ammo, "AmmoFill", Bottom, new Vector2(0, 9), new Vector2(232, 7), Accent);

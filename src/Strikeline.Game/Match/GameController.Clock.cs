@@ -115,7 +115,7 @@ public sealed partial class GameController
     {
         if (ui != null && playerWeapons?.CurrentWeaponComponent is GrenadeWeapon grenade)
         {
-            ui.ShowGrenadesLeft(GrenadesLeft(grenade));
+            ui.ShowGrenadesLeft(GrenadesLeft(grenade), IsFlashbang(grenade));
             ui.ShowWeaponName(grenade.DisplayName);
             return;
         }

@@ -96,6 +96,8 @@ public partial class UIController : Component, ICombatDisplay
 
     /// <summary>The ammunition bar.</summary>
     public Image? ammoFillImage;
+    /// <summary>The ammunition readout's icon: a round for a gun, the kind of grenade in hand.</summary>
+    public Image? ammoIcon;
     /// <summary>The sound switch's picture.</summary>
     public Image? soundsImg;
     /// <summary>Picture of the sound switch when on.</summary>
@@ -221,14 +223,16 @@ public partial class UIController : Component, ICombatDisplay
     public virtual void updateAmmoInfo(int bulletsLeft, int bulletsPerReload, int reserve) => ShowAmmo(bulletsLeft, reserve, bulletsPerReload);
 
     /// <summary>Shows the grenades of the kind in hand left, in place of the gun's rounds (a full bar while any are left).</summary>
-    public virtual void ShowGrenadesLeft(int left)
+    public virtual void ShowGrenadesLeft(int left, bool flashbang = false)
     {
+        if (ammoIcon != null) ammoIcon.Sprite = SpriteFactory.Icon(flashbang ? SpriteIcon.Flashbang : SpriteIcon.Grenade);
         ammoText?.SetText(AmmoReadout.FormatCount(_ammoChars, left));
         if (ammoFillImage != null) ammoFillImage.FillAmount = left > 0 ? 1f : 0f;
     }
 
     private void ShowAmmo(int left, int shownAfterSlash, int clipSize)
     {
+        if (ammoIcon != null) ammoIcon.Sprite = SpriteFactory.Icon(SpriteIcon.Bullet);
         ammoText?.SetText(AmmoReadout.Format(_ammoChars, left, shownAfterSlash));
         if (ammoFillImage != null) ammoFillImage.FillAmount = clipSize == 0 ? 0f : left / (float)clipSize;
     }

@@ -202,6 +202,7 @@ public sealed class WeaponHandlingTests
         Assert.Equal(0, grenade.Thrown);
         Assert.Equal(stock.ToString(CultureInfo.InvariantCulture), ui.ammoText!.Value);
         Assert.Equal(grenade.DisplayName, ui.WeaponNameText!.Value);
+        Assert.Same(SpriteFactory.Icon(kind == 1 ? SpriteIcon.Flashbang : SpriteIcon.Grenade), ui.ammoIcon!.Sprite);
 
         int shots = gun.ShotsFired;
         m.Hands.HoldLeft();
@@ -216,6 +217,7 @@ public sealed class WeaponHandlingTests
         m.Seconds(1.2f);
         Assert.Same(gun, m.Holder.CurrentGun);
         Assert.Equal($"{gun.BulletsLeft}/{gun.AmmoReserve}", ui.ammoText.Value);
+        Assert.Same(SpriteFactory.Icon(SpriteIcon.Bullet), ui.ammoIcon.Sprite);
 
         m.Hands.Hold(key);
         m.Seconds(0.7f);
