@@ -83,9 +83,6 @@ public sealed class HouseAds : Component
         if (unit == AdUnit.RewardedVideo) BeginLoad(ref _rewarded, ref _rewardedWait);
     }
 
-    /// <summary>True once the unit was initialised.</summary>
-    public bool IsInitialised(AdUnit unit) => _initialised.Contains(unit);
-
     /// <summary>The integration self-check: reports what is missing to the log.</summary>
     public void ValidateIntegration()
     {

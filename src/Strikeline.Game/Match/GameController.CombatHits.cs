@@ -175,7 +175,7 @@ public sealed partial class GameController : IPlayerHooks
         if (cam != null && !cam.IsDestroyed) cam.SetActive(on);
     }
 
-    /// <summary>A scene event's respawn: keep the gun in hand as the main gun, wait, restart the player
+    /// <summary>The respawn routine: keep the gun in hand as the main gun, wait, restart the player
     /// at a spawn point with full health, wait.</summary>
     public IEnumerator RespawnPlayer()
     {

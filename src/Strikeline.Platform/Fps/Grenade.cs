@@ -56,7 +56,4 @@ public sealed class Grenade : Component, ICollisionHandler
             AudioSource.PlayClipAtPoint(Engine, Synth.Get(SynthSound.HitThud), Transform.Position, 0.35f);
         }
     }
-
-    /// <inheritdoc/>
-    public void OnCollisionExit(Collision collision) { }
 }

@@ -1,7 +1,6 @@
 // The calls the player package makes into the match. The match controller implements this once and
 // registers it as an engine service (or a scene wires it onto the package's components); until then the
 // package runs against NullPlayerHooks and only logs nothing.
-using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -43,7 +42,4 @@ public interface IPlayerHooks
     /// <summary>The restart has healed the player: the match resets its shown health to 100 and its
     /// zero-health latch.</summary>
     void PlayerHealthRestored();
-
-    /// <summary>The match's respawn routine (a scene event starts it; the package never does on its own).</summary>
-    IEnumerator RespawnPlayer();
 }

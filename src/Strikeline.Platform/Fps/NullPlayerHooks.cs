@@ -1,5 +1,4 @@
 // The hooks used while no match is present: every call does nothing, so the package runs on its own.
-using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Core;
 
@@ -31,6 +30,4 @@ public sealed class NullPlayerHooks : IPlayerHooks
     public void updateHealth(int health) { }
     /// <inheritdoc/>
     public void PlayerHealthRestored() { }
-    /// <inheritdoc/>
-    public IEnumerator RespawnPlayer() { yield break; }
 }

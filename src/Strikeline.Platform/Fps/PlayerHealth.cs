@@ -110,9 +110,6 @@ public sealed class PlayerHealth : Component
         StartRoutine(Restart());
     }
 
-    /// <summary>Starts the match's respawn routine on this component (for scene events).</summary>
-    public void RequestRespawn() => StartRoutine(Hooks.RespawnPlayer());
-
     private IEnumerator Restart()
     {
         var hooks = Hooks;

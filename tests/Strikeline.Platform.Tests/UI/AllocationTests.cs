@@ -1,5 +1,6 @@
 // Steady-state UI frames allocate nothing: layout, painting and routing reuse their buffers.
 using System.Numerics;
+using Strikeline.Bench;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.UI;
 

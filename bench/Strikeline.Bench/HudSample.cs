@@ -1,12 +1,13 @@
-// A sample in-match HUD built from the widgets (crosshair, health, ammo, clock, tallies, radar, stick,
-// buttons): a layout reference for the match interface, the host's screenshot and the UI benchmark.
+// A sample in-match HUD built from the engine's widgets (crosshair, health, ammo, clock, tallies, radar,
+// stick, buttons): the fixed load of the UI benchmarks and of the UI allocation test, which links this file.
 using System.Numerics;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.UI;
 
-namespace Strikeline.Platform.UI;
+namespace Strikeline.Bench;
 
 /// <summary>Builds a representative HUD of about 60 widgets under a canvas.</summary>
-public static class HudSample
+internal static class HudSample
 {
     private static readonly Color Panel = new(0.04f, 0.06f, 0.09f, 0.55f);
     private static readonly Color Accent = new(1f, 0.78f, 0.25f);
