@@ -3,6 +3,7 @@
 // (a tick on a terrorist, a warning on a squad mate), bullet impacts, bot pain, and marks on the world.
 using System.Text.Json;
 using Strikeline.Platform.Core;
+using Strikeline.Testing;
 
 namespace Strikeline.Tests;
 

@@ -1,6 +1,7 @@
 // The compound map runs headless (no window, no device) through the executable's runner without errors.
 using System.Text.Json;
 using Strikeline.Platform.Core;
+using Strikeline.Testing;
 
 namespace Strikeline.Tests;
 

@@ -56,7 +56,7 @@ public sealed class UserPreferences
         return prefs;
     }
 
-    /// <summary>Takes a whole new set (the screen's revert) and applies it.</summary>
+    /// <summary>Takes a whole new set and applies it.</summary>
     public void Replace(UserSettings settings)
     {
         Current = settings;

@@ -1,4 +1,4 @@
-// The engine log: levels, pluggable sinks (stderr, rotated file, test capture) and error counts.
+// The engine log: levels, pluggable sinks (stderr, rotated file) and error counts.
 namespace Strikeline.Platform.Core;
 
 /// <summary>Severity of a log line.</summary>
@@ -94,28 +94,6 @@ public sealed class StderrLogSink : ILogSink
 {
     /// <summary>Writes "[real time] level: message" to standard error.</summary>
     public void Write(in LogEntry entry) => Console.Error.WriteLine($"[{entry.RealTime,8:0.000}] {Log.Prefix(entry.Level)}: {entry.Message}");
-}
-
-/// <summary>Keeps lines in memory; tests read them back.</summary>
-public sealed class CaptureLogSink : ILogSink
-{
-    private readonly List<LogEntry> _entries = new();
-
-    /// <summary>A copy of the lines captured so far.</summary>
-    public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
-
-    /// <summary>Keeps the line (thread-safe).</summary>
-    public void Write(in LogEntry entry) { lock (_entries) _entries.Add(entry); }
-
-    /// <summary>Lines at Error or Exception level.</summary>
-    public IEnumerable<LogEntry> Errors => Entries.Where(e => e.Level >= LogLevel.Error);
-
-    /// <summary>True when some line at or above `level` contains `text`.</summary>
-    public bool Contains(string text, LogLevel level = LogLevel.Debug) =>
-        Entries.Any(e => e.Level >= level && e.Message.Contains(text, StringComparison.Ordinal));
-
-    /// <summary>Forgets the lines captured so far.</summary>
-    public void Clear() { lock (_entries) _entries.Clear(); }
 }
 
 /// <summary>Appends lines to a file, rotating it to .1 … .N when it grows past a size.</summary>

@@ -7,6 +7,7 @@ using Strikeline.Game.Preferences;
 using Strikeline.Game.Analytics;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Ads;
 

@@ -1,5 +1,6 @@
 // Links from settings and catalogues: only absolute web addresses are opened.
 using Strikeline.Platform.Services;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Services;
 
@@ -26,7 +27,7 @@ public class LinkOpenerTests
     [Fact]
     public void Overlong_addresses_are_refused_and_an_empty_one_is_only_noted()
     {
-        var sink = new Strikeline.Platform.Core.CaptureLogSink();
+        var sink = new CaptureLogSink();
         var log = new Strikeline.Platform.Core.Log();
         log.AddSink(sink);
         var opener = new LinkOpener(log, launch: false);

@@ -1,6 +1,7 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.Content;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Services;
 

@@ -2,6 +2,7 @@
 // throws, says what is wrong in one true message, keeps or moves the data aside, and the run goes on.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Storage;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Storage;
 

@@ -2,6 +2,7 @@
 // and recovers, counters stop at the int range, oversize saves are refused, the lock file goes at exit.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Storage;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Storage;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Storage;
 

@@ -5,6 +5,7 @@ using System.Diagnostics;
 using System.Text;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Storage;
+using Strikeline.Testing;
 
 namespace Strikeline.Platform.Tests.Storage;
 
