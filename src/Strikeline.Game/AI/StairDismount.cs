@@ -22,7 +22,7 @@ public sealed class StairDismount : Component
     public Vector3 impact;
     /// <summary>Points earned by impacts.</summary>
     public int score;
-    /// <summary>Kept for the scenes; not used by the tool.</summary>
+    /// <summary>A template for a floating score text; nothing reads it.</summary>
     public SceneObject? scoreTextTemplate;
     /// <summary>The camera the pointer ray starts from (the scene's main camera when empty).</summary>
     public Camera? ViewCamera;

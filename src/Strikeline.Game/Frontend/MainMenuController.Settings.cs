@@ -87,7 +87,7 @@ public sealed partial class MainMenuController
     /// <summary>Said when no browser took the page.</summary>
     public const string PageNotOpenedNotice = "The page could not be opened: no web browser answered.";
 
-    /// <summary>Does nothing (kept for the scene's timer).</summary>
+    /// <summary>Does nothing; the menu's start timer calls it.</summary>
     public void BlurScreen() { }
 
     // ---- music ------------------------------------------------------------------------------------

@@ -11,7 +11,7 @@ public sealed class MarkerPoint : Component
 {
     /// <summary>The object's scale when it started.</summary>
     public Vector3 initialPosition = Vector3.One;
-    /// <summary>Scale factor; negated before each pulse (the scene gives it negative).</summary>
+    /// <summary>Scale factor; negated before each pulse (negative by default).</summary>
     public float scaleFactor = -1.15f;
 
     protected override void Start()

@@ -9,9 +9,9 @@ namespace Strikeline.Game.Hud;
 /// <summary>On the mission-start panel's root.</summary>
 public sealed class LevelStartPanel : Component
 {
-    /// <summary>Background picture (scene-set, not used here).</summary>
+    /// <summary>Background picture (not used).</summary>
     public Image? BG;
-    /// <summary>Pictures (scene-set, not used here).</summary>
+    /// <summary>Pictures (not used).</summary>
     public List<Sprite> sprites = new();
     /// <summary>The heading.</summary>
     public Text? Heading;

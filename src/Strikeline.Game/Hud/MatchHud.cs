@@ -22,7 +22,8 @@ public static class MatchHud
         var c = canvas.Transform;
         SpriteFactory.Warm();
 
-        // The interface's object stays inactive until everything is wired, as a scene file would load it.
+        // The interface's object stays inactive until everything is wired, so its components wake with every
+        // reference in place.
         var uiObj = new SceneObject(engine, "MatchInterface", c);
         uiObj.SetActive(false);
         var click = uiObj.AddComponent<AudioSource>();

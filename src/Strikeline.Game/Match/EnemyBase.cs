@@ -40,7 +40,7 @@ public partial class EnemyBase : Component, IExplosionTarget
     public AudioClip? fireSound;
     /// <summary>Health.</summary>
     public int HP = 100;
-    /// <summary>Not consulted (kept for the scene).</summary>
+    /// <summary>Not consulted.</summary>
     public bool lookAtTarget;
 
     // ---- found at activation, changed in play -----------------------------------------------------

@@ -8,13 +8,13 @@ namespace Strikeline.Game.Match;
 /// <summary>One mission's parameters and kill count.</summary>
 public sealed class LevelController : Component
 {
-    /// <summary>The mission's starting point (carried for the scene).</summary>
+    /// <summary>The mission's starting point (nothing reads it).</summary>
     public Transform? startingPoint;
 
     /// <summary>Stationary-enemy kills that complete the mission.</summary>
     public int totalEnemies = 3;
 
-    /// <summary>Mission text (carried for the scene).</summary>
+    /// <summary>Mission text, from the mission's content.</summary>
     public string missionDetails = "";
 
     /// <summary>Kills counted so far, combatants included.</summary>
@@ -29,7 +29,7 @@ public sealed class LevelController : Component
     /// <summary>Text shown when the player asks for the hint.</summary>
     public string hintText = "";
 
-    /// <summary>Carried for the scene; the clock uses the match controller's own length.</summary>
+    /// <summary>The mission's length from its content; the clock uses the match controller's own length.</summary>
     public float totalTime = 120f;
 
     /// <summary>The kind of mission the map's level table gives this level (the run report names it).</summary>

@@ -12,7 +12,7 @@ public sealed class StartTrigger : Component, ITriggerHandler
     public GameController? gc;
     /// <summary>The player has entered and the match was asked to start.</summary>
     public bool started;
-    /// <summary>Kept for the scene; not used.</summary>
+    /// <summary>Not used.</summary>
     public bool triggered;
 
     protected override void Start() => gc = MyGameController.Instance.gameController;
