@@ -83,15 +83,6 @@ public sealed class PlayerHealth : Component
         Lose(damage);
     }
 
-    /// <summary>Takes a bullet's whole-number damage.</summary>
-    public void ApplyBulletDamage(int damage)
-    {
-        if (!TakesDamage) return;
-        LastAttacker = null;
-        Hooks.takePlayerDamage(damage);
-        Lose(damage);
-    }
-
     private void Lose(float damage)
     {
         if (IsDead) return;

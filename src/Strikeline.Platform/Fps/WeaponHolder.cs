@@ -96,9 +96,6 @@ public sealed class WeaponHolder : Component
     /// <summary>The item in a slot, or null.</summary>
     public WeaponBase? GetSlot(int slot) => slot >= 0 && slot < _slots.Count ? _slots[slot] : null;
 
-    /// <summary>The gun with a weapon number, or null.</summary>
-    public FpsWeapon? GunByNumber(int weaponNumber) => GetSlot(weaponNumber + 1) as FpsWeapon;
-
     /// <summary>Takes the object's audio source for the holder's sounds, adding one when missing.</summary>
     protected override void Awake() => _audio = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
 

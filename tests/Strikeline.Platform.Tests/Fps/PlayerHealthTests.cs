@@ -23,16 +23,6 @@ public class PlayerHealthTests
     }
 
     [Fact]
-    public void Bullet_damage_passes_its_whole_number_unchanged()
-    {
-        using var rig = new FpsRig();
-        rig.Settle();
-        rig.Player.Health.ApplyBulletDamage(12);
-        Assert.Equal(new[] { 12 }, rig.Hooks.DamageReported);
-        Assert.Equal(88f, rig.Player.Health.HitPoints);
-    }
-
-    [Fact]
     public void The_restart_follows_its_timetable()
     {
         using var rig = new FpsRig();

@@ -19,11 +19,7 @@ public class WeaponHolderTests
         using var rig = new FpsRig();
         var holder = rig.Player.Weapons;
         Assert.Null(holder.GetSlot(0));
-        foreach (var gun in rig.Player.Guns)
-        {
-            Assert.Same(gun, holder.GetSlot(gun.WeaponNumber + 1));
-            Assert.Same(gun, holder.GunByNumber(gun.WeaponNumber));
-        }
+        foreach (var gun in rig.Player.Guns) Assert.Same(gun, holder.GetSlot(gun.WeaponNumber + 1));
         // Grenades follow the guns and form the grenade order.
         Assert.Equal(2, holder.GrenadeOrder.Count);
         Assert.Same(holder.GrenadeOrder[0], holder.GetSlot(holder.GrenadeOrder[0].WeaponNumber + 1));
