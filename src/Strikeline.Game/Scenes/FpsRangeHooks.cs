@@ -1,6 +1,5 @@
 // The shooting range's stand-in for the match: logs every call the player package makes, lets the dummies
 // react to hits, keeps the shown health and gives the restart its spawn points.
-using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -66,7 +65,4 @@ public sealed class FpsRangeHooks : IPlayerHooks
 
     /// <inheritdoc/>
     public void PlayerHealthRestored() => ShownHealth = 100;
-
-    /// <inheritdoc/>
-    public IEnumerator RespawnPlayer() { yield break; }
 }

@@ -1,5 +1,4 @@
 // A test double of the match: records every hook call with the game time it came at.
-using System.Collections;
 using System.Numerics;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
@@ -39,5 +38,4 @@ public sealed class RecordingHooks : IPlayerHooks
     public void UpdateKillCount(string side) => Note("UpdateKillCount:" + side);
     public void updateHealth(int health) => Note("updateHealth:" + health);
     public void PlayerHealthRestored() => Note("PlayerHealthRestored");
-    public IEnumerator RespawnPlayer() { Note("RespawnPlayer"); yield break; }
 }
