@@ -23,7 +23,7 @@ public static class CombatantTemplate
     /// <summary>Layer of squad mates and their hit boxes: the player's movement passes through it.</summary>
     public const int SquadLayer = 14;
 
-    /// <summary>Collision group of bullets, so two bullets never stop each other.</summary>
+    /// <summary>Collision group of bullets, so two bullets never stop each other (a fixed group, below the world's fresh ones).</summary>
     public const int BulletCollisionGroup = 77;
 
     private const float AgentRadius = 0.35f;

@@ -32,10 +32,15 @@ public static class BombInterface
         label?.SetText("BOMB IN REACH: STAND STILL AND DEFUSE IT");
 
         var defuse = Ui.Button(panel.Transform, DefuseButton, "DEFUSE", HudStyle.Bottom, new Vector2(0, -36), new Vector2(220, 56), null, Danger, 24f);
-        var key = Ui.Text(defuse.Transform, "KeyHint", "[E]", new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(44, 30), 18, HudStyle.TextMain);
+        // The key cap stands clear to the right of the button and names whatever the player bound to Use.
+        var cap = Ui.Panel(defuse.Transform, "KeyHint", new Vector2(1f, 0.5f), new Vector2(60, 0), new Vector2(48, 36), HudStyle.Card, 8);
+        var key = Ui.Text(cap.Transform, "Key", "E", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 30), 18, HudStyle.TextMain);
         key.Bold = true;
+        key.RaycastTarget = false;
+        cap.RaycastTarget = false;
+        Preferences.KeyHintLabel.On(key, Platform.Input.Bindings.InputAction.Use);
         var scheme = Engine(ui).FindObjectOfType<HudSchemeSwitch>();
-        scheme?.keyboardOnly.Add(key.GameObject);
+        scheme?.keyboardOnly.Add(cap.GameObject);
 
         // The defusal panel.
         var card = Ui.Panel(hud, "BombDefusalPanel", HudStyle.Centre, new Vector2(0, 150), new Vector2(480, 236), HudStyle.Card);

@@ -238,7 +238,11 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         else body.ApplyMass();
     }
 
-    private int _groups;
+    /// <summary>Groups below this are left for fixed use (the game's bullets share one); fresh groups start here,
+    /// so a fresh group never meets a fixed one however many are made.</summary>
+    public const int FirstFreshGroup = 1000;
+
+    private int _groups = FirstFreshGroup - 1;
 
     internal void QueueStaticMove(PhysicsBody body) => _movedStatics.Add(body);
 

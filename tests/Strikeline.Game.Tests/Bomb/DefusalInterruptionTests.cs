@@ -16,6 +16,26 @@ namespace Strikeline.Game.Tests.Bomb;
 
 public sealed class DefusalInterruptionTests
 {
+    // The DEFUSE button's key cap names the control bound to Use and stands clear of the button.
+    [Fact]
+    public void The_defuse_key_cap_names_the_bound_key_beside_the_button()
+    {
+        using var s = new BombScene();
+        s.EnterArea();
+        s.Hands.Step(2);
+        var cap = Widget(s, "KeyHint");
+        var key = cap.GetComponentInChildren<Text>()!;
+        Assert.Equal("E", key.Value);
+        InputState.Of(s.H.Engine).Bindings.Bind(Platform.Input.Bindings.InputAction.Use, 0, Platform.Input.Bindings.InputBinding.Of(Key.Q));
+        s.Hands.Step(2);
+        Assert.Equal("Q", key.Value);
+        var button = s.DefuseButton.RectTransform.WindowRect;
+        var box = cap.RectTransform.WindowRect;
+        Assert.True(box.X >= button.X + button.Z, $"the key cap {box} overlaps the button {button}");
+    }
+
+    private static Image Widget(BombScene s, string name) => s.DefuseButton.Transform.FindDeep(name)!.GameObject.GetComponent<Image>()!;
+
     [Fact]
     public void The_clock_running_out_mid_defusal_blows_the_bomb_and_the_lost_match_counts_no_defusal()
     {

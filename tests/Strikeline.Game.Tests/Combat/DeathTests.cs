@@ -139,6 +139,16 @@ public class DeathTests
         Assert.False(body.ActiveInHierarchy);
     }
 
+    // Every ragdoll takes a fresh collision group; however many a long match makes, none is the bullets' own,
+    // whose members pass through one another.
+    [Fact]
+    public void No_ragdoll_group_is_the_bullets_group_however_many_fall()
+    {
+        using var w = new AiWorld(1);
+        var world = Strikeline.Platform.Physics.PhysicsWorld.Of(w.Engine.ActiveScene);
+        for (int i = 0; i < 500; i++) Assert.NotEqual(CombatantTemplate.BulletCollisionGroup, world.NewCollisionGroup());
+    }
+
     [Fact]
     public void A_respawned_combatant_killed_again_falls_as_its_own_body_again_whole_and_no_new_one_is_built()
     {
