@@ -1,7 +1,7 @@
 # "Gameplay": the quick-match town block on a grey winter day. Cobbled streets round two old houses
 # with rooms on two floors and a footbridge between their upper storeys, a courtyard, a clock tower on
 # the north square and alleys behind; close-range fights through doors and windows.
-from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
+from mapkit import Map, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("Gameplay")
 m.environment = {
@@ -257,6 +257,5 @@ m.mission = {
                          [wake_line(-34, [0, 1, 2], width=98), wake_line(-8, [3, 4, 5], width=98)]),
         hostage_block(2, ((4, 1, -46), (1.5, 2, 12)), dz=10),
     ],
-    "radar": RADAR,
 }
 m.save()

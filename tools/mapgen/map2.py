@@ -1,7 +1,7 @@
 # GameplayMap2: the rail freight depot at dusk. Tracks run east-west across the middle of the yard, so
 # both sides cross them between wagons; a locomotive shed with a gallery holds the indoor fight, the
 # signal gantry and the signal box give the high ground, and a low orange sun throws long shadows.
-from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
+from mapkit import Map, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("GameplayMap2")
 m.environment = {
@@ -326,6 +326,5 @@ m.mission = {
                          [wake_line(-36, [0, 1, 2]), wake_line(6, [3, 4, 5])]),
         hostage_block(-72, ((-8, 1, -50), (1.5, 2, 12))),
     ],
-    "radar": RADAR,
 }
 m.save()

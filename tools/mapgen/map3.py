@@ -1,7 +1,7 @@
 # GameplayMap3: the refinery block at night. Wet asphalt under floodlights and fog; a tank farm on the
 # west, pipe racks across the middle with a catwalk the terrorists can hold, a two-storey control
 # building for the indoor fight, distillation columns and a burning flare stack on the skyline.
-from mapkit import Map, RADAR, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
+from mapkit import Map, bomb_block, guard, hostage_block, pt, stationary_block, wake_line
 
 m = Map("GameplayMap3")
 m.environment = {
@@ -262,6 +262,5 @@ m.mission = {
                          [wake_line(-36, [0, 1, 2]), wake_line(-4, [3, 4, 5])]),
         hostage_block(-6, ((4, 1, -50), (1.5, 2, 12))),
     ],
-    "radar": RADAR,
 }
 m.save()

@@ -121,20 +121,19 @@ class Map:
 
 def hostage_block(dx, start_trigger, molotov_y=3.2, dz=0):
     """The hostage scene laid along the south wall (z = -60 + dz) shifted by dx along it: the bottle is
-    thrown south from 21 units out and lands among the flames in front of the pipe."""
+    thrown south from 21 units out and lands among the flames in front of the pipe. The texts, the bottle's
+    mass, the pipe's build and the countdown are the hostage kind's, in content/missions.json."""
     def p(x, y, z): return r3((x + dx, y, z + dz))
     return {
-        "levels": [3], "kind": "hostage", "objective": "Save the hostages from the fire",
-        "hintText": "Shoot the red water pipe on the wall behind the hostages. The water will put the fire out.",
+        "levels": [3], "kind": "hostage",
         "triggers": [{"type": "start", "position": r3(start_trigger[0]), "size": r3(start_trigger[1])}],
         "hostage": {
             "hostages": [{"position": p(32.8, 0, -57.8), "yaw": 10}, {"position": p(34.4, 0, -57.8), "yaw": -15},
                          {"position": p(36.0, 0, -57.8), "yaw": 25}, {"position": p(37.6, 0, -57.8), "yaw": 0}],
             "flames": [p(35.2, 0, -56.2), p(33.6, 0, -56.4), p(36.8, 0, -56.3), p(31.6, 0, -57.2), p(38.8, 0, -57.3), p(35.2, 0, -59.0)],
-            "molotov": {"position": p(33, molotov_y, -36.7), "mass": 9.5},
-            "pipe": {"start": p(30.8, 3.3, -59.2), "end": p(39.2, 3.3, -59.2), "diameter": 0.32, "pieces": 3},
+            "molotov": {"position": p(33, molotov_y, -36.7)},
+            "pipe": {"start": p(30.8, 3.3, -59.2), "end": p(39.2, 3.3, -59.2)},
             "trigger": {"position": p(27, 1, -52.5), "size": [3, 2, 9]},
-            "countdown": 30, "countdownText": "left to save the hostages",
         },
     }
 
@@ -142,17 +141,6 @@ def hostage_block(dx, start_trigger, molotov_y=3.2, dz=0):
 def pt(x, z, yaw=None, y=0):
     return {"position": r3((x, y, z)), "yaw": yaw} if yaw is not None else r3((x, y, z))
 
-
-# The radar every map shows: its reach, fading and the look of each kind of blip.
-RADAR = {
-    "radarDistance": 30, "maxRadarDistance": 45, "hideOutOfRadius": False, "useOpacity": True, "rotateMap": False,
-    "scale": 1, "minimalOpacity": 0.3,
-    "blips": {"squad": {"colour": "#409EFF", "shape": "disc", "size": 13},
-              "terrorist": {"colour": "#FF8C0D", "shape": "triangle", "size": 15},
-              "stationary": {"colour": "#FFD633", "shape": "diamond", "size": 15},
-              "hostage": {"colour": "#F2F2F2", "shape": "square", "size": 11},
-              "bomb": {"colour": "#F233D9", "shape": "diamond", "size": 15}},
-}
 
 # The bomb level's terrorists: three that hold the ground round the bomb from its cover points. Four
 # falls end a match, so with three of them the level is won only by defusing the bomb.
@@ -164,12 +152,12 @@ BOMB_POOL = [
 ]
 
 
-def bomb_block(position, yaw, hint, start, bomb_time=6):
+def bomb_block(position, yaw, hint, start):
     """Level 2: the planted bomb at `position` with the bomb pool; `start` is the elimination row's start
-    trigger. No ambush: the terrorists wait for the player at the bomb rather than meet him on the way."""
-    return {"levels": [2], "kind": "bomb", "objective": "Defuse the planted bomb", "hintText": hint,
-            "triggers": [start], "terrorists": BOMB_POOL,
-            "bomb": {"position": r3(position), "yaw": yaw, "triggerSize": [4, 2.5, 4], "totalBombTime": bomb_time}}
+    trigger. No ambush: the terrorists wait for the player at the bomb rather than meet him on the way.
+    The objective, the approach volume and the defusal time are the bomb kind's, in content/missions.json."""
+    return {"levels": [2], "kind": "bomb", "hintText": hint, "triggers": [start], "terrorists": BOMB_POOL,
+            "bomb": {"position": r3(position), "yaw": yaw}}
 
 
 def stationary_block(hint, objective, guards, wake, total=5):

@@ -34,7 +34,7 @@ public sealed partial class DiffuseBomb : Component
     /// <summary>Progress: starts at TotalBombTime and counts down to 0.</summary>
     public Slider? BombDiffuseSlider;
     /// <summary>Seconds of a defusal.</summary>
-    public float TotalBombTime = 10f;
+    public float TotalBombTime = 6f;
     /// <summary>The remaining-time text.</summary>
     public Text? remainingTimeText;
     /// <summary>Receives "Bomb has been Diffused".</summary>

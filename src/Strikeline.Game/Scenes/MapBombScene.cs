@@ -12,5 +12,5 @@ public sealed class MapBombScene
     /// <summary>Size of the approach volume centred on the bomb.</summary>
     public Vector3 TriggerSize = new(4f, 2.5f, 4f);
     /// <summary>Seconds of a defusal.</summary>
-    public float TotalBombTime = 10f;
+    public float TotalBombTime = 6f;
 }

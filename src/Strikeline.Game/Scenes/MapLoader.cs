@@ -15,15 +15,17 @@ public static class MapLoader
     /// <summary>Most solid pieces (boxes, ramps and stair steps) a map may have; the compound map has about 700.</summary>
     public const int MaxSolids = 10_000;
 
-    /// <summary>Reads content/scenes/&lt;sceneName&gt;.json through the engine's resources and parses it.</summary>
+    /// <summary>Reads content/scenes/&lt;sceneName&gt;.json through the engine's resources and parses it over
+    /// the missions' shared values (content/missions.json).</summary>
     public static MapDefinition Load(Engine engine, string sceneName)
     {
         string file = $"scenes/{sceneName}.json";
-        return Parse(JsonPathReader.ReadContent(engine, file), file);
+        return Parse(JsonPathReader.ReadContent(engine, file), file, MissionDefaults.Load(engine));
     }
 
-    /// <summary>Parses and validates map JSON; `file` names it in messages.</summary>
-    public static MapDefinition Parse(string json, string file)
+    /// <summary>Parses and validates map JSON; `file` names it in messages. The mission's values it leaves out
+    /// come from `defaults` (the built-in ones when none are given).</summary>
+    public static MapDefinition Parse(string json, string file, MissionDefaults? defaults = null)
     {
         using (var doc = JsonPathReader.ParseDocument(json, file))
         {
@@ -34,7 +36,7 @@ public static class MapLoader
             ReadMaterials(r, root, def);
             ReadGeometry(r, root, def);
             ReadExtras(r, root, def);
-            if (r.TryGet(root, "mission", out var mission)) def.Mission = MapMissionReader.Read(r, mission, "$.mission");
+            if (r.TryGet(root, "mission", out var mission)) def.Mission = MapMissionReader.Read(r, mission, "$.mission", defaults ?? MissionDefaults.BuiltIn);
             if (def.Solids.Count == 0) throw r.Fault("$.boxes", "the map has no geometry");
             return def;
         }

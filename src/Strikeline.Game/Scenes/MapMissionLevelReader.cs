@@ -1,7 +1,7 @@
 // Parses and validates the level table of a map's mission section. Format (lengths in world units):
 //   "props":  [ prop, … ]   props of every level
 //   "levels": [ { "levels": [n, …] (each level number in one row only), "kind": "elimination" | "hostage" | "bomb" | "stationary",
-//                 "hintText", "objective" (the HUD's line), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
+//                 "hintText", "objective" (the HUD's line; both default to the kind's, see MissionDefaults), "triggers": [trigger, …], "cashPacks": [p, …], "props": [prop, …],
 //                 "hostage": scene (a hostage level only, and required there),
 //                 "bomb": { "position", "yaw", "triggerSize": [x, y, z], "totalBombTime" } (a bomb level only, and required there),
 //                 "terrorists": [e, …] (optional: this level's own terrorists' pool, see MapMissionReader)
@@ -16,6 +16,7 @@
 //   scene:    { "hostages": [p, …], "flames": [[x, y, z], …] (ignition order), "molotov": { "position", "mass" },
 //               "pipe": { "start", "end", "diameter", "pieces": 3..8 }, "trigger": { "position", "size" },
 //               "countdown": seconds, "countdownText" }
+// A bomb's or hostage scene's values left out come from the kind's defaults (content/missions.json).
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Match;
@@ -30,7 +31,7 @@ internal static class MapMissionLevelReader
     /// <summary>Most levels a map may number: the game's last level (a row for a later one would never be played).</summary>
     public static int MaxLevel => Match.SegmentClosures.LastLevel;
 
-    public static void Read(JsonPathReader r, JsonElement e, string p, MapMission m)
+    public static void Read(JsonPathReader r, JsonElement e, string p, MapMission m, MissionDefaults defaults)
     {
         foreach (var (c, cp) in r.Array(e, p, "props")) m.Props.Add(Prop(r, c, cp));
         var seen = new Dictionary<int, string>();
@@ -47,8 +48,9 @@ internal static class MapMissionLevelReader
             }
             if (row.Numbers.Count == 0) throw r.Fault(cp, "missing \"levels\" (at least one level number)");
             row.Kind = Kind(r, r.String(c, cp, "kind"), $"{cp}.kind");
-            row.HintText = r.String(c, cp, "hintText", "");
-            row.Objective = r.String(c, cp, "objective", "");
+            var shared = defaults.For(row.Kind);
+            row.HintText = r.String(c, cp, "hintText", shared.HintText);
+            row.Objective = r.String(c, cp, "objective", shared.Objective);
             MapMissionReader.Pool(r, c, cp, "terrorists", row.Terrorists);
             int poolSize = row.Terrorists.Count > 0 ? row.Terrorists.Count : m.Terrorists.Count;
             foreach (var (t, tp) in r.Array(c, cp, "triggers")) row.Triggers.Add(Trigger(r, t, tp, poolSize));
@@ -62,11 +64,11 @@ internal static class MapMissionLevelReader
             bool hasScene = r.TryGet(c, "hostage", out var scene);
             if (row.Kind == MissionKind.Hostage && !hasScene) throw r.Fault(cp, "a hostage level needs its \"hostage\" scene");
             if (row.Kind != MissionKind.Hostage && hasScene) throw r.Fault($"{cp}.hostage", "only a hostage level has a hostage scene");
-            if (hasScene) row.Hostage = Hostage(r, r.Object(scene, $"{cp}.hostage"), $"{cp}.hostage");
+            if (hasScene) row.Hostage = Hostage(r, r.Object(scene, $"{cp}.hostage"), $"{cp}.hostage", defaults.Hostage);
             bool hasBomb = r.TryGet(c, "bomb", out var bomb);
             if (row.Kind == MissionKind.Bomb && !hasBomb) throw r.Fault(cp, "a bomb level needs its \"bomb\"");
             if (row.Kind != MissionKind.Bomb && hasBomb) throw r.Fault($"{cp}.bomb", "only a bomb level has a bomb");
-            if (hasBomb) row.Bomb = Bomb(r, r.Object(bomb, $"{cp}.bomb"), $"{cp}.bomb");
+            if (hasBomb) row.Bomb = Bomb(r, r.Object(bomb, $"{cp}.bomb"), $"{cp}.bomb", defaults.Bomb);
             bool hasGuards = r.TryGet(c, "stationary", out var guards);
             if (row.Kind == MissionKind.Stationary && !hasGuards) throw r.Fault(cp, "a stationary level needs its \"stationary\" guards");
             if (row.Kind != MissionKind.Stationary && hasGuards) throw r.Fault($"{cp}.stationary", "only a stationary level has guards");
@@ -135,38 +137,60 @@ internal static class MapMissionLevelReader
             r.Number(e, p, "speed", 6f, -90f, 90f));
     }
 
-    private static MapBombScene Bomb(JsonPathReader r, JsonElement e, string p)
+    private static MapBombScene Bomb(JsonPathReader r, JsonElement e, string p, MapBombScene shared)
     {
-        var b = new MapBombScene { Point = new MissionPoint(r.Vec3(e, p, "position"), r.Number(e, p, "yaw", 0f)) };
-        b.TriggerSize = r.Vec3(e, p, "triggerSize", b.TriggerSize);
-        if (!(b.TriggerSize.X > 0 && b.TriggerSize.Y > 0 && b.TriggerSize.Z > 0)) throw r.Fault($"{p}.triggerSize", "every side must be greater than 0");
-        b.TotalBombTime = r.Number(e, p, "totalBombTime", b.TotalBombTime, 1f, 99f);
+        var b = new MapBombScene { Point = new MissionPoint(r.Vec3(e, p, "position"), r.Number(e, p, "yaw", 0f)), TriggerSize = shared.TriggerSize, TotalBombTime = shared.TotalBombTime };
+        BombValues(r, e, p, b);
         return b;
     }
 
-    private static MapHostageScene Hostage(JsonPathReader r, JsonElement e, string p)
+    /// <summary>Reads the values a bomb may share with the kind's defaults onto `b` (those left out stay).</summary>
+    internal static void BombValues(JsonPathReader r, JsonElement e, string p, MapBombScene b)
     {
-        var s = new MapHostageScene();
+        b.TriggerSize = r.Vec3(e, p, "triggerSize", b.TriggerSize);
+        if (!(b.TriggerSize.X > 0 && b.TriggerSize.Y > 0 && b.TriggerSize.Z > 0)) throw r.Fault($"{p}.triggerSize", "every side must be greater than 0");
+        b.TotalBombTime = r.Number(e, p, "totalBombTime", b.TotalBombTime, 1f, 99f);
+    }
+
+    /// <summary>Reads the values a hostage scene may share with the kind's defaults onto `s` (those left out stay).</summary>
+    internal static void HostageValues(JsonPathReader r, JsonElement e, string p, MapHostageScene s)
+    {
+        if (r.TryGet(e, "molotov", out var molotov))
+            s.MolotovMass = r.Number(r.Object(molotov, $"{p}.molotov"), $"{p}.molotov", "mass", s.MolotovMass, 0.1f, 1000f);
+        if (r.TryGet(e, "pipe", out var pipe))
+        {
+            string pp = $"{p}.pipe";
+            r.Object(pipe, pp);
+            s.PipeDiameter = r.Number(pipe, pp, "diameter", s.PipeDiameter, 0.05f, 2f);
+            // The rescue pours its main stream from the fourth water stream: three pieces at least give it one.
+            s.PipePieces = (int)r.Number(pipe, pp, "pieces", s.PipePieces, 3f, 8f);
+        }
+        s.Countdown = (int)r.Number(e, p, "countdown", s.Countdown, 0f, 600f);
+        s.CountdownText = r.String(e, p, "countdownText", s.CountdownText);
+    }
+
+    private static MapHostageScene Hostage(JsonPathReader r, JsonElement e, string p, MapHostageScene shared)
+    {
+        var s = new MapHostageScene
+        {
+            MolotovMass = shared.MolotovMass, PipeDiameter = shared.PipeDiameter, PipePieces = shared.PipePieces,
+            Countdown = shared.Countdown, CountdownText = shared.CountdownText,
+        };
+        HostageValues(r, e, p, s);
         MapMissionReader.Points(r, e, p, "hostages", s.Hostages, 1);
         foreach (var (c, cp) in r.Array(e, p, "flames")) s.Flames.Add(r.Vec3(c, cp));
         if (s.Flames.Count == 0) throw r.Fault(p, "missing \"flames\" (at least one)");
 
         var molotov = r.Object(r.Required(e, p, "molotov"), $"{p}.molotov");
         s.MolotovPosition = r.Vec3(molotov, $"{p}.molotov", "position");
-        s.MolotovMass = r.Number(molotov, $"{p}.molotov", "mass", s.MolotovMass, 0.1f, 1000f);
 
         string pp = $"{p}.pipe";
         var pipe = r.Object(r.Required(e, p, "pipe"), pp);
         s.PipeStart = r.Vec3(pipe, pp, "start");
         s.PipeEnd = r.Vec3(pipe, pp, "end");
         if (Vector3.Distance(s.PipeStart, s.PipeEnd) < 1f) throw r.Fault($"{pp}.end", "must be at least 1 unit from the start");
-        s.PipeDiameter = r.Number(pipe, pp, "diameter", s.PipeDiameter, 0.05f, 2f);
-        // The rescue pours its main stream from the fourth water stream: three pieces at least give it one.
-        s.PipePieces = (int)r.Number(pipe, pp, "pieces", s.PipePieces, 3f, 8f);
 
         s.Trigger = Volume(r, r.Object(r.Required(e, p, "trigger"), $"{p}.trigger"), $"{p}.trigger");
-        s.Countdown = (int)r.Number(e, p, "countdown", s.Countdown, 0f, 600f);
-        s.CountdownText = r.String(e, p, "countdownText", "");
         return s;
     }
 }

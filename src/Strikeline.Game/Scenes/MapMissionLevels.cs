@@ -71,10 +71,10 @@ public sealed class MapHostageScene
     public readonly List<Vector3> Flames = new();
     public Vector3 MolotovPosition;
     /// <summary>Mass of the bottle: with the fixed throwing impulse it decides how far it flies.</summary>
-    public float MolotovMass = 10f;
+    public float MolotovMass = 9.5f;
     /// <summary>The pipe runs straight from `PipeStart` to `PipeEnd`; its middle is `PipePieces` breakable pieces.</summary>
     public Vector3 PipeStart, PipeEnd;
-    public float PipeDiameter = 0.3f;
+    public float PipeDiameter = 0.32f;
     public int PipePieces = 3;
     public MapVolume Trigger;
     /// <summary>Seconds of the countdown and the text after them.</summary>

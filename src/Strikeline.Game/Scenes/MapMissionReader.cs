@@ -10,7 +10,7 @@
 //               "tactical": the tactical settings, in place of the kind's, see TacticalSettings }
 //   "grenades", "flashbangs", "totalTime", "music": SynthSound name, "deathClips": [names], "details"
 //   "props", "levels": the level table and the props of every level, see MapMissionLevelReader
-//   "radar": the radar's range and blips, see RadarSettings
+//   "radar": the radar's range and blips, see RadarSettings (values left out: the shared radar, see MissionDefaults)
 // A point p is [x, y, z] or { "position": [x, y, z], "yaw": degrees }.
 using System.Numerics;
 using System.Text.Json;
@@ -24,7 +24,7 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Reader of a map's mission section (throws ContentException naming file, JSON path and fault).</summary>
 internal static class MapMissionReader
 {
-    public static MapMission Read(JsonPathReader r, JsonElement e, string p)
+    public static MapMission Read(JsonPathReader r, JsonElement e, string p, MissionDefaults defaults)
     {
         r.Object(e, p);
         var m = new MapMission();
@@ -56,8 +56,8 @@ internal static class MapMissionReader
             m.DeathClips.Add(Sound(r, c.GetString()!, cp));
         }
         m.Details = r.String(e, p, "details", "");
-        MapMissionLevelReader.Read(r, e, p, m);
-        if (r.TryGet(e, "radar", out var radar)) m.Radar = RadarSettings.Read(r, radar, $"{p}.radar");
+        MapMissionLevelReader.Read(r, e, p, m, defaults);
+        m.Radar = r.TryGet(e, "radar", out var radar) ? RadarSettings.Read(r, radar, $"{p}.radar", defaults.Radar) : defaults.Radar;
         return m;
     }
 

@@ -2,7 +2,7 @@
 //   "radar": { "radarDistance", "maxRadarDistance", "hideOutOfRadius", "useOpacity", "rotateMap", "scale",
 //              "minimalOpacity", "blips": { "squad" | "terrorist" | "stationary" | "hostage" | "bomb":
 //              { "colour": "#RRGGBB", "shape": "disc" | "triangle" | "diamond" | "square", "size" } } }
-// Kinds left out of "blips" keep the built-in look.
+// Values and kinds left out keep those of the radar read over (the shared radar, see MissionDefaults).
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Hud.Radar;
@@ -31,11 +31,15 @@ public sealed class RadarSettings
 
     private static readonly string[] KindNames = { "squad", "terrorist", "stationary", "hostage", "bomb" };
 
-    /// <summary>Reads a "radar" object (throws ContentException naming file, JSON path and fault).</summary>
-    internal static RadarSettings Read(JsonPathReader r, JsonElement e, string p)
+    /// <summary>Reads a "radar" object over `shared` (throws ContentException naming file, JSON path and fault).</summary>
+    internal static RadarSettings Read(JsonPathReader r, JsonElement e, string p, RadarSettings shared)
     {
         r.Object(e, p);
-        var s = new RadarSettings();
+        var s = new RadarSettings
+        {
+            RadarDistance = shared.RadarDistance, MaxRadarDistance = shared.MaxRadarDistance, Scale = shared.Scale, MinimalOpacity = shared.MinimalOpacity,
+            HideOutOfRadius = shared.HideOutOfRadius, UseOpacity = shared.UseOpacity, RotateMap = shared.RotateMap, Palette = shared.Palette,
+        };
         s.RadarDistance = r.Number(e, p, "radarDistance", s.RadarDistance, 1f, 1000f);
         s.MaxRadarDistance = r.Number(e, p, "maxRadarDistance", MathF.Max(s.MaxRadarDistance, s.RadarDistance), 1f, 1000f);
         s.Scale = r.Number(e, p, "scale", s.Scale, 0.01f, 100f);
@@ -49,7 +53,7 @@ public sealed class RadarSettings
         string bp = $"{p}.blips";
         r.Object(blips, bp);
         var styles = new List<BlipStyle>();
-        for (int k = 0; k < KindNames.Length; k++) styles.Add(RadarPalette.Default.Style((BlipKind)k));
+        for (int k = 0; k < KindNames.Length; k++) styles.Add(s.Palette.Style((BlipKind)k));
         foreach (var kind in blips.EnumerateObject())
         {
             int k = Array.IndexOf(KindNames, kind.Name);

@@ -29,8 +29,13 @@ internal static class MissionScene
         return h;
     }
 
-    public static MapDefinition Definition(string scene = Name) =>
-        MapLoader.Parse(File.ReadAllText(Path.Combine(ContentPaths.FindContentRoot()!, "scenes", scene + ".json")), "scenes/" + scene + ".json");
+    /// <summary>A shipped map parsed over the shipped missions' shared values, as the game loads it.</summary>
+    public static MapDefinition Definition(string scene = Name)
+    {
+        string root = ContentPaths.FindContentRoot()!;
+        var defaults = MissionDefaults.Parse(File.ReadAllText(Path.Combine(root, MissionDefaults.FileName)), MissionDefaults.FileName);
+        return MapLoader.Parse(File.ReadAllText(Path.Combine(root, "scenes", scene + ".json")), "scenes/" + scene + ".json", defaults);
+    }
 
     public static GameController Match(EngineHarness h) => h.Engine.FindObjectsOfType<GameController>()[0];
 

@@ -46,14 +46,14 @@ public sealed class RadarPalette
         _styles = styles.ToArray();
     }
 
-    /// <summary>The built-in table (the shipped map repeats it).</summary>
+    /// <summary>The built-in table (content/missions.json repeats it).</summary>
     public static RadarPalette Default { get; } = new(new BlipStyle[]
     {
-        new(new Color(0.25f, 0.62f, 1f), MarkShape.Disc, 13f),
-        new(new Color(1f, 0.55f, 0.05f), MarkShape.Triangle, 15f),
-        new(new Color(1f, 0.84f, 0.2f), MarkShape.Diamond, 15f),
-        new(new Color(0.95f, 0.95f, 0.95f), MarkShape.Square, 11f),
-        new(new Color(0.95f, 0.2f, 0.85f), MarkShape.Diamond, 15f),
+        new(Color.FromBytes(0x40, 0x9E, 0xFF), MarkShape.Disc, 13f),
+        new(Color.FromBytes(0xFF, 0x8C, 0x0D), MarkShape.Triangle, 15f),
+        new(Color.FromBytes(0xFF, 0xD6, 0x33), MarkShape.Diamond, 15f),
+        new(Color.FromBytes(0xF2, 0xF2, 0xF2), MarkShape.Square, 11f),
+        new(Color.FromBytes(0xF2, 0x33, 0xD9), MarkShape.Diamond, 15f),
     });
 
     /// <summary>The same table with the two sides' blips in other colours (shapes and sizes kept).</summary>
