@@ -19,6 +19,8 @@ public sealed class FpsRangeHud : Component
     private static readonly Color Accent = new(1f, 0.78f, 0.25f);
     private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
     private Text? _ammo, _name, _health;
+    private Image? _cross;
+    private Strikeline.Platform.Fps.ScopeOverlay? _scope;
     private Image? _reloadBar, _healthBar;
     private MoveJoystick? _stick;
     private TouchButton? _fire, _frag, _flash;
@@ -41,6 +43,7 @@ public sealed class FpsRangeHud : Component
 
         var cross = Ui.Image(r, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40), SpriteFactory.Icon(SpriteIcon.Crosshair), new Color(0.6f, 1f, 0.6f, 0.9f));
         cross.RaycastTarget = false;
+        _cross = cross;
 
         var ammo = Ui.Panel(r, "Ammo", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(270, 64), Panel, 14).Transform;
         _name = Ui.Text(ammo, "Weapon", "", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(130, 40), 18, new Color(0.85f, 0.88f, 0.9f), TextAlign.MiddleLeft);
@@ -124,9 +127,13 @@ public sealed class FpsRangeHud : Component
         }
         else if (p.Weapons.CurrentWeaponComponent is { } item && _name != null)
         {
-            if (_shownGun != null || _name.Value.Length == 0) _name.SetText(item.DisplayName);
+            // A grenade in hand has no rounds: the last gun's would read as the grenade's.
+            if (_shownGun != null || _name.Value.Length == 0) { _name.SetText(item.DisplayName); _ammo?.SetText(""); }
             _shownGun = null;
         }
+        // A telescopic sight's reticle is the aim while it is up.
+        _scope ??= Engine.FindObjectOfType<Strikeline.Platform.Fps.ScopeOverlay>();
+        if (_cross != null) _cross.GameObject.SetActive(_scope is not { Shown: true });
         int hp = (int)MathF.Ceiling(p.Health.HitPoints);
         _health?.SetInt(hp);
         if (_healthBar != null) _healthBar.FillAmount = hp / 100f;
