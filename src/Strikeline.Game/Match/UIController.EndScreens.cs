@@ -1,6 +1,7 @@
-// The in-match interface: the end screens. Each sequence is a routine that pops its rows in, counts
-// the reward up with a ticking sound and, at fixed points, pays "Score", "Dollars" and "LevelsCleared"
-// into the player profile; the buttons restart the level or return to the main menu.
+// The in-match interface: the end screens. Each sequence is a routine that pays the whole reward into
+// the player profile ("Score", "Dollars" and, for a victory, "LevelsCleared") as it opens, then pops its
+// rows in and counts the reward up with a ticking sound; the buttons restart the level or return to the
+// main menu.
 using System.Collections;
 using System.Numerics;
 using Strikeline.Game.Frontend;
@@ -55,11 +56,16 @@ public partial class UIController
     /// <summary>Captions of the rows that count the terrorists who fell, on the victory and result screens.</summary>
     public Text? enemiesKilledCaption, yourEnemiesKillCaption;
 
-    /// <summary>The victory screen sequence, run as a routine; it pays the reward into the profile.</summary>
+    /// <summary>The victory screen sequence, run as a routine. The reward is paid into the profile as the screen
+    /// opens, whole; the count-up only shows it, so a player who leaves during it loses nothing.</summary>
     public virtual IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
     {
         int runningTotal = 0;
         float runningValue = 0f;
+        totalRewardEarned = enemiesReward + headshotsReward + healthBonusReward;
+        Profile.Add(ProfileKeys.Score, (int)(0.75f * (enemiesReward + headshotsReward)));
+        Profile.Add(ProfileKeys.Dollars, totalRewardEarned);
+        Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
         missionCompleteParent?.SetActive(true);
@@ -104,7 +110,6 @@ public partial class UIController
         // The health count-up continues from the total shown, not from where the first count stopped.
         runningValue = runningTotal;
         totalRewardText?.SetInt(runningTotal);
-        Profile.Add(ProfileKeys.Score, (int)(0.75f * runningTotal));
         yield return Wait.Seconds(0.3f);
 
         PopIn(healtBonusRow);
@@ -124,17 +129,18 @@ public partial class UIController
 
         OfferDoubleReward();
         PopIn(buttonParent);
-        totalRewardEarned = runningTotal;
-        Profile.Add(ProfileKeys.Dollars, runningTotal);
-        Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
         yield return null;
     }
 
     /// <summary>The score result screen sequence, run as a routine. Its first step marks the match
-    /// completed so that no later defeat or victory call starts a second end screen.</summary>
+    /// completed so that no later defeat or victory call starts a second end screen, and pays the reward
+    /// whole; the count-up only shows it.</summary>
     public virtual IEnumerator showGameEndResults(int yourTeamScore, int opponentTeamScore, int enemiesReward, int headShots, int headshotsReward)
     {
         if (gc != null) gc.isGameCompleted = true;
+        totalRewardEarned = enemiesReward + headshotsReward;
+        Profile.Add(ProfileKeys.Score, (int)(0.5f * totalRewardEarned));
+        Profile.Add(ProfileKeys.Dollars, totalRewardEarned);
         Log.Info("Showing Results");
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
@@ -180,9 +186,6 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
         runningTotal += headshotsReward;
         yourTotalReward?.SetInt(runningTotal);
-        Profile.Add(ProfileKeys.Score, (int)(0.5f * runningTotal));
-        totalRewardEarned = runningTotal;
-        Profile.Add(ProfileKeys.Dollars, runningTotal);
         yield return Wait.Seconds(0.2f);
 
         resultButtonParent?.SetActive(true);

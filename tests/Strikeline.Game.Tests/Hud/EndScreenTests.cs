@@ -13,7 +13,7 @@ public class EndScreenTests
     [Theory]
     [InlineData(4, 800, 2, 200, 64, 32, 750, 1032)]
     [InlineData(3, 600, 0, 0, 0, 0, 450, 600)]
-    public void Victory_counts_up_and_pays_score_then_dollars(int kills, int killReward, int heads, int headReward, int health, int healthReward, int score, int total)
+    public void Victory_pays_at_once_and_counts_the_reward_up(int kills, int killReward, int heads, int headReward, int health, int healthReward, int score, int total)
     {
         using var f = new HudFixture();
         f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
@@ -44,12 +44,29 @@ public class EndScreenTests
             Assert.Equal(score, scoreAtJump);
         }
         Assert.Equal(total, shown[^1]);
-        Assert.Equal(0, dollarsBeforeEnd);
+        // Paid whole as the screen opened: the count-up only shows it.
+        Assert.Equal(total, dollarsBeforeEnd);
         Assert.Equal(score, f.Profile.GetInt(ProfileKeys.Score));
         Assert.Equal(total, f.Profile.GetInt(ProfileKeys.Dollars));
         Assert.Equal(total, f.Ui.totalRewardEarned);
         Assert.Equal(1, f.Profile.GetInt(ProfileKeys.LevelsCleared));
         Assert.Equal(1f, f.Engine.Time.TimeScale);
+    }
+
+    // A player who leaves while the reward is still counting up keeps all of it: the victory and the result screen.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_during_the_count_up_keeps_the_whole_reward(bool victory)
+    {
+        using var f = new HudFixture();
+        f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
+        f.Gc.StartRoutine(victory ? f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32) : f.Ui.showGameEndResults(3, 1, 600, 2, 20));
+        f.Engine.Step(1f / 60f);
+        f.Engine.Step(0.5f);
+        f.Gc.StopAllRoutines();
+        Assert.Equal(victory ? 1032 : 620, f.Profile.GetInt(ProfileKeys.Dollars));
+        Assert.Equal(victory ? 750 : 310, f.Profile.GetInt(ProfileKeys.Score));
     }
 
     [Fact]
