@@ -11,16 +11,7 @@ namespace Strikeline.Game.Tests.Guards;
 
 public sealed class GuardContentTests
 {
-    private const string Map = """
-        {
-          "materials": { "m": {} },
-          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
-          "mission": {
-            "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10]] },
-            "squadStart": [[-1, 0, -12], [1, 0, -12]],
-            "wayPoints": [[0, 0, 0], [5, 0, 5]],
-            "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
-            "cashPackPoints": [[2, 0, 2]],
+    private const string Map = Maps.SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [5], "kind": "stationary",
@@ -32,9 +23,7 @@ public sealed class GuardContentTests
                   "wake": [ { "position": [0, 1, 0], "size": [10, 2, 2], "enemies": [0, 3] } ] } }
             ],
             "radar": { "radarDistance": 20, "maxRadarDistance": 30, "blips": { "terrorist": { "colour": "#FF8800", "shape": "triangle" } } }
-          }
-        }
-        """;
+        """ + Maps.SmallMap.Tail;
 
     [Theory]
     [InlineData("\"totalEnemies\": 2", "\"totalEnemies\": 5", "$.mission.levels[0].stationary.totalEnemies", "out of range 1..4")]

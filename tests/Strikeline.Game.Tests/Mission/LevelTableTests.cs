@@ -11,16 +11,7 @@ namespace Strikeline.Game.Tests.Mission;
 
 public sealed class LevelTableTests
 {
-    private const string Map = """
-        {
-          "materials": { "m": {} },
-          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
-          "mission": {
-            "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10]] },
-            "squadStart": [[-1, 0, -12], [1, 0, -12]],
-            "wayPoints": [[0, 0, 0], [5, 0, 5]],
-            "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
-            "cashPackPoints": [[2, 0, 2]],
+    private const string Map = Maps.SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" }, { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier" } ] },
             "props": [ { "type": "fan", "position": [0, 3, 5], "facing": [0, 1, 0], "speed": 4 } ],
             "levels": [
@@ -35,9 +26,7 @@ public sealed class LevelTableTests
                              "pipe": { "start": [-3, 3, 9], "end": [3, 3, 9], "diameter": 0.3, "pieces": 3 },
                              "trigger": { "position": [0, 1, 2], "size": [4, 2, 2] }, "countdown": 20, "countdownText": "left" } }
             ]
-          }
-        }
-        """;
+        """ + Maps.SmallMap.Tail;
 
     [Theory]
     [InlineData("\"levels\": [1, 2]", "\"levels\": [1, 4]", "$.mission.levels[1].levels[0]", "level 4 is already in $.mission.levels[0].levels[1]")]

@@ -21,16 +21,7 @@ public sealed class MissionDefaultsTests
         }
         """;
 
-    private const string Map = """
-        {
-          "materials": { "m": {} },
-          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
-          "mission": {
-            "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10]] },
-            "squadStart": [[-1, 0, -12], [1, 0, -12]],
-            "wayPoints": [[0, 0, 0], [5, 0, 5]],
-            "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
-            "cashPackPoints": [[2, 0, 2]],
+    private const string Map = Maps.SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [1], "kind": "bomb", "hintText": "Behind the crates", "bomb": { "position": [0, 0, 5], "totalBombTime": 9 } },
@@ -41,9 +32,7 @@ public sealed class MissionDefaultsTests
               { "levels": [3], "kind": "elimination" }
             ],
             "radar": { "radarDistance": 25 }
-          }
-        }
-        """;
+        """ + Maps.SmallMap.Tail;
 
     [Fact]
     public void AMapSetsOnlyWhatItChanges_AndKeepsTheRestFromTheSharedFile()
