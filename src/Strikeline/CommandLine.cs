@@ -31,7 +31,7 @@ internal sealed class CommandLine
             error = Explain(result.Errors.Select(e => e.Message));
             return null;
         }
-        parser.Read(result, o, root);
+        parser.Read(result, o);
         // The window steps at the display's pace; a frame length it would ignore is refused, not dropped.
         if (result.GetResult(frameDt) != null && !o.Headless)
         {
@@ -46,8 +46,8 @@ internal sealed class CommandLine
     private static string Explain(IEnumerable<string> messages) =>
         string.Join("\n", messages.Distinct().OrderBy(m => m.StartsWith("--", StringComparison.Ordinal) ? 0 : 1)) + "\n(strikeline --help lists the options)";
 
-    // Each option reads into the parsed options when the parse succeeded.
-    private readonly Dictionary<string, Action<ParseResult, Option, Options>> _readers = new();
+    // Each option given on the line writes its value into the parsed options once the parse succeeded.
+    private readonly List<(Option Option, Action<ParseResult, Options> Read)> _readers = new();
 
     private RootCommand Build(out Option frameDt)
     {
@@ -86,7 +86,7 @@ internal sealed class CommandLine
         var bench = new Option<string?>("--bench-render") { Description = "time windowed frames against a bare draw (the render bench); FILE takes its figures", HelpName = "FILE", Arity = ArgumentArity.ZeroOrOne };
         NotAnOption(bench);
         root.Add(bench);
-        _readers[bench.Name] = (r, opt, x) => { x.BenchRender = true; x.BenchFile = r.GetValue((Option<string?>)opt); };
+        _readers.Add((bench, (r, x) => { x.BenchRender = true; x.BenchFile = r.GetValue(bench); }));
 
         // --windowed and --fullscreen ask for two different windows.
         root.Validators.Add(c =>
@@ -96,11 +96,10 @@ internal sealed class CommandLine
         return root;
     }
 
-    private void Read(ParseResult result, Options o, RootCommand root)
+    private void Read(ParseResult result, Options o)
     {
-        foreach (var option in root.Options)
-            if (result.GetResult(option) is { Implicit: false } && _readers.TryGetValue(option.Name, out var read))
-                read(result, option, o);
+        foreach (var (option, read) in _readers)
+            if (result.GetResult(option) is { Implicit: false }) read(result, o);
     }
 
     // ---- kinds of option ---------------------------------------------------------------------------
@@ -110,70 +109,39 @@ internal sealed class CommandLine
         var option = new Option<bool>(name) { Description = help, Arity = ArgumentArity.Zero };
         Once(option);
         root.Add(option);
-        _readers[name] = (_, _, x) => set(x);
+        _readers.Add((option, (_, x) => set(x)));
         return option;
     }
 
-    private Option<string> Text(RootCommand root, string name, string value, string help, string need, Action<Options, string> set)
+    // An option with one value, read by `parse` (false refuses the word with "NAME need").
+    private Option<T> Value<T>(RootCommand root, string name, string value, string help, TryParse<T> parse, string need, Action<Options, T> set)
     {
-        var option = new Option<string>(name) { Description = help, HelpName = value };
+        var option = new Option<T>(name) { Description = help, HelpName = value };
         option.CustomParser = r =>
         {
-            string v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (v.Length == 0) r.AddError($"{name} {need}");
-            return v;
-        };
-        NotAnOption(option);
-        root.Add(option);
-        _readers[name] = (r, opt, x) => set(x, r.GetValue((Option<string>)opt)!);
-        return option;
-    }
-
-    private Option<int> Whole(RootCommand root, string name, string value, string help, int min, int max, string need, Action<Options, int> set)
-    {
-        var option = new Option<int>(name) { Description = help, HelpName = value };
-        option.CustomParser = r =>
-        {
-            string v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+            if (parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : "", out T v)) return v;
             r.AddError($"{name} {need}");
-            return 0;
+            return default!;
         };
         NotAnOption(option);
         root.Add(option);
-        _readers[name] = (r, opt, x) => set(x, r.GetValue((Option<int>)opt));
+        _readers.Add((option, (r, x) => set(x, r.GetValue(option)!)));
         return option;
     }
 
-    private Option<float> Real(RootCommand root, string name, string value, string help, Func<float, bool> fits, string need, Action<Options, float> set)
-    {
-        var option = new Option<float>(name) { Description = help, HelpName = value };
-        option.CustomParser = r =>
-        {
-            string v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f) && fits(f)) return f;
-            r.AddError($"{name} {need}");
-            return 0f;
-        };
-        NotAnOption(option);
-        root.Add(option);
-        _readers[name] = (r, opt, x) => set(x, r.GetValue((Option<float>)opt));
-        return option;
-    }
+    private delegate bool TryParse<T>(string word, out T value);
 
-    private void Choice(RootCommand root, string name, string value, string help, string[] words, Action<Options, string> set)
-    {
-        var option = new Option<string>(name) { Description = help, HelpName = value };
-        option.CustomParser = r =>
-        {
-            string v = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (Array.IndexOf(words, v) < 0) r.AddError($"{name} needs {string.Join(" or ", words)}");
-            return v;
-        };
-        NotAnOption(option);
-        root.Add(option);
-        _readers[name] = (r, opt, x) => set(x, r.GetValue((Option<string>)opt)!);
-    }
+    private Option<string> Text(RootCommand root, string name, string value, string help, string need, Action<Options, string> set) =>
+        Value(root, name, value, help, (string w, out string v) => (v = w).Length > 0, need, set);
+
+    private Option<int> Whole(RootCommand root, string name, string value, string help, int min, int max, string need, Action<Options, int> set) =>
+        Value(root, name, value, help, (string w, out int v) => int.TryParse(w, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v >= min && v <= max, need, set);
+
+    private Option<float> Real(RootCommand root, string name, string value, string help, Func<float, bool> fits, string need, Action<Options, float> set) =>
+        Value(root, name, value, help, (string w, out float v) => float.TryParse(w, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v) && fits(v), need, set);
+
+    private Option<string> Choice(RootCommand root, string name, string value, string help, string[] words, Action<Options, string> set) =>
+        Value(root, name, value, help, (string w, out string v) => Array.IndexOf(words, v = w) >= 0, $"needs {string.Join(" or ", words)}", set);
 
     // "--scene --headless" left the value out: taking the next option as the value would run something else.
     private static void NotAnOption(Option option) => option.Validators.Add(r =>

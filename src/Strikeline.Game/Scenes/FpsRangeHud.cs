@@ -20,7 +20,6 @@ public sealed class FpsRangeHud : Component
     private readonly char[] _ammoChars = new char[AmmoReadout.MaxChars];
     private Text? _ammo, _name, _health;
     private Image? _cross;
-    private Strikeline.Platform.Fps.ScopeOverlay? _scope;
     private Image? _reloadBar, _healthBar;
     private MoveJoystick? _stick;
     private TouchButton? _fire, _frag, _flash;
@@ -132,8 +131,7 @@ public sealed class FpsRangeHud : Component
             _shownGun = null;
         }
         // A telescopic sight's reticle is the aim while it is up.
-        _scope ??= Engine.FindObjectOfType<Strikeline.Platform.Fps.ScopeOverlay>();
-        if (_cross != null) _cross.GameObject.SetActive(_scope is not { Shown: true });
+        if (_cross != null) _cross.GameObject.SetActive(!p.Scope.Shown);
         int hp = (int)MathF.Ceiling(p.Health.HitPoints);
         _health?.SetInt(hp);
         if (_healthBar != null) _healthBar.FillAmount = hp / 100f;

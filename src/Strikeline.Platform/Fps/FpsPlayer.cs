@@ -19,6 +19,8 @@ public sealed class FpsPlayer : Component
     public IPlayerLook Look { get; internal set; } = null!;
     /// <summary>The aiming component.</summary>
     public AimControl Aim { get; internal set; } = null!;
+    /// <summary>The telescopic sight's picture, shown while a scoped gun is aimed.</summary>
+    public ScopeOverlay Scope { get; internal set; } = null!;
     /// <summary>The camera-control component on the main camera.</summary>
     public CameraControl CameraControl { get; internal set; } = null!;
     /// <summary>The world camera.</summary>

@@ -73,7 +73,7 @@ public static class FpsPlayerBuilder
 
         var aim = body.AddComponent<AimControl>();
         aim.Holder = holder; aim.Look = look; aim.WorldCamera = cam; aim.Input = input; aim.Body = fpsBody;
-        ScopeOverlay.Build(engine, holder, aim);
+        var scope = ScopeOverlay.Build(engine, holder, aim);
         aim.BaseFieldOfView = cam.FieldOfView;
         vm.Holder = holder; vm.Body = fpsBody; vm.Look = look; vm.Aim = aim; vm.CameraControl = control;
         fpsBody.Input = input;
@@ -113,7 +113,7 @@ public static class FpsPlayerBuilder
         health.Body = fpsBody; health.Holder = holder; health.Input = input; health.Fade = fade;
 
         player.Body = fpsBody; player.Input = input; player.Health = health; player.Weapons = holder;
-        player.Look = look; player.Aim = aim; player.CameraControl = control; player.MainCamera = cam;
+        player.Look = look; player.Aim = aim; player.Scope = scope; player.CameraControl = control; player.MainCamera = cam;
         player.WeaponCamera = weaponCam; player.ViewModel = vm; player.Fade = fade;
         return player;
     }
