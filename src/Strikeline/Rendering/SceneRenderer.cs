@@ -1,8 +1,8 @@
 // Draws the render world: for every active camera (by depth) its viewport, the sky, the merged static
 // geometry, the moving renderers (those of unit shapes that can be on screen, merged per material),
-// particles and 3D texts with the lit shader. A first-person weapon's opaque parts go before the world
-// they hide, and GL is flushed once the world is recorded so software GL paints it while the rest of the
-// frame is prepared. It only reads the scene.
+// particles and 3D texts with the lit shader. Opaque moving parts (a first-person weapon's first, then the
+// characters) go before the merged world they hide. GL is flushed after the sky and again once the opaque
+// world is recorded, so software GL paints while the rest of the frame is prepared. It only reads the scene.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
@@ -127,7 +127,12 @@ internal sealed class SceneRenderer : IDisposable
                     Raylib.ClearBackground(Conversion.ToRaylib(cam.ClearColor));
                     Raylib.EndScissorMode();
                 }
-                if (cam.DrawSky) _sky.Draw(cam, rect, screen, lighting, sunDir, sunLight != null ? Conversion.Rgb(sunLight.Color) * sunLight.Intensity : Vector3.One, Time);
+                if (cam.DrawSky)
+                {
+                    _sky.Draw(cam, rect, screen, lighting, sunDir, sunLight != null ? Conversion.Rgb(sunLight.Color) * sunLight.Intensity : Vector3.One, Time);
+                    // Software GL paints the sky while the world is being recorded.
+                    GlFlush.Now();
+                }
                 first = false;
                 // The first-person weapon that follows over the same viewport lies in the near slice of the
                 // depth range, so its opaque parts can go first: the world behind the gun then fails the depth
@@ -209,8 +214,13 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         SetFrameUniforms(world, lighting, eye);
 
+        var frustum = Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W));
+        float focal = rect.W * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
         if ((passes & Passes.Opaque) != 0)
         {
+            // The characters go before the merged world, as the gun does: the walls and floor they stand in
+            // front of then fail the depth test instead of being lit and painted over.
+            if (!StaticOnly) DrawDynamic(world, cam, frustum, focal, Passes.Opaque);
             var statics = Cache.StaticMeshes;
             for (int i = 0; i < statics.Count; i++)
             {
@@ -224,7 +234,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (!StaticOnly)
         {
-            DrawDynamic(world, cam, Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W)), rect.W * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f), passes);
+            if ((passes & Passes.Blended) != 0) DrawDynamic(world, cam, frustum, focal, Passes.Blended);
             Conversion.EndWorldWinding();
             if ((passes & Passes.Blended) != 0)
             {
