@@ -71,8 +71,9 @@ internal sealed unsafe class GpuCache : IDisposable
         return mesh;
     }
 
-    /// <summary>The Raylib material (our shader, its texture) of a game material, with the tint refreshed.</summary>
-    public RlMaterial MaterialFor(GameMaterial m)
+    /// <summary>The Raylib material (our shader, its texture) of a game material, with the tint refreshed;
+    /// white when `tintInVertices` (merged parts of several tints carry theirs in the vertex colours).</summary>
+    public RlMaterial MaterialFor(GameMaterial m, bool tintInVertices = false)
     {
         if (!_materials.TryGetValue(m, out var rl))
         {
@@ -81,7 +82,7 @@ internal sealed unsafe class GpuCache : IDisposable
             _materials[m] = rl;
         }
         rl.Maps[(int)MaterialMapIndex.Albedo].Texture = m.CustomTexture != null ? TextureFor(m.CustomTexture) : TextureFor(m.Texture);
-        rl.Maps[(int)MaterialMapIndex.Albedo].Color = Conversion.ToRaylib(m.Color);
+        rl.Maps[(int)MaterialMapIndex.Albedo].Color = tintInVertices ? Raylib_cs.Color.White : Conversion.ToRaylib(m.Color);
         rl.Maps[(int)MaterialMapIndex.Metalness].Texture = new Texture2D { Id = ShadowTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         return rl;
     }

@@ -1,8 +1,8 @@
 // Draws the render world: for every active camera (by depth) its viewport, the sky, the merged static
-// geometry, the moving renderers (those of unit shapes that can be on screen, merged per material),
-// particles and 3D texts with the lit shader. Opaque moving parts (a first-person weapon's first, then the
-// characters) go before the merged world they hide. GL is flushed after the sky and again once the opaque
-// world is recorded, so software GL paints while the rest of the frame is prepared. It only reads the scene.
+// geometry, the moving renderers (those of unit shapes that can be on screen, merged per look), particles
+// and 3D texts with the lit shader. Opaque moving parts that hide much of the world (a first-person
+// weapon's, a near character's) go before it. GL is flushed after the sky and again once the opaque world
+// is recorded, so software GL paints while the rest of the frame is prepared. It only reads the scene.
 using System.Numerics;
 using Raylib_cs;
 using Strikeline.Platform.Core;
@@ -26,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly ShadowMap _shadow;
     private readonly SkyRenderer _sky;
-    private readonly DynamicBatcher _batcher = new();
+    private readonly MovingParts _parts = new();
     private readonly Func<Strikeline.Platform.Rendering.Material, Raylib_cs.Material> _prepareBatch;
 
     /// <summary>Real seconds for the sky's drift (set by the host each frame).</summary>
@@ -43,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
         _prepareBatch = m =>
         {
             SetMaterial(m, new Vector2(1f / MathF.Max(m.TileSize, 1e-3f)));
-            return Cache.MaterialFor(m);
+            return Cache.MaterialFor(m, tintInVertices: true);
         };
     }
 
@@ -216,11 +216,12 @@ internal sealed class SceneRenderer : IDisposable
 
         var frustum = Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W));
         float focal = rect.W * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
-        if ((passes & Passes.Opaque) != 0)
+        bool opaque = (passes & Passes.Opaque) != 0, blended = (passes & Passes.Blended) != 0;
+        if (!StaticOnly) _parts.Collect(world, cam, frustum, focal, opaque, blended, cam.WeaponPass ? 0f : MovingParts.OccluderPixels);
+        if (opaque)
         {
-            // The characters go before the merged world, as the gun does: the walls and floor they stand in
-            // front of then fail the depth test instead of being lit and painted over.
-            if (!StaticOnly) DrawDynamic(world, cam, frustum, focal, Passes.Opaque);
+            // The gun's parts and the characters' large ones go before the merged world they hide (see MovingParts).
+            if (!StaticOnly) DrawMerged(_parts.Near);
             var statics = Cache.StaticMeshes;
             for (int i = 0; i < statics.Count; i++)
             {
@@ -234,9 +235,14 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (!StaticOnly)
         {
-            if ((passes & Passes.Blended) != 0) DrawDynamic(world, cam, frustum, focal, Passes.Blended);
+            if (opaque)
+            {
+                DrawMerged(_parts.Far);
+                DrawSingles(_parts.OpaqueSingles);
+            }
+            if (blended) DrawSingles(_parts.Blended);
             Conversion.EndWorldWinding();
-            if ((passes & Passes.Blended) != 0)
+            if (blended)
             {
                 // Marks lie on the world, under the smoke and sparks in front of them.
                 _decals.Draw(world, cam);
@@ -256,62 +262,23 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Unit-shape parts that would come out smaller than this on screen (pixels across) are left out:
-    /// a goggle lens or a shoulder flash across the yard covers less than a pixel, yet costs as many
-    /// triangles as it does up close.</summary>
-    public const float MinPartPixels = 1.2f;
-
-    // `focal`: pixels per unit of size at one unit of distance (half the viewport height over the tangent of half the field of view).
-    private void DrawDynamic(RenderWorld world, Camera cam, in Frustum frustum, float focal, Passes passes)
+    private void DrawMerged(DynamicBatcher batcher)
     {
-        var dyn = world.Dynamic;
-        var eye = cam.Transform.Position;
-        _batcher.Begin();
-        for (int pass = (passes & Passes.Opaque) != 0 ? 0 : 1; pass < ((passes & Passes.Blended) != 0 ? 2 : 1); pass++)
-        {
-            // Opaque first (unit shapes merged per material), then blended materials over them.
-            for (int i = 0; i < dyn.Count; i++)
-            {
-                var r = dyn[i];
-                bool blended = r.Material.Color.A < 0.999f;
-                if (blended != (pass == 1) || !cam.SeesLayer(r.GameObject.Layer)) continue;
-                var world4 = r.Transform.LocalToWorld;
-                if (r.Kind != MeshKind.Custom)
-                {
-                    float size = MaxScale(world4);
-                    if (!frustum.MayShow(world4.Translation, UnitRadius * size)) continue;
-                    float distance2 = Vector3.DistanceSquared(world4.Translation, eye);
-                    float pixels = size * focal;
-                    if (pixels * pixels < MinPartPixels * MinPartPixels * distance2) continue;
-                    if (pass == 0 && DynamicBatcher.Takes(r))
-                    {
-                        _batcher.Add(r, world4, distance2 > DynamicBatcher.CoarseBeyond * DynamicBatcher.CoarseBeyond);
-                        continue;
-                    }
-                }
-                var mesh = Cache.MeshFor(r);
-                if (mesh == null) continue;
-                SetMaterial(r.Material, new Vector2(1f / MathF.Max(r.Material.TileSize, 1e-3f)));
-                Raylib.DrawMesh(mesh.Value, Cache.MaterialFor(r.Material), Conversion.ToRaylib(world4));
-                DrawCalls++;
-            }
-            if (pass == 0)
-            {
-                _batcher.Flush(_prepareBatch);
-                DrawCalls += _batcher.DrawCalls;
-            }
-        }
+        batcher.Flush(_prepareBatch);
+        DrawCalls += batcher.DrawCalls;
     }
 
-    // Every unit shape fits in a sphere of this radius around its origin (the capsule, two units tall, is the largest).
-    private const float UnitRadius = 1f;
-
-    private static float MaxScale(in Matrix4x4 m)
+    private void DrawSingles(IReadOnlyList<(MeshRenderer Renderer, Matrix4x4 World)> singles)
     {
-        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        for (int i = 0; i < singles.Count; i++)
+        {
+            var (r, world4) = singles[i];
+            var mesh = Cache.MeshFor(r);
+            if (mesh == null) continue;
+            SetMaterial(r.Material, new Vector2(1f / MathF.Max(r.Material.TileSize, 1e-3f)));
+            Raylib.DrawMesh(mesh.Value, Cache.MaterialFor(r.Material), Conversion.ToRaylib(world4));
+            DrawCalls++;
+        }
     }
 
     private void SetMaterial(Strikeline.Platform.Rendering.Material m, Vector2 uvScale)
@@ -366,6 +333,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _sky.Dispose();
-        _batcher.Dispose();
+        _parts.Dispose();
     }
 }
