@@ -290,12 +290,15 @@ public sealed partial class AutoplayDriver : Component
         if (grid == null || !grid.CalculatePath(feet, goal, _corners)) { _corners.Clear(); _corners.Add(goal); }
     }
 
-    // Looked up only when a new goal is chosen, every few seconds of walking.
+    // Looked up only when a new goal is chosen, every few seconds of walking, into a kept list.
+    private readonly List<CashPickUp> _packs = new();
+
     private CashPickUp? NearestCashPack(Vector3 feet)
     {
         CashPickUp? best = null;
         float bestD = CashPackReach * CashPackReach;
-        foreach (var pack in Engine.FindObjectsOfType<CashPickUp>())
+        Engine.FindObjectsOfType(_packs);
+        foreach (var pack in _packs)
         {
             if (_givenUp.Contains(pack)) continue;
             float d = Vector3.DistanceSquared(pack.Transform.Position, feet);

@@ -273,6 +273,13 @@ public sealed partial class Engine : IDisposable
         return list;
     }
 
+    /// <summary>As FindObjectsOfType, into a list the caller keeps (cleared first), for look-ups made during play.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        _components.Find(ActiveScene, PersistentScene, includeInactive, into);
+    }
+
     private readonly ComponentIndex _components = new();
 
     /// <summary>An active object by name, or null.</summary>

@@ -246,7 +246,8 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     private void DetachShape(Collider c)
     {
         var body = c.Body!;
-        if (!_disposed && c.Shape != null && body.Jitter.Shapes.Contains(c.Shape))
+        // The shape's own body link, not Shapes.Contains: that goes through a boxed enumerator.
+        if (!_disposed && c.Shape != null && c.Shape.RigidBody == body.Jitter)
         {
             body.Jitter.RemoveShape(c.Shape);
             c.SpareShape = c.Shape;

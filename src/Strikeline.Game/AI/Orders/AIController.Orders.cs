@@ -118,8 +118,9 @@ public partial class AIController
         }
         Vector3? best = null;
         float bestLeft = d - 3f;
-        foreach (var c in CoverCandidates())
+        foreach (var cover in CoverCandidates())
         {
+            if (!CoverAt(cover, out var c)) continue;
             float hop = Vector3.Distance(here, c);
             if (hop < 3f || hop > CoverBound) continue;
             float left = Vector3.Distance(c, there);
