@@ -163,6 +163,6 @@ public sealed class InputState
         Player = p;
     }
 
-    /// <summary>The input state of an engine, created on first use.</summary>
-    public static InputState Of(Engine engine) => engine.Services.Get<InputState>() ?? engine.Services.Set(new InputState());
+    /// <summary>The input state of an engine (its platform's).</summary>
+    public static InputState Of(Engine engine) => engine.Platform.InputState;
 }

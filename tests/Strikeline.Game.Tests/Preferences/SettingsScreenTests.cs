@@ -7,6 +7,7 @@ using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Input.Bindings;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
 using Strikeline.Testing;
 
@@ -27,8 +28,8 @@ public sealed class SettingsScreenTests : IDisposable
         public IReadOnlyList<(int Width, int Height)> Resolutions { get; } = new[] { (1280, 720), (1920, 1080) };
         public WindowMode CurrentMode { get; private set; }
         public void ApplyWindow(WindowMode mode, int width, int height) { CurrentMode = mode; Applied.Add(mode); }
-        public UserSettings? Video;
-        public void ApplyVideo(UserSettings video) => Video = video.Clone();
+        public DisplayVideo? Video;
+        public void ApplyVideo(DisplayVideo video) => Video = video;
         public float FrameMilliseconds => 7.5f;
     }
 
@@ -44,7 +45,7 @@ public sealed class SettingsScreenTests : IDisposable
         {
             if (sensitivity is float stored) PlayerProfile.Of(H.Engine).SetFloat(ProfileKeys.Sensitivity, stored);
             Hands = new PlayerHands(H);
-            H.Engine.Services.Set<IDisplayHost>(Display);
+            H.Engine.Platform.Display = Display;
             Prefs = UserPreferences.Install(H.Engine, new UserSettingsStore(file, H.Engine.Log));
             var canvas = Ui.Canvas(H.Engine);
             Screen = SettingsScreen.Open(canvas.Transform);
