@@ -154,8 +154,7 @@ internal static class SettingsPages
             profile.ToggleSound();
             float volume = profile.IsSoundOn ? 1f : 0f;
             AudioListener.Volume = volume;
-            var listener = screen.Engine.Services.Get<IListenerVolume>();
-            if (listener != null) listener.Volume = volume;
+            IListenerVolume.Of(screen.Engine).Volume = volume;
         });
     }
 
