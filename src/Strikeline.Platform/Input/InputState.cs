@@ -1,5 +1,5 @@
 // The input the host handed over at the start of this frame: keys, pointer, the device record, the
-// cursor-capture wish of the game and the panels that take the input. Registered as an engine service.
+// cursor-capture wish of the game and the panels that take the input. One of the engine's platform services.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input.Bindings;
 

@@ -49,7 +49,8 @@ public sealed class PlatformServices
     public IRigDresser? RigDresser { get; set; }
 
     /// <summary>The services of a run without a window and without a command line (tests, benchmarks, tools):
-    /// empty settings, no content folder (quietly), an in-memory profile, silent audio, no display, links only logged.</summary>
+    /// empty settings, no content folder (quietly), an in-memory profile, silent audio, no display, links only
+    /// logged. Nothing was asked at launch, so the launch is not marked headless and interfaces still paint.</summary>
     public static PlatformServices Windowless(Log? log = null) => new()
     {
         Settings = new Settings(),
