@@ -17,7 +17,7 @@ public class MoreGamesPanelTests
     {
         public readonly List<string> Opened = new();
         public bool Works = true;
-        public bool Open(string url) { Opened.Add(url); return Works; }
+        public Task<bool> Open(string url) { Opened.Add(url); return Task.FromResult(Works); }
     }
 
     private sealed class Panel : IDisposable
@@ -26,7 +26,7 @@ public class MoreGamesPanelTests
         {
             Menu = new MenuFixture(p => p.SetInt(Strikeline.Game.Frontend.ProfileKeys.StartCashAwarded, 1), ads: true);
             Menu.H.Engine.Services.Set(Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }"));
-            if (openerProgram == null) Menu.H.Engine.Services.Set<ILinkOpener>(Opener);
+            if (openerProgram == null) Menu.H.Engine.Services.Set(new LinkOpener(Menu.H.Engine.Log, Opener));
             else Menu.H.Engine.Services.Set(new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram));
         }
 
@@ -174,7 +174,7 @@ public class MoreGamesPanelTests
         p.Open();
         var games = p.Loader.Games;
         Assert.Equal(5, games.Count);
-        Assert.All(games, g => Assert.True(CatalogueLinks.IsOpenable(g.Link)));
+        Assert.All(games, g => Assert.True(LinkOpener.IsWebAddress(g.Link)));
         Assert.Equal(p.Loader.SelectedGameTitle, games.Select(g => g.Title));
     }
 }
