@@ -89,8 +89,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
     {
         var camView = cam.ViewFor(screen);
         var rot = camView.PictureRotation;
-        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
-        var vp = new Vector4(rect.X * scaleX, (screen.Y - rect.Y - rect.W) * scaleY, rect.Z * scaleX, rect.W * scaleY);
+        var (gx, gy, gw, gh) = Conversion.GlViewport(rect, screen, new Vector2(FramebufferSize.Width, FramebufferSize.Height));
+        var vp = new Vector4(gx, gy, gw, gh);
         Vec3(_right, Vector3.Transform(Vector3.UnitX, rot));
         Vec3(_up, Vector3.Transform(Vector3.UnitY, rot));
         Vec3(_fwd, Vector3.Transform(Vector3.UnitZ, rot));
