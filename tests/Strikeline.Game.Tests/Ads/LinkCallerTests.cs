@@ -3,18 +3,12 @@
 using Strikeline.Game.Dialogs;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Services;
+using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Ads;
 
 public class LinkCallerTests
 {
-    private sealed class RecordingBrowser : ILinkOpener
-    {
-        public readonly List<string> Opened = new();
-        public bool Works = true;
-        public Task<bool> Open(string url) { Opened.Add(url); return Task.FromResult(Works); }
-    }
-
     public static TheoryData<string, string, bool, string?> Rows() => new()
     {
         // caller, address, whether the browser side opens it, notice

@@ -13,13 +13,6 @@ namespace Strikeline.Game.Tests.Catalogue;
 
 public class MoreGamesPanelTests
 {
-    private sealed class RecordingOpener : ILinkOpener
-    {
-        public readonly List<string> Opened = new();
-        public bool Works = true;
-        public Task<bool> Open(string url) { Opened.Add(url); return Task.FromResult(Works); }
-    }
-
     private sealed class Panel : IDisposable
     {
         public Panel(string? openerProgram = null)
@@ -33,7 +26,7 @@ public class MoreGamesPanelTests
         public string? Notice => ShortNotice.Of(Menu.H.Engine).Showing;
 
         public MenuFixture Menu { get; }
-        public RecordingOpener Opener { get; } = new();
+        public RecordingBrowser Opener { get; } = new();
         public MoreGamesPager Pager => Menu.Widget<MoreGamesPager>("GamePager");
         public PagerLoader Loader => Menu.Widget<PagerLoader>("MoreGames");
         public bool IsUp => Menu.Widget<RectTransform>("MoreGames").GameObject.ActiveInHierarchy;

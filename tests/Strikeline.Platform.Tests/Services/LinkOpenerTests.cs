@@ -8,12 +8,6 @@ namespace Strikeline.Platform.Tests.Services;
 
 public class LinkOpenerTests
 {
-    private sealed class RecordingBrowser : ILinkOpener
-    {
-        public readonly List<string> Opened = new();
-        public Task<bool> Open(string url) { Opened.Add(url); return Task.FromResult(true); }
-    }
-
     private static readonly string Longest = "https://example.invalid/" + new string('a', LinkOpener.MaxAddressLength - 24);
 
     public static TheoryData<string, bool> Links() => new()
