@@ -53,7 +53,7 @@ public sealed class CatalogueFetch
         if (engine.Services.Get<CatalogueFetch>() is { } running) return running;
         string address = engine.Platform.Settings.GetString(AddressKey);
         if (address.Length == 0) return null;
-        if (!CatalogueLinks.IsOpenable(address))
+        if (!LinkOpener.IsWebAddress(address))
         {
             engine.Log.Warning($"more games: \"{AddressKey}\" is not an http or https address; the shipped catalogue is used");
             return null;

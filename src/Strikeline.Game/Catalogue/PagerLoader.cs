@@ -166,7 +166,7 @@ public sealed class PagerLoader : Component
                     continue;
                 }
                 string url = CatalogueLinks.Resolve(link.Trim(), pages);
-                if (!CatalogueLinks.IsOpenable(url))
+                if (!LinkOpener.IsWebAddress(url))
                 {
                     if (badLinks++ == 0) firstBadLink = title;
                     continue;

@@ -77,9 +77,7 @@ public sealed partial class MainMenuController
     /// told when nothing opens.</summary>
     public void ShowMoreGames(string url)
     {
-        var opener = Engine.Platform.Links;
-        if (opener == null) Log.Warning($"no browser to open {url}");
-        ShortNotice.WhenOpened(Engine, opener?.OpenWatched(url) ?? Task.FromResult(false), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
+        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(url), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
     }
 
     /// <summary>Said when the rate button has no store page to open.</summary>

@@ -57,7 +57,7 @@ public class CatalogueLoaderTests
             // The link chosen is the link of a game with that title (duplicates may bring either).
             int at = Enumerable.Range(0, read).FirstOrDefault(g => loader.GameTitle[g] == loader.SelectedGameTitle[i] && loader.OpenURL[g] == loader.SelectedOpenURL[i], -1);
             Assert.True(at >= 0, $"{name}: '{loader.SelectedGameTitle[i]}' with {loader.SelectedOpenURL[i]} is not in the catalogue");
-            Assert.True(CatalogueLinks.IsOpenable(loader.SelectedOpenURL[i]));
+            Assert.True(LinkOpener.IsWebAddress(loader.SelectedOpenURL[i]));
             Assert.NotNull(loader.LargeGame[i]);
         }
         if (warning != null) Assert.Contains(f.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
