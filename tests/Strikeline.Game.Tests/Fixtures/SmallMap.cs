@@ -1,0 +1,30 @@
+// The smallest map the mission reader takes: a floor, the spawn, start and way points, one spectator camera
+// and a cash pack point. A content test's map is this head, its own roster and levels, and the tail; the
+// staged match fixtures play `Match`, the head with a one-a-side roster.
+namespace Strikeline.Game.Tests.Fixtures;
+
+internal static class SmallMap
+{
+    public const string Head = """
+        {
+          "materials": { "m": {} },
+          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
+          "mission": {
+            "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10], [5, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10], { "position": [3, 0, -10], "yaw": 30 }] },
+            "squadStart": [[-1, 0, -12], [1, 0, -12]],
+            "wayPoints": [[0, 0, 0], [5, 0, 5]],
+            "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
+            "cashPackPoints": [[2, 0, 2]],
+        """;
+
+    public const string Tail = """
+
+          }
+        }
+        """;
+
+    /// <summary>The map the staged match fixtures build: the head, one terrorist and one squad member.</summary>
+    public const string Match = Head + """
+            "roster": { "terrorists": [ { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier" } ] }
+        """ + Tail;
+}
