@@ -1,12 +1,8 @@
 // The buy phase counts only the seconds the player can shop: not while the first-time tutorial covers
 // the store, nor while an advert that opened over it is up.
 using Strikeline.Game.Ads;
-using Strikeline.Game.Armoury;
-using Strikeline.Game.Frontend;
-using Strikeline.Game.Match;
 using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.UI;
-using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Armoury;
 

@@ -1,11 +1,8 @@
 // The first mission under a player's hands: every press goes through the host's raw input frame, the
 // engine and the interface, as a mouse, a keyboard or a finger on the window would.
 using System.Numerics;
-using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
-using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.UI;
 using Strikeline.Game.Tests.Fixtures;

@@ -1,6 +1,5 @@
 // The first mission played from an input script, as a player would at the window: the armoury's buttons
 // clicked by their text, a walk, a turn, a burst of fire and a pause, all through the host's raw input.
-using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Replay;

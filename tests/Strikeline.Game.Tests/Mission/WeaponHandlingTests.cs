@@ -4,12 +4,10 @@
 // and after each switch the gun fires and reloads and a grenade can be thrown; the HUD names the gun
 // in hand and shows its rounds as clip/reserve.
 using System.Globalization;
-using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Game.Tests.Armoury;
 using Strikeline.Game.Tests.Fixtures;
-using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Rendering;
