@@ -1,9 +1,10 @@
 // The hostage mission's staging, built from a small map's hostage level onto the match fixture: the hostages
 // wait tied up out of step; the throw takes the movement away and lights six flames 0.2 s apart after 1.5 s
-// (the four hostages beside the first four panic), then the hint and the countdown appear; a pipe hit runs the rescue's timeline once and ends
-// the match rescued. Hits before the throw or after the match has ended change nothing, and an end that
-// comes during the rescue keeps the rescue panel away.
+// (the four hostages beside the first four panic), then the hint and the countdown appear; a pipe hit runs
+// the rescue's timeline once and ends the match rescued. Hits before the throw or after the match has ended
+// change nothing, and an end that comes during the rescue keeps the rescue panel away.
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Game.Scenes;
 using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
