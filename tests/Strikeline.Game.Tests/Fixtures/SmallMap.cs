@@ -8,7 +8,7 @@ internal static class SmallMap
     public const string Head = """
         {
           "materials": { "m": {} },
-          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
+          "boxes": [ { "size": [80, 0.2, 80], "position": [0, -0.1, 0], "material": "m" } ],
           "mission": {
             "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10], [5, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10], { "position": [3, 0, -10], "yaw": 30 }] },
             "squadStart": [[-1, 0, -12], [1, 0, -12]],
