@@ -2,6 +2,7 @@
 // table reaches the player and the store through the same loading as the shipped one.
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Strikeline.Game.Armoury;
 
 namespace Strikeline.Game.Tests.Fixtures;
@@ -14,7 +15,7 @@ internal static class WeaponTableText
         for (int i = 0; i < table.Count; i++)
         {
             var (kind, price, g) = (table[i].Kind, table[i].Price, table[i].Gun);
-            sb.Append($"  {{ \"name\": \"{g.Name}\", \"kind\": \"{kind}\", \"price\": {price}, \"clip\": {g.Clip}, \"reserve\": {g.Reserve}, ")
+            sb.Append($"  {{ \"name\": {S(g.Name)}, \"kind\": {S(kind)}, \"price\": {price}, \"clip\": {g.Clip}, \"reserve\": {g.Reserve}, ")
               .Append($"\"damage\": {g.Damage}, \"pellets\": {g.Pellets}, \"fireRate\": {N(g.FireRate)}, \"automatic\": {(g.Automatic ? "true" : "false")}, ")
               .Append($"\"spread\": {N(g.Spread)}, \"reloadTime\": {N(g.ReloadTime)}, \"zoomFov\": {N(g.ZoomFov)}, \"zoomSensitivity\": {N(g.ZoomSensitivity)}, ")
               .Append($"\"kick\": {N(g.Kick)}, \"recoilPattern\": [{string.Join(", ", g.RecoilPattern.Select(p => $"[{N(p.X)}, {N(p.Y)}]"))}], ")
@@ -25,6 +26,8 @@ internal static class WeaponTableText
         }
         return sb.Append("] }\n").ToString();
     }
+
+    private static string S(string v) => JsonSerializer.Serialize(v);
 
     // Shortest text that reads back as the same float.
     private static string N(float v) => v.ToString("R", CultureInfo.InvariantCulture);
