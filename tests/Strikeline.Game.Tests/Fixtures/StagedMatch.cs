@@ -19,7 +19,7 @@ internal sealed class StagedMatch
     {
         H = h;
         _beforeMatch = beforeMatch;
-        h.Engine.Services.Set(new Resources(FixtureContent.Root(weapons), h.Engine.Log));
+        h.Engine.Platform.Resources = new Resources(FixtureContent.Root(weapons), h.Engine.Log);
         h.Engine.Scenes.Register(FixtureContent.Scene, Build);
         if (load) Load();
     }
