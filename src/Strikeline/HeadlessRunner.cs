@@ -37,9 +37,9 @@ internal static class HeadlessRunner
         using var engine = Boot.CreateEngine(o, log, session?.Start);
         session?.Attach(engine);
         // Closed however the run ends, so the lock is released.
-        using var profile = engine.Services.Require<ProfileStore>();
+        using var profile = engine.Platform.ProfileStore;
         var before = profile.Snapshot();
-        var app = engine.Services.Require<Application>();
+        var app = engine.Platform.Application;
         int failures = 0;
         engine.Scenes.LoadFailed += (_, _) => failures++;
         long loadStart = Stopwatch.GetTimestamp();

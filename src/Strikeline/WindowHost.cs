@@ -58,17 +58,16 @@ internal static class WindowHost
         if (session?.Recording != null) (o.Width, o.Height) = session.File!.Recording!.WindowSize;
         var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
-        using var engine = Boot.CreateEngine(o, log, session?.Start);
-        var notice = new FailureNotice(engine);
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
-        if (audio != null) engine.Services.Set<IAudioBackend>(audio);
+        using var engine = Boot.CreateEngine(o, log, session?.Start, audio);
+        var notice = new FailureNotice(engine);
         engine.RunState.Get<AudioState>().NoDevice = audio is { DeviceReady: false };
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         session?.Attach(engine);
-        var app = engine.Services.Require<Application>();
-        var profile = engine.Services.Require<ProfileStore>();
+        var app = engine.Platform.Application;
+        var profile = engine.Platform.ProfileStore;
         var before = profile.Snapshot();
         int code = 0;
         using (var gfx = new HostGraphics(log, textures))
@@ -158,7 +157,7 @@ internal static class WindowHost
             if (finalShot) break;
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
-            (engine.Services.Get<Game.Preferences.IDisplayHost>() as HostDisplay)?.Sample(ms);
+            (engine.Platform.Display as HostDisplay)?.Sample(ms);
             allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
             if (session?.Done == true) break;
         }

@@ -308,7 +308,7 @@ public sealed class HouseAds : Component
     private bool OpenPage(HouseAdCard card)
     {
         if (string.IsNullOrWhiteSpace(card.Link)) { Log.Info($"house ads: '{card.Title}' has no page to open"); return false; }
-        var opener = Engine.Services.Get<LinkOpener>();
+        var opener = Engine.Platform.Links;
         if (opener == null) { Log.Info($"house ads: no browser to open {card.Link}"); return false; }
         return opener.Open(card.Link);
     }

@@ -51,7 +51,7 @@ public sealed class CatalogueFetch
     public static CatalogueFetch? StartFor(Engine engine)
     {
         if (engine.Services.Get<CatalogueFetch>() is { } running) return running;
-        string address = engine.Services.Get<Settings>()?.GetString(AddressKey) ?? "";
+        string address = engine.Platform.Settings.GetString(AddressKey);
         if (address.Length == 0) return null;
         if (!CatalogueLinks.IsOpenable(address))
         {

@@ -44,7 +44,7 @@ public static class CatalogueLinks
         }
         var opener = engine.Services.Get<ILinkOpener>();
         if (opener != null) return Task.FromResult(opener.Open(url!));
-        var browser = engine.Services.Get<LinkOpener>();
+        var browser = engine.Platform.Links;
         if (browser != null) return browser.OpenWatched(url);
         engine.Log.Warning($"more games: no browser to open {OutsideText.ForLog(url)}");
         return Task.FromResult(false);

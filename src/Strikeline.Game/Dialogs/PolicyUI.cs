@@ -24,9 +24,9 @@ public sealed class PolicyUI : Component
     /// <summary>The button: the account's policy page in the browser.</summary>
     public void PrivacyPolicyBtn()
     {
-        string url = Engine.Services.Get<Settings>()?.GetString(SettingPrefix + accountName) ?? "";
+        string url = Engine.Platform.Settings.GetString(SettingPrefix + accountName);
         if (url.Length == 0) { Log.Info($"privacy policy: no page is set for {accountName}"); return; }
-        var opener = Engine.Services.Get<LinkOpener>();
+        var opener = Engine.Platform.Links;
         if (opener == null) { Log.Info($"privacy policy: no browser to open {url}"); return; }
         opener.Open(url);
     }

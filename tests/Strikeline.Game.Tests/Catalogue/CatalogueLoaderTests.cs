@@ -124,8 +124,8 @@ public class CatalogueLoaderTests
     {
         using var h = new EngineHarness();
         string root = ContentPaths.FindContentRoot()!;
-        h.Engine.Services.Set(new Resources(root, h.Engine.Log));
-        var settings = h.Engine.Services.Set(Settings.Load(Path.Combine(root, "settings.json"), null, h.Engine.Log));
+        h.Engine.Platform.Resources = new Resources(root, h.Engine.Log);
+        var settings = h.Engine.Platform.Settings = Settings.Load(Path.Combine(root, "settings.json"), null, h.Engine.Log);
         var loader = h.Object().AddComponent<PagerLoader>();
         loader.AcountType = account;
         h.Step();

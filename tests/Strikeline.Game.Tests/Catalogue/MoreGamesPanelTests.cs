@@ -25,9 +25,9 @@ public class MoreGamesPanelTests
         public Panel(string? openerProgram = null)
         {
             Menu = new MenuFixture(p => p.SetInt(Strikeline.Game.Frontend.ProfileKeys.StartCashAwarded, 1), ads: true);
-            Menu.H.Engine.Services.Set(Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }"));
+            Menu.H.Engine.Platform.Settings = Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }");
             if (openerProgram == null) Menu.H.Engine.Services.Set<ILinkOpener>(Opener);
-            else Menu.H.Engine.Services.Set(new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram));
+            else Menu.H.Engine.Platform.Links = new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram);
         }
 
         public string? Notice => ShortNotice.Of(Menu.H.Engine).Showing;

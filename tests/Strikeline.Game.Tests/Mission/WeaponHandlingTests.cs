@@ -80,7 +80,7 @@ public sealed class WeaponHandlingTests
             }
         }
         using var range = new EngineHarness();
-        range.Engine.Services.Set(new Strikeline.Platform.Services.Resources(Strikeline.Platform.Services.ContentPaths.FindContentRoot(), range.Engine.Log));
+        range.Engine.Platform.Resources = new Strikeline.Platform.Services.Resources(Strikeline.Platform.Services.ContentPaths.FindContentRoot(), range.Engine.Log);
         GameScenes.RegisterAll(range.Engine);
         range.Engine.Scenes.LoadSceneNow("FpsRange");
         var guns = range.Engine.FindObjectsOfType<FpsPlayer>()[0].Guns;
