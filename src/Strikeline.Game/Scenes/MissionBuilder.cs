@@ -113,7 +113,6 @@ public static class MissionBuilder
 
         var level = gcObj.AddComponent<LevelController>();
         level.gc = gc;
-        level.levelType = LevelType.assassinOnly;
         level.missionDetails = mission.Details;
         level.totalTime = mission.TotalTime;
         gc.level = level;
