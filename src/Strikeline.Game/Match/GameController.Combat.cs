@@ -148,8 +148,7 @@ public sealed partial class GameController
 
     private void ReadCombatSettings()
     {
-        var settings = Engine.Services.Get<Settings>();
-        if (settings == null) return;
+        var settings = Engine.Platform.Settings;
         AutoFireTouch = settings.GetBool(AutoFireTouchKey, AutoFireTouch);
         AutoFireKeyboardMouse = settings.GetBool(AutoFireKeyboardMouseKey, AutoFireKeyboardMouse);
     }
@@ -159,7 +158,7 @@ public sealed partial class GameController
     {
         get
         {
-            var scheme = Engine.Services.Get<InputState>()?.Scheme ?? ControlScheme.Touch;
+            var scheme = Engine.Platform.InputState.Scheme;
             return scheme == ControlScheme.Touch ? AutoFireTouch : AutoFireKeyboardMouse;
         }
     }

@@ -1,9 +1,8 @@
 // Fixture: one placed guard on open ground and a stand-in player (a tagged box with hit points) a few
 // units in front of it, with the mission the guard reports to.
 using System.Numerics;
-using Strikeline.Game.Guards;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;

@@ -4,6 +4,7 @@
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
@@ -21,7 +22,7 @@ public sealed class MissionDefaultsTests
         }
         """;
 
-    private const string Map = Maps.SmallMap.Head + """
+    private const string Map = SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [1], "kind": "bomb", "hintText": "Behind the crates", "bomb": { "position": [0, 0, 5], "totalBombTime": 9 } },
@@ -32,7 +33,7 @@ public sealed class MissionDefaultsTests
               { "levels": [3], "kind": "elimination" }
             ],
             "radar": { "radarDistance": 25 }
-        """ + Maps.SmallMap.Tail;
+        """ + SmallMap.Tail;
 
     [Fact]
     public void AMapSetsOnlyWhatItChanges_AndKeepsTheRestFromTheSharedFile()
@@ -61,7 +62,7 @@ public sealed class MissionDefaultsTests
         var shipped = MissionDefaults.Parse(File.ReadAllText(file), MissionDefaults.FileName);
         var code = MissionDefaults.BuiltIn;
         Assert.Equal((code.Bomb.TriggerSize, code.Bomb.TotalBombTime), (shipped.Bomb.TriggerSize, shipped.Bomb.TotalBombTime));
-        Assert.Equal(new Strikeline.Game.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
+        Assert.Equal(new Strikeline.Game.Missions.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
         Assert.Equal((code.Hostage.MolotovMass, code.Hostage.PipeDiameter, code.Hostage.PipePieces, code.Hostage.Countdown),
             (shipped.Hostage.MolotovMass, shipped.Hostage.PipeDiameter, shipped.Hostage.PipePieces, shipped.Hostage.Countdown));
         var (a, b) = (code.Radar, shipped.Radar);
