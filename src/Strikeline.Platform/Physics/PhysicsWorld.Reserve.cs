@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
                 (connections?.GetValue(body.Jitter) as List<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(ContactsPerStatic);
             }
         }
-        catch (Exception ex) when (ex is MemberAccessException or TargetException or ArgumentException)
+        catch (Exception ex) when (ex is MemberAccessException or TargetException or TargetInvocationException or ArgumentException or InvalidCastException)
         {
             // Sizing is only a saving; a library that moved things keeps growing them itself.
         }
