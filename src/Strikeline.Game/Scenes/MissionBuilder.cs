@@ -86,6 +86,7 @@ public static class MissionBuilder
         gc.totalTime = mission.TotalTime;
         gc.grenadeCount = mission.Grenades;
         gc.flashCount = mission.Flashbangs;
+        gc.rewardRules = mission.Reward;
         gc.segments.AddRange(segments);
         gc.subsegments.AddRange(subsegments);
         foreach (var p in mission.CashPackPoints) gc.cashPackPoints.Add(Point(engine, points, "CashPackPoint", p));

@@ -1,5 +1,6 @@
 // The values every mission of a kind shares (content/missions.json): the HUD's objective and hint, the
-// bomb's approach volume and defusal time, the hostage scene's bottle, pipe and countdown, and the radar.
+// bomb's approach volume and defusal time, the hostage scene's bottle, pipe and countdown, the radar, and
+// what a match pays.
 // A map's level row, bomb, hostage scene or radar sets only what differs; the rest comes from here.
 // Format (each section optional, each value optional):
 //   "elimination" | "bomb" | "hostage" | "stationary": { "objective", "hintText",
@@ -7,6 +8,7 @@
 //        "hostage": { "molotov": { "mass" }, "pipe": { "diameter", "pieces" },
 //                     "countdown", "countdownText" }                                        (hostage only) }
 //   "radar": as a map's "radar", see RadarSettings
+//   "reward": what every match pays, see MatchRewardRules
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Match;
@@ -35,6 +37,7 @@ public sealed class MissionDefaults
     public MapBombScene Bomb = new();
     public MapHostageScene Hostage = new();
     public RadarSettings Radar = new();
+    public MatchRewardRules Reward = MatchRewardRules.BuiltIn;
 
     public MissionKindDefaults For(MissionKind kind) => _kinds[kind];
 
@@ -61,8 +64,13 @@ public sealed class MissionDefaults
                 d.Radar = RadarSettings.Read(r, section.Value, p, d.Radar);
                 continue;
             }
+            if (section.Name == "reward")
+            {
+                d.Reward = MatchRewardRules.Read(r, section.Value, p, d.Reward);
+                continue;
+            }
             int k = Array.FindIndex(Kinds, x => x.Name == section.Name);
-            if (k < 0) throw r.Fault(p, $"unknown section; use {string.Join(", ", Kinds.Select(x => x.Name))} or radar");
+            if (k < 0) throw r.Fault(p, $"unknown section; use {string.Join(", ", Kinds.Select(x => x.Name))}, radar or reward");
             var kind = Kinds[k].Kind;
             var e = r.Object(section.Value, p);
             var values = d._kinds[kind];
