@@ -17,7 +17,8 @@ public sealed class MissionDefaultsTests
           "bomb": { "objective": "Defuse it", "bomb": { "triggerSize": [5, 3, 5], "totalBombTime": 7 } },
           "hostage": { "objective": "Save them", "hintText": "Shoot the pipe",
                        "hostage": { "molotov": { "mass": 8 }, "pipe": { "diameter": 0.4, "pieces": 4 }, "countdown": 25, "countdownText": "left" } },
-          "radar": { "radarDistance": 20, "maxRadarDistance": 35, "blips": { "bomb": { "colour": "#00FF00", "size": 20 } } }
+          "radar": { "radarDistance": 20, "maxRadarDistance": 35, "blips": { "bomb": { "colour": "#00FF00", "size": 20 } } },
+          "reward": { "victory": { "killRate": [150, 249], "headShot": 100 }, "defeat": { "scoreFactor": 0.5 }, "cashPack": 100 }
         }
         """;
 
@@ -68,6 +69,7 @@ public sealed class MissionDefaultsTests
         Assert.Equal((a.RadarDistance, a.MaxRadarDistance, a.Scale, a.MinimalOpacity, a.HideOutOfRadius, a.UseOpacity, a.RotateMap),
             (b.RadarDistance, b.MaxRadarDistance, b.Scale, b.MinimalOpacity, b.HideOutOfRadius, b.UseOpacity, b.RotateMap));
         foreach (var kind in Enum.GetValues<BlipKind>()) Assert.Equal(a.Palette.Style(kind), b.Palette.Style(kind));
+        Assert.Equal(code.Reward, shipped.Reward);
         // Every kind's words are the file's alone: the code carries none.
         Assert.All(Enum.GetValues<MissionKind>(), k => Assert.Equal(("", ""), (code.For(k).Objective, code.For(k).HintText)));
     }
@@ -80,6 +82,12 @@ public sealed class MissionDefaultsTests
     [InlineData("\"hostage\": { \"objective\"", "\"heist\": {}, \"hostage\": { \"objective\"", "$.heist", "unknown section")]
     [InlineData("\"bomb\": { \"objective\"", "\"elimination\": { \"bomb\": {} }, \"bomb\": { \"objective\"", "$.elimination.bomb", "only the bomb kind")]
     [InlineData("\"radarDistance\": 20", "\"radarDistance\": 40", "$.radar.maxRadarDistance", "must be greater than radarDistance")]
+    [InlineData("\"killRate\": [150, 249]", "\"killRate\": [249, 150]", "$.reward.victory.killRate", "max (150) is below min (249)")]
+    [InlineData("\"killRate\": [150, 249]", "\"killRate\": 150", "$.reward.victory.killRate", "expected [min, max] dollars")]
+    [InlineData("\"headShot\": 100", "\"headShot\": 2.5", "$.reward.victory.headShot", "expected whole dollars")]
+    [InlineData("\"cashPack\": 100", "\"cashPack\": -1", "$.reward.cashPack", "out of range")]
+    [InlineData("\"scoreFactor\": 0.5", "\"healthFactor\": 0.5", "$.reward.defeat.healthFactor", "only a victory")]
+    [InlineData("\"cashPack\": 100", "\"cashPacks\": 100", "$.reward.cashPacks", "unknown value")]
     public void ABrokenSharedFile_NamesItself_ThePathAndTheFault(string find, string replace, string path, string fault)
     {
         Assert.Contains(find, Defaults);
