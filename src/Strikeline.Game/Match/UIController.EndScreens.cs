@@ -232,7 +232,7 @@ public partial class UIController
     {
         btnClick?.Play();
         loadingScreen?.SetActive(true);
-        Engine.Scenes.LoadScene("MainMenu");
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>Restart button: click, loading screen, load the active scene again by its name.</summary>

@@ -27,7 +27,7 @@ public static class HudDemoScene
         profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
         engine.Services.Set<IListenerVolume>(new ListenerVolume());
 
-        var def = MapLoader.Load(engine, "GameplayMap1");
+        var def = MapLoader.Load(engine, SceneNames.GameplayMap1);
         MapBuilder.Build(engine, def);
         var weapons = WeaponCatalog.Load(engine);
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(weapons));
