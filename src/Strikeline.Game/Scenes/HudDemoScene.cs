@@ -34,6 +34,7 @@ public static class HudDemoScene
         player.UseLook<SmoothMouseLook>();
 
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
+        gc.SetLoadout(WeaponCatalog.Loadout(engine));
         gc.WirePlayer(player);
         InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons, player.Input));
 

@@ -127,6 +127,7 @@ public static class MissionBuilder
 
         // One weapon table arms the player and stocks the store.
         var weapons = WeaponCatalog.Load(engine);
+        gc.SetLoadout(WeaponCatalog.Loadout(engine));
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw, WeaponCatalog.Guns(weapons));
         player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
