@@ -2,7 +2,7 @@
 // sees on the way; once it stands by the bomb with none of them in sight it presses DEFUSE and holds its ground
 // until the count is done. It reads the one-time tutorial when it comes up, as a player would.
 using System.Numerics;
-using Strikeline.Game.Bomb;
+using Strikeline.Game.Missions.Bomb;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.UI;

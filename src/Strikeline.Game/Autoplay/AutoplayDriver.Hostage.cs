@@ -5,7 +5,7 @@
 // reads), and then fires at the pipe until the rescue begins.
 using System.Numerics;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;

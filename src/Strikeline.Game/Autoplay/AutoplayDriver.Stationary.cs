@@ -2,6 +2,7 @@
 // guard in sight it heads for the nearest one still standing instead of touring the way points.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;

@@ -1,5 +1,6 @@
 // Match controller: victory, defeat, the hostage ending, and the music fades that go with them.
 using System.Collections;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Match;

@@ -1,6 +1,7 @@
 // The mission definition of a gameplay scene: the stationary-enemy quota, the hint, the kill count,
 // and the relay through which mission objects reach the match controller.
 using System.Numerics;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Match;

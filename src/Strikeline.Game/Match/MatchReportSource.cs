@@ -39,7 +39,7 @@ public sealed class MatchReportSource : IRunReportSource
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
         facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
-        facts["bombDefused"] = _engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        facts["bombDefused"] = _engine.FindObjectOfType<Missions.Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
         facts["enemiesKilled"] = _match.level != null && !_match.level.IsDestroyed ? _match.level.enemiesKilled : 0;
 
         int fired = 0, hit = 0;

@@ -208,7 +208,7 @@ public partial class UIController
         missionLine?.SetText(Hud.MissionWording.LevelLine(Globals.currentLevelNumber, kind));
         terroristsCaption?.SetText(Hud.MissionWording.TerroristsRow(kind));
         if (victoryLine == null) return;
-        bool defused = Engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        bool defused = Engine.FindObjectOfType<Missions.Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
         victoryLine.SetText(Hud.MissionWording.VictoryLine(kind, defused, level != null && !level.IsDestroyed ? level.enemiesKilled : 0));
     }
 

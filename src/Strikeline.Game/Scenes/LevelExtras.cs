@@ -4,6 +4,7 @@
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
@@ -32,8 +33,8 @@ public static class LevelExtras
         foreach (var prop in mission.Props) Fan(engine, root, prop, n++);
         foreach (var prop in row.Props) Fan(engine, root, prop, n++);
         if (row.Hostage != null && gc.ui != null) HostageStaging.Build(engine, row.Hostage, level, gc.ui);
-        if (row.Bomb != null) Bomb.BombStaging.Build(engine, row.Bomb, level, gc, roster, setup);
-        if (row.Stationary != null) Strikeline.Game.Guards.StationaryStaging.Build(engine, row.Stationary, gc, roster);
+        if (row.Bomb != null) Missions.Bomb.BombStaging.Build(engine, row.Bomb, level, gc, roster, setup);
+        if (row.Stationary != null) Missions.Guards.StationaryStaging.Build(engine, row.Stationary, gc, roster);
     }
 
     private static void Trigger(Engine engine, Transform root, MapTrigger t, NPCController roster, int index)

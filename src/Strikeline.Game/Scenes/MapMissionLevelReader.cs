@@ -19,9 +19,12 @@
 // A bomb's or hostage scene's values left out come from the kind's defaults (content/missions.json).
 using System.Numerics;
 using System.Text.Json;
-using Strikeline.Game.Match;
-using Strikeline.Platform.Content;
 using Strikeline.Game.Content;
+using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.Missions.Hostage;
+using Strikeline.Platform.Content;
 
 namespace Strikeline.Game.Scenes;
 

@@ -3,6 +3,9 @@
 // name plays elimination with the mission's common props only.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.Missions.Hostage;
 
 namespace Strikeline.Game.Scenes;
 
@@ -62,22 +65,3 @@ public sealed record MapTrigger(MapTriggerKind Kind, MapVolume Volume, int[] Ter
 
 /// <summary>A spinning fan: hub position, the way it faces (its spin axis), blade span and the turn per frame at 60 fps.</summary>
 public readonly record struct MapProp(Vector3 Position, Vector3 Facing, float Diameter, float Speed);
-
-/// <summary>The hostage scene: the hostages, the flames in ignition order, the molotov's start, the water
-/// pipe in pieces, the volume that starts the attack, and the countdown.</summary>
-public sealed class MapHostageScene
-{
-    public readonly List<MissionPoint> Hostages = new();
-    public readonly List<Vector3> Flames = new();
-    public Vector3 MolotovPosition;
-    /// <summary>Mass of the bottle: with the fixed throwing impulse it decides how far it flies.</summary>
-    public float MolotovMass = 9.5f;
-    /// <summary>The pipe runs straight from `PipeStart` to `PipeEnd`; its middle is `PipePieces` breakable pieces.</summary>
-    public Vector3 PipeStart, PipeEnd;
-    public float PipeDiameter = 0.32f;
-    public int PipePieces = 3;
-    public MapVolume Trigger;
-    /// <summary>Seconds of the countdown and the text after them.</summary>
-    public int Countdown = 30;
-    public string CountdownText = "";
-}

@@ -12,6 +12,8 @@
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Core;
 

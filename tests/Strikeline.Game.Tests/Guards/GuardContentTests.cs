@@ -3,6 +3,7 @@
 // can be won (its quota is within its guards) and its two sides' blips differ in shape.
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Scenes;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.UI;

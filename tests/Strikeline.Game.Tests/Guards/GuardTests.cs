@@ -2,10 +2,9 @@
 // however often the mission wakes a guard, the strafer and runner after their stops, bullet hits and
 // deaths reported to the mission (the scene's when the guard has no mission parent).
 using System.Numerics;
-using Strikeline.Game.Guards;
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 
 namespace Strikeline.Game.Tests.Guards;
 

@@ -2,9 +2,8 @@
 // units in front of it, with the mission the guard reports to.
 using System.Numerics;
 using Strikeline.Game.AI;
-using Strikeline.Game.Guards;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;

@@ -5,6 +5,7 @@
 // comes during the rescue keeps the rescue panel away.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;

@@ -4,6 +4,7 @@
 // map's, in the map content tests).
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 

@@ -62,7 +62,7 @@ public sealed class MissionDefaultsTests
         var shipped = MissionDefaults.Parse(File.ReadAllText(file), MissionDefaults.FileName);
         var code = MissionDefaults.BuiltIn;
         Assert.Equal((code.Bomb.TriggerSize, code.Bomb.TotalBombTime), (shipped.Bomb.TriggerSize, shipped.Bomb.TotalBombTime));
-        Assert.Equal(new Strikeline.Game.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
+        Assert.Equal(new Strikeline.Game.Missions.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
         Assert.Equal((code.Hostage.MolotovMass, code.Hostage.PipeDiameter, code.Hostage.PipePieces, code.Hostage.Countdown),
             (shipped.Hostage.MolotovMass, shipped.Hostage.PipeDiameter, shipped.Hostage.PipePieces, shipped.Hostage.Countdown));
         var (a, b) = (code.Radar, shipped.Radar);
