@@ -75,7 +75,7 @@ internal static class MapMissionLevelReader
             bool hasGuards = r.TryGet(c, "stationary", out var guards);
             if (row.Kind == MissionKind.Stationary && !hasGuards) throw r.Fault(cp, "a stationary level needs its \"stationary\" guards");
             if (row.Kind != MissionKind.Stationary && hasGuards) throw r.Fault($"{cp}.stationary", "only a stationary level has guards");
-            if (hasGuards) row.Stationary = MapStationaryReader.Read(r, guards, $"{cp}.stationary");
+            if (hasGuards) row.Stationary = MapStationaryReader.Read(r, guards, $"{cp}.stationary", defaults.Guards);
             m.Levels.Add(row);
         }
     }

@@ -6,12 +6,15 @@
 //   "elimination" | "bomb" | "hostage" | "stationary": { "objective", "hintText",
 //        "bomb": { "triggerSize": [x, y, z], "totalBombTime" }                              (bomb only)
 //        "hostage": { "molotov": { "mass" }, "pipe": { "diameter", "pieces" },
-//                     "countdown", "countdownText" }                                        (hostage only) }
+//                     "countdown", "countdownText" }                                        (hostage only)
+//        "guards": { "stationary" | "strafer" | "runner" | "hider": a guard's values but its
+//                    place, see MapStationaryReader }                                      (stationary only) }
 //   "radar": as a map's "radar", see RadarSettings
 //   "reward": what every match pays, see MatchRewardRules
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Missions.Bomb;
 using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Content;
@@ -40,6 +43,15 @@ public sealed class MissionDefaults
     public MapHostageScene Hostage = new();
     public RadarSettings Radar = new();
     public MatchRewardRules Reward = MatchRewardRules.BuiltIn;
+
+    /// <summary>Each guard kind's values; a placed guard sets only what differs. The code's values equal the shipped file's.</summary>
+    public readonly Dictionary<StationaryKind, GuardPlacement> Guards = new()
+    {
+        [StationaryKind.Stationary] = new() { Kind = StationaryKind.Stationary, HP = 100, FireSpeed = 2.8f, FireStrength = 3 },
+        [StationaryKind.Strafer] = new() { Kind = StationaryKind.Strafer, HP = 100, FireSpeed = 2.6f, FireStrength = 3, StrafeSpeed = 1.2f, StartWait = 1.5f },
+        [StationaryKind.Runner] = new() { Kind = StationaryKind.Runner, HP = 100, FireSpeed = 2.6f, FireStrength = 3, StopAtLast = true, StartDelay = 1f, StayMin = 2f, StayMax = 3f },
+        [StationaryKind.Hider] = new() { Kind = StationaryKind.Hider, HP = 90, FireSpeed = 2.4f, FireStrength = 3, StayMin = 2f, StayMax = 4f, FireMin = 2f, FireMax = 3f },
+    };
 
     public MissionKindDefaults For(MissionKind kind) => _kinds[kind];
 
@@ -78,7 +90,9 @@ public sealed class MissionDefaults
             var values = d._kinds[kind];
             values.Objective = r.String(e, p, "objective", values.Objective);
             values.HintText = r.String(e, p, "hintText", values.HintText);
-            bool hasBomb = r.TryGet(e, "bomb", out var bomb), hasHostage = r.TryGet(e, "hostage", out var hostage);
+            bool hasBomb = r.TryGet(e, "bomb", out var bomb), hasHostage = r.TryGet(e, "hostage", out var hostage), hasGuards = r.TryGet(e, "guards", out var guards);
+            if (hasGuards && kind != MissionKind.Stationary) throw r.Fault($"{p}.guards", "only the stationary kind has guards");
+            if (hasGuards) MapStationaryReader.ReadKinds(r, guards, $"{p}.guards", d.Guards);
             if (hasBomb && kind != MissionKind.Bomb) throw r.Fault($"{p}.bomb", "only the bomb kind has a bomb");
             if (hasHostage && kind != MissionKind.Hostage) throw r.Fault($"{p}.hostage", "only the hostage kind has a hostage scene");
             if (hasBomb) MapMissionLevelReader.BombValues(r, r.Object(bomb, $"{p}.bomb"), $"{p}.bomb", d.Bomb);
