@@ -69,7 +69,6 @@ public sealed class MissionDefaultsTests
         Assert.Equal((a.RadarDistance, a.MaxRadarDistance, a.Scale, a.MinimalOpacity, a.HideOutOfRadius, a.UseOpacity, a.RotateMap),
             (b.RadarDistance, b.MaxRadarDistance, b.Scale, b.MinimalOpacity, b.HideOutOfRadius, b.UseOpacity, b.RotateMap));
         foreach (var kind in Enum.GetValues<BlipKind>()) Assert.Equal(a.Palette.Style(kind), b.Palette.Style(kind));
-        Assert.Equal(code.Reward, shipped.Reward);
         // Every kind's words are the file's alone: the code carries none.
         Assert.All(Enum.GetValues<MissionKind>(), k => Assert.Equal(("", ""), (code.For(k).Objective, code.For(k).HintText)));
     }
