@@ -60,32 +60,21 @@ public sealed class HitBoxLayout
             var m = guard ? part.Guard : part.Combatant;
             if (m == null) continue;
             var o = holder(part.Bone == RootBone ? root.Transform : rig.BoneMap[part.Bone], part, factors.For(part.Tag));
-            Collider c;
-            switch (part.Shape)
+            Collider c = part.Shape switch
             {
-                case HitBoxShape.Sphere:
-                    var sphere = o.AddComponent<SphereCollider>();
-                    sphere.QueryOnly = true;
-                    sphere.Center = m.Centre;
-                    sphere.Radius = m.Radius;
-                    c = sphere;
-                    break;
-                case HitBoxShape.Box:
-                    var box = o.AddComponent<BoxCollider>();
-                    box.QueryOnly = true;
-                    box.Center = m.Centre;
-                    box.Size = m.Size;
-                    c = box;
-                    break;
-                default:
-                    var capsule = o.AddComponent<CapsuleCollider>();
-                    capsule.QueryOnly = true;
+                HitBoxShape.Sphere => o.AddComponent<SphereCollider>(),
+                HitBoxShape.Box => o.AddComponent<BoxCollider>(),
+                _ => o.AddComponent<CapsuleCollider>(),
+            };
+            c.QueryOnly = true;
+            switch (c)
+            {
+                case SphereCollider sphere: (sphere.Center, sphere.Radius) = (m.Centre, m.Radius); break;
+                case BoxCollider box: (box.Center, box.Size) = (m.Centre, m.Size); break;
+                case CapsuleCollider capsule:
                     // Along the bone.
                     capsule.Direction = 1;
-                    capsule.Radius = m.Radius;
-                    capsule.Height = m.Height;
-                    capsule.Center = m.Centre;
-                    c = capsule;
+                    (capsule.Radius, capsule.Height, capsule.Center) = (m.Radius, m.Height, m.Centre);
                     break;
             }
             colliders.Add(c);
