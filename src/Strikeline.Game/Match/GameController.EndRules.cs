@@ -21,10 +21,11 @@ public sealed partial class GameController
     /// <summary>Raised once the end rules have decided the match's reward, before the end screen opens.</summary>
     public event Action<MatchReward>? RewardDecided;
 
-    private void Publish(MatchReward reward)
+    private MatchReward Publish(MatchReward reward)
     {
         Reward = reward;
         RewardDecided?.Invoke(reward);
+        return reward;
     }
 
     /// <summary>Victory: once per match, and never after a defeat or during the time-up panel.</summary>
@@ -36,8 +37,8 @@ public sealed partial class GameController
         ReleaseFire();
         Outcome = MatchOutcome.Won;
         StartMusicFade(FadeOutMusic());
-        Publish(rewardRules.ForVictory(enemyDeathCounter, headShots, playerHP, Random.Range));
-        if (ui != null) StartRoutine(ui.showMissionCompleteUI(Reward!));
+        var reward = Publish(rewardRules.ForVictory(enemyDeathCounter, headShots, playerHP, Random.Range));
+        if (ui != null) StartRoutine(ui.showMissionCompleteUI(reward));
     }
 
     /// <summary>Defeat (also after time-up, which sets `isGameOver` first); ignored once the match is completed.
@@ -50,8 +51,8 @@ public sealed partial class GameController
         Outcome = MatchOutcome.Lost;
         StopMusicFade();
         if (music != null) music.Volume = 0f;
-        Publish(rewardRules.ForDefeat(enemyDeathCounter, friendDeathCounter, headShots, Random.Range));
-        if (ui != null) StartRoutine(ui.showGameEndResults(Reward!));
+        var reward = Publish(rewardRules.ForDefeat(enemyDeathCounter, friendDeathCounter, headShots, Random.Range));
+        if (ui != null) StartRoutine(ui.showGameEndResults(reward));
     }
 
     /// <summary>The hostage timer ran out: defeat.</summary>

@@ -48,11 +48,11 @@ internal static class MapStationaryReader
         ("stationary", StationaryKind.Stationary), ("strafer", StationaryKind.Strafer), ("runner", StationaryKind.Runner), ("hider", StationaryKind.Hider),
     };
 
-    /// <summary>The guard kind of a name in the files, or null.</summary>
-    public static StationaryKind? KindOf(string name)
+    // The guard kind of a name in the files.
+    private static StationaryKind Kind(JsonPathReader r, string name, string p)
     {
         int i = Array.FindIndex(KindNames, k => k.Name == name);
-        return i < 0 ? null : KindNames[i].Kind;
+        return i >= 0 ? KindNames[i].Kind : throw r.Fault(p, $"unknown guard \"{name}\"; use \"stationary\", \"strafer\", \"runner\" or \"hider\"");
     }
 
     /// <summary>Reads the "guards" object of the shared file: each kind's values over `into`'s.</summary>
@@ -62,7 +62,7 @@ internal static class MapStationaryReader
         foreach (var k in e.EnumerateObject())
         {
             string kp = $"{p}.{k.Name}";
-            var kind = KindOf(k.Name) ?? throw r.Fault(kp, $"unknown guard \"{k.Name}\"; use \"stationary\", \"strafer\", \"runner\" or \"hider\"");
+            var kind = Kind(r, k.Name, kp);
             var g = into[kind].Clone();
             Values(r, r.Object(k.Value, kp), kp, g);
             into[kind] = g;
@@ -73,7 +73,7 @@ internal static class MapStationaryReader
     {
         r.Object(e, p);
         string kind = r.String(e, p, "kind");
-        var g = kinds[KindOf(kind) ?? throw r.Fault($"{p}.kind", $"unknown guard \"{kind}\"; use \"stationary\", \"strafer\", \"runner\" or \"hider\"")].Clone();
+        var g = kinds[Kind(r, kind, $"{p}.kind")].Clone();
         g.Position = r.Vec3(e, p, "position");
         g.Yaw = r.Number(e, p, "yaw", 0f, -360f, 360f);
         switch (g.Kind)
