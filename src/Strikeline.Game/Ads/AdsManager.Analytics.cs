@@ -29,13 +29,13 @@ public sealed partial class AdsManager
         _analytics = Engine.Services.Get<AnalyticsLog>();
         if (_analytics == null)
         {
-            string? folder = Engine.Services.Get<ProfileStore>()?.Folder;
+            string? folder = Engine.Platform.ProfileStore.Folder;
             _analytics = Engine.Services.Set(new AnalyticsLog(folder, null, Log));
         }
         _analytics.CollectionEnabled = false;
         _analytics.Enabled = () => AnalyticsEnabled() && !ConsentRefused;
-        _app = Engine.Services.Get<Application>();
-        if (_app != null) _app.Quitting += OnAppQuitting;
+        _app = Engine.Platform.Application;
+        _app.Quitting += OnAppQuitting;
     }
 
     /// <summary>True when the player's recorded answer refuses the record of play.</summary>

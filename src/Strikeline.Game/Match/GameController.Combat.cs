@@ -143,8 +143,7 @@ public sealed partial class GameController
 
     private void ReadCombatSettings()
     {
-        var settings = Engine.Services.Get<Settings>();
-        if (settings == null) return;
+        var settings = Engine.Platform.Settings;
         AutoFireTouch = settings.GetBool(Preferences.UserSettingsStore.AutoFireTouchKey, AutoFireTouch);
         AutoFireKeyboardMouse = settings.GetBool(Preferences.UserSettingsStore.AutoFireKeyboardMouseKey, AutoFireKeyboardMouse);
     }
@@ -154,7 +153,7 @@ public sealed partial class GameController
     {
         get
         {
-            var scheme = Engine.Services.Get<InputState>()?.Scheme ?? ControlScheme.Touch;
+            var scheme = Engine.Platform.InputState.Scheme;
             return scheme == ControlScheme.Touch ? AutoFireTouch : AutoFireKeyboardMouse;
         }
     }

@@ -152,8 +152,7 @@ public sealed partial class GameController : Component
 
         if (npcController == null || npcController.IsDestroyed) npcController = RosterFromHub();
 
-        var listener = Engine.Services.Get<IListenerVolume>();
-        if (listener != null) listener.Volume = Profile.IsSoundOn ? 1f : 0f;
+        IListenerVolume.Of(Engine).Volume = Profile.IsSoundOn ? 1f : 0f;
 
         startFireTime = Time.Time;
 

@@ -87,8 +87,7 @@ public sealed class LevelController : Component
     {
         var match = gc!;
         if (match.deathClips.Count == 0 || match.fpsPlayer == null) return;
-        var audio = Engine.Services.Get<IOneShotAudio>();
-        if (audio == null) return;
+        var audio = IOneShotAudio.Of(Engine);
         var clip = match.deathClips[Random.Range(0, match.deathClips.Count)];
         Vector3 p = match.fpsPlayer.Position;
         float d = Vector3.Distance(p, enemy.Position);

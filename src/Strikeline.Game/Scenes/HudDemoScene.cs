@@ -22,7 +22,7 @@ public static class HudDemoScene
     {
         var engine = scene.Engine;
         // The demo pays rewards and spends cash: it must never touch the player's real profile.
-        var profile = engine.Services.Set(ProfileStore.InMemory());
+        var profile = engine.Platform.ProfileStore = ProfileStore.InMemory();
         profile.SetInt(ProfileKeys.Dollars, 2450);
         profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
         engine.Services.Set<IListenerVolume>(new ListenerVolume());

@@ -1,5 +1,5 @@
 // The per-level half of a map's mission: which kind of mission each level number plays and the extras
-// it brings (trigger volumes, fixed cash packs, props, the hostage scene). A level the table does not
+// it brings (trigger volumes, fixed cash packs, props, the kind's own object). A level the table does not
 // name plays elimination with the mission's common props only.
 using System.Numerics;
 using Strikeline.Game.Match;
@@ -29,14 +29,16 @@ public sealed class MapLevel
     public readonly List<MissionPoint> CashPacks = new();
     /// <summary>Props of this level.</summary>
     public readonly List<MapProp> Props = new();
+    /// <summary>The kind's own object, as its rules read it (the hostage scene, the bomb, the guards; none for elimination).</summary>
+    public object? KindPart;
     /// <summary>The hostage scene, for a hostage level.</summary>
-    public MapHostageScene? Hostage;
+    public MapHostageScene? Hostage { get => KindPart as MapHostageScene; set => KindPart = value; }
     /// <summary>The bomb, for a bomb level.</summary>
-    public MapBombScene? Bomb;
+    public MapBombScene? Bomb { get => KindPart as MapBombScene; set => KindPart = value; }
     /// <summary>This level's own terrorists' pool (empty: the mission's).</summary>
     public readonly List<PoolEntry> Terrorists = new();
     /// <summary>The placed guards, for a stationary level.</summary>
-    public MapStationaryLevel? Stationary;
+    public MapStationaryLevel? Stationary { get => KindPart as MapStationaryLevel; set => KindPart = value; }
     /// <summary>Where this level's terrorists come into play (empty: the mission's spawn points).</summary>
     public readonly List<MissionPoint> TerroristSpawns = new();
     /// <summary>This level's shared way points (empty: the mission's).</summary>

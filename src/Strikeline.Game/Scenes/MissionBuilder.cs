@@ -114,7 +114,6 @@ public static class MissionBuilder
 
         var level = gcObj.AddComponent<LevelController>();
         level.gc = gc;
-        level.levelType = LevelType.assassinOnly;
         level.missionDetails = mission.Details;
         level.totalTime = mission.TotalTime;
         gc.level = level;
@@ -153,7 +152,7 @@ public static class MissionBuilder
         LevelExtras.Build(engine, mission, row, gc, roster, setup);
         CombatHud.Wire(engine, mission, gc, roster, player);
 
-        if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
+        if (engine.Platform.LaunchOptions.Autoplay)
         {
             var driver = new SceneObject(engine, "Autoplay").AddComponent<AutoplayDriver>();
             driver.Player = player;

@@ -137,7 +137,7 @@ public static class SpriteFactory
     {
         var sprites = new List<Sprite> { RoundedPanel(), RoundedPanel(8), RoundedFrame(), Circle(), Ring(), Glow(), GradientBar(), RadarDisc() };
         foreach (var icon in Enum.GetValues<SpriteIcon>()) sprites.Add(Icon(icon));
-        if (Engine.CurrentOrNull?.Services.Get<LaunchOptions>()?.Headless == true) return;
+        if (Engine.CurrentOrNull?.Platform.LaunchOptions.Headless == true) return;
         Parallel.ForEach(sprites, s => _ = s.Texture.Rgba);
     }
 }

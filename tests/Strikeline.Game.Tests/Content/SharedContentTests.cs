@@ -125,10 +125,10 @@ public sealed class SharedContentTests
     [InlineData("weapons.json", "\"owned\": [0, 5]", "\"owned\": [5, 5]", "$.loadout.owned[1]: weapon 5 is listed twice")]
     [InlineData("weapons.json", "\"owned\": [0, 5]", "\"owned\": []", "$.loadout.owned: needs at least one weapon")]
     [InlineData("weapons.json", "\"owned\": [0, 5]", "\"owned\": [\"pistol\"]", "$.loadout.owned[0]: expected a weapon number")]
-    [InlineData("missions.json", "\"hider\": {\"hp\": 90,", "\"hider\": {\"hp\": 0,", "$.stationary.guards.hider.hp: 0 is out of range")]
-    [InlineData("missions.json", "\"hider\": {", "\"sniper\": {", "$.stationary.guards.sniper: unknown guard \"sniper\"")]
-    [InlineData("missions.json", "\"stay\": [2, 3]", "\"stay\": [3, 2]", "$.stationary.guards.runner.stay: max (2) is below min (3)")]
-    [InlineData("missions.json", "\"elimination\": {}", "\"elimination\": {\"guards\": {}}", "$.elimination.guards: only the stationary kind has guards")]
+    [InlineData("missions.json", "\"hider\": {\"hp\": 90,", "\"hider\": {\"hp\": 0,", "$.stationary.stationary.guards.hider.hp: 0 is out of range")]
+    [InlineData("missions.json", "\"hider\": {", "\"sniper\": {", "$.stationary.stationary.guards.sniper: unknown guard \"sniper\"")]
+    [InlineData("missions.json", "\"stay\": [2, 3]", "\"stay\": [3, 2]", "$.stationary.stationary.guards.runner.stay: max (2) is below min (3)")]
+    [InlineData("missions.json", "\"elimination\": {}", "\"elimination\": {\"stationary\": {}}", "$.elimination.stationary: only the stationary kind has guards")]
     [InlineData("missions.json", "\"killRate\": [15, 24]", "\"killRate\": [15]", "$.reward.defeat.killRate: expected [min, max] dollars")]
     public void A_broken_or_missing_entry_names_the_file_and_the_path(string file, string find, string replace, string message)
     {

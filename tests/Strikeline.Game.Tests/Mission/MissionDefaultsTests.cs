@@ -4,6 +4,7 @@
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
@@ -22,7 +23,7 @@ public sealed class MissionDefaultsTests
         }
         """;
 
-    private const string Map = Maps.SmallMap.Head + """
+    private const string Map = SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [1], "kind": "bomb", "hintText": "Behind the crates", "bomb": { "position": [0, 0, 5], "totalBombTime": 9 } },
@@ -33,7 +34,7 @@ public sealed class MissionDefaultsTests
               { "levels": [3], "kind": "elimination" }
             ],
             "radar": { "radarDistance": 25 }
-        """ + Maps.SmallMap.Tail;
+        """ + SmallMap.Tail;
 
     [Fact]
     public void AMapSetsOnlyWhatItChanges_AndKeepsTheRestFromTheSharedFile()

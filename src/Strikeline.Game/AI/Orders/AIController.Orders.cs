@@ -38,8 +38,8 @@ public partial class AIController
     {
         OrderInForce = SquadOrder.None;
         if (!CompareTag(FriendTag) || dead || navAgent == null) return;
-        var orders = Engine.Services.Get<SquadOrders>();
-        if (orders == null || orders.IsDestroyed || orders.Current == SquadOrder.None) return;
+        var orders = SquadOrders.Live(Engine);
+        if (orders == null || orders.Current == SquadOrder.None) return;
         var gc = MyGameController.Instance.gameController;
         var player = gc?.fpsPlayer;
         if (player == null) return;

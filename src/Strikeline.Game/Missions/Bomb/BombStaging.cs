@@ -16,7 +16,6 @@ public static class BombStaging
     /// <summary>Builds `scene` for the mission `level` of the match `gc`; returns the bomb.</summary>
     public static BombDiffuseController Build(Engine engine, MapBombScene scene, LevelController level, GameController gc, NPCController roster, MissionSetup setup)
     {
-        level.levelType = LevelType.BombDiffuse;
         // A defusal the last scene left under way does not carry into this one (the bomb would not blink).
         DiffuseBomb.State(engine).diffusing = false;
         var root = new SceneObject(engine, "BombScene").Transform;

@@ -7,7 +7,7 @@
 //                    hider: "hide": [min, max], "fire": [min, max] } ],
 //     "wake": [ { "position", "size", "enemies": [guard index, …] } ] }
 // A guard's values left out (all but kind, position, yaw, strafeTo and points) come from its kind's
-// defaults (content/missions.json, "stationary": { "guards": { kind: values } }).
+// shared values (content/missions.json, the stationary kind's "stationary": { "guards": { kind: values } }).
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Content;

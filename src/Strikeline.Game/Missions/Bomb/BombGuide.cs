@@ -2,14 +2,16 @@
 // sees on the way; once it stands by the bomb with none of them in sight it presses DEFUSE and holds its ground
 // until the count is done. It reads the one-time tutorial when it comes up, as a player would.
 using System.Numerics;
-using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.AI.Orders;
+using Strikeline.Game.Autoplay;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.UI;
 
-namespace Strikeline.Game.Autoplay;
+namespace Strikeline.Game.Missions.Bomb;
 
-public sealed partial class AutoplayDriver
+/// <summary>The built-in player's guidance on a bomb level.</summary>
+internal sealed class BombGuide : IAutoplayGuide
 {
     private const float TutorialReadSeconds = 1.2f;
     // While the bomb is armed the terrorists holding its ground are fought first, as far as the eye
@@ -25,6 +27,13 @@ public sealed partial class AutoplayDriver
     private DiffuseBomb? _defusal;
     private float _tutorialSeenAt = -1f;
 
+    private readonly AutoplayDriver _driver;
+
+    public BombGuide(AutoplayDriver driver) => _driver = driver;
+
+    private Engine Engine => _driver.Engine;
+    private GameTime Time => _driver.Time;
+
     private BombDiffuseController? PlantedBomb
     {
         get
@@ -39,7 +48,7 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>While the bomb stands armed it is the only goal.</summary>
-    private bool BombGoal(out Vector3 goal)
+    public bool Goal(Vector3 feet, out Vector3 goal)
     {
         var bomb = PlantedBomb;
         goal = bomb != null ? bomb.Transform.Position : default;
@@ -47,7 +56,7 @@ public sealed partial class AutoplayDriver
     }
 
     // The tutorial takes the input while up: read it, then close it.
-    private bool ReadBombTutorial()
+    public bool ReadPrompt()
     {
         var help = PlantedBomb != null ? _defusal!.HowToDiffuse : null;
         if (help == null || !help.ActiveInHierarchy) { _tutorialSeenAt = -1f; return false; }
@@ -67,7 +76,7 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>By the bomb with nobody in sight: start the defusal. True while it has the controls.</summary>
-    private bool PlayBombScene(FpsPlayer p)
+    public bool PlayScene(FpsPlayer p, PlayerInputState input)
     {
         var bomb = PlantedBomb;
         var defusal = _defusal;
@@ -75,14 +84,19 @@ public sealed partial class AutoplayDriver
         if (defusal.diffusing)
         {
             // Shot at while kneeling, with the shooter in sight: break off and fight, as a player would.
-            if (!(UnderFire(p) && _target != null && Time.Time - _hurtAt < 0.3f)) return true;
+            if (!(UnderFire(p) && _driver.Target != null && Time.Time - _hurtAt < 0.3f)) return true;
             defusal.bombDiffusalPanel?.Transform.FindDeep(BombInterface.CancelButton)?.GameObject.GetComponent<Button>()?.Press();
             return false;
         }
-        if (_target != null && Vector3.Distance(_target.Position, p.Transform.Position) > BombFightRange) _target = null;
+        if (_driver.Target != null && Vector3.Distance(_driver.Target.Position, p.Transform.Position) > BombFightRange) _driver.Target = null;
         var panel = defusal.GameObject;
-        if (!panel.ActiveInHierarchy || _target != null || UnderFire(p)) return false;
+        if (!panel.ActiveInHierarchy || _driver.Target != null || UnderFire(p)) return false;
         panel.Transform.FindDeep(BombInterface.DefuseButton)?.GameObject.GetComponent<Button>()?.Press();
         return true;
     }
+
+    public Transform? VisibleTarget(FpsPlayer p) => null;
+
+    /// <summary>A bomb is taken back together: the squad keeps with the player.</summary>
+    public SquadOrder OrderForSquad() => PlantedBomb != null ? SquadOrder.Follow : SquadOrder.Clear;
 }

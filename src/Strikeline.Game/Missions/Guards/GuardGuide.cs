@@ -1,34 +1,40 @@
 // The built-in player on a stationary level: the placed guards are targets like terrorists, and with no
 // guard in sight it heads for the nearest one still standing instead of touring the way points.
 using System.Numerics;
-using Strikeline.Game.Match;
-using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.AI.Orders;
+using Strikeline.Game.Autoplay;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
 
-namespace Strikeline.Game.Autoplay;
+namespace Strikeline.Game.Missions.Guards;
 
-public sealed partial class AutoplayDriver
+/// <summary>The built-in player's guidance on a stationary level.</summary>
+internal sealed class GuardGuide : IAutoplayGuide
 {
     private List<EnemyBase>? _guards;
+    private readonly AutoplayDriver _driver;
+
+    public GuardGuide(AutoplayDriver driver) => _driver = driver;
+
+    private Engine Engine => _driver.Engine;
 
     /// <summary>The level's guards, looked up once.</summary>
     private List<EnemyBase> Guards => _guards ??= Engine.FindObjectsOfType<EnemyBase>(includeInactive: true);
 
     /// <summary>The nearest living guard in sight and range, or null.</summary>
-    private Transform? VisibleGuard(FpsPlayer p)
+    public Transform? VisibleTarget(FpsPlayer p)
     {
         var guards = Guards;
         if (guards.Count == 0) return null;
         var eye = p.MainCamera.Transform.Position;
         Transform? best = null;
-        float bestD = SightRange * SightRange;
+        float bestD = _driver.SightRange * _driver.SightRange;
         for (int i = 0; i < guards.Count; i++)
         {
             var g = guards[i];
             if (g == null || g.IsDestroyed || g.isDead || !g.GameObject.ActiveInHierarchy) continue;
-            var chest = g.Transform.Position + new Vector3(0, ChestHeight, 0);
+            var chest = g.Transform.Position + new Vector3(0, AutoplayDriver.ChestHeight, 0);
             var to = chest - eye;
             float d2 = to.LengthSquared();
             if (d2 >= bestD || d2 < 1e-4f) continue;
@@ -44,7 +50,7 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>The nearest living guard's spot, while any stands.</summary>
-    private bool GuardGoal(Vector3 feet, out Vector3 goal)
+    public bool Goal(Vector3 feet, out Vector3 goal)
     {
         goal = default;
         float bestD = float.MaxValue;
@@ -57,4 +63,10 @@ public sealed partial class AutoplayDriver
         }
         return any;
     }
+
+    public bool ReadPrompt() => false;
+
+    public bool PlayScene(FpsPlayer p, PlayerInputState input) => false;
+
+    public SquadOrder OrderForSquad() => SquadOrder.Clear;
 }

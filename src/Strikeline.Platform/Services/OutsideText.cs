@@ -4,7 +4,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Strikeline.Game.Catalogue;
+namespace Strikeline.Platform.Services;
 
 /// <summary>Makes outside text safe and short enough for one log line.</summary>
 public static class OutsideText

@@ -1,19 +1,20 @@
 // The built-in player on a hostage level: it walks to the hostages first (into the volume that starts the
 // attack), and once the molotov is thrown it does what a player held in place can: follows the bottle
-// with its eyes, turns to the water
-// pipe, reads the hint when the hint menu comes up (its buttons pressed a moment apart, as a person
-// reads), and then fires at the pipe until the rescue begins.
+// with its eyes, turns to the water pipe, reads the hint when the hint menu comes up (its buttons pressed
+// a moment apart, as a person reads), and then fires at the pipe until the rescue begins.
 using System.Numerics;
+using Strikeline.Game.AI.Orders;
+using Strikeline.Game.Autoplay;
 using Strikeline.Game.Match;
-using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.UI;
 
-namespace Strikeline.Game.Autoplay;
+namespace Strikeline.Game.Missions.Hostage;
 
-public sealed partial class AutoplayDriver
+/// <summary>The built-in player's guidance on a hostage level.</summary>
+internal sealed class HostageGuide : IAutoplayGuide
 {
     // Real seconds: the hint's details freeze game time.
     private const float HintGlanceSeconds = 0.8f, HintReadSeconds = 1.5f;
@@ -24,6 +25,14 @@ public sealed partial class AutoplayDriver
     private Vector3 _molotovTrigger;
     private bool _hintShown;
     private float _hintStepAt = -1f;
+
+    private readonly AutoplayDriver _driver;
+
+    public HostageGuide(AutoplayDriver driver) => _driver = driver;
+
+    private Engine Engine => _driver.Engine;
+    private GameTime Time => _driver.Time;
+    private GameController? Match => _driver.Match;
 
     /// <summary>The hostage staging of this level, looked up once (null on other levels).</summary>
     private HostageLevelController? Hostages
@@ -42,7 +51,7 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>Before the attack the hostages are the only goal.</summary>
-    private bool HostageGoal(out Vector3 goal)
+    public bool Goal(Vector3 feet, out Vector3 goal)
     {
         var hostages = Hostages;
         goal = _molotovTrigger;
@@ -50,7 +59,7 @@ public sealed partial class AutoplayDriver
     }
 
     /// <summary>After the throw: aims at the pipe, reads the hint, fires. True while it has the controls.</summary>
-    private bool PlayHostageScene(FpsPlayer p, PlayerInputState input)
+    public bool PlayScene(FpsPlayer p, PlayerInputState input)
     {
         var hostages = Hostages;
         if (hostages == null || !hostages.molotovFired) return false;
@@ -60,7 +69,7 @@ public sealed partial class AutoplayDriver
         var look = FlyingBottle(hostages) ?? AimPoint(p, hostages);
         if (look == null) return true;
         // Turn asks the look for its own units, so the aim lands on the pipe instead of overshooting it.
-        float error = Turn(p, input, look.Value - p.MainCamera.Transform.Position);
+        float error = _driver.Turn(p, input, look.Value - p.MainCamera.Transform.Position);
         // Held in place with the HUD gone, a player fires only once the hint has been read.
         input.FireHeld = _hintShown && error < PipeFireCone && FlyingBottle(hostages) == null;
         return true;
@@ -68,7 +77,7 @@ public sealed partial class AutoplayDriver
 
     // The hint menu pauses the match (the driver otherwise rests while the clock stands): read it and
     // close it, as a player would.
-    private bool ReadHostageHint()
+    public bool ReadPrompt()
     {
         var hostages = Hostages;
         var ui = Match?.ui;
@@ -121,4 +130,8 @@ public sealed partial class AutoplayDriver
         }
         return best ?? fallback;
     }
+
+    public Transform? VisibleTarget(FpsPlayer p) => null;
+
+    public SquadOrder OrderForSquad() => SquadOrder.Clear;
 }
