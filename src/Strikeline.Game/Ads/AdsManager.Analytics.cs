@@ -12,11 +12,6 @@ namespace Strikeline.Game.Ads;
 
 public sealed partial class AdsManager
 {
-    /// <summary>The user property the set-up writes: how the player signed up.</summary>
-    public const string SignUpMethodProperty = "sign_up_method";
-    /// <summary>The standard event logged once per start.</summary>
-    public const string LoginEvent = "login";
-
     private AnalyticsLog? _analytics;
     private Application? _app;
 
@@ -51,10 +46,10 @@ public sealed partial class AdsManager
     {
         Log.Info("Enabling data collection.");
         Analytics.CollectionEnabled = true;
-        Analytics.SetUserProperty(SignUpMethodProperty, "Google");
+        Analytics.SetUserProperty(AnalyticsEvents.SignUpMethodProperty, "Google");
         Analytics.SessionTimeout = TimeSpan.FromMinutes(30);
         analyticsInitialized = true;
-        Analytics.LogEvent(LoginEvent);
+        Analytics.LogEvent(AnalyticsEvents.Login);
     }
 
     /// <summary>Logs an event without parameters.</summary>

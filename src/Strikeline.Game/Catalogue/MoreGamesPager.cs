@@ -67,7 +67,7 @@ public sealed class MoreGamesPager : Component, IScrollHandler
 
     protected override void Start()
     {
-        Ads?.LogEvent("MoreGames");
+        Ads?.LogEvent(Analytics.AnalyticsEvents.MoreGames);
         _scrollRectComponent = GetComponent<ScrollRect>();
         ref_pageLoader ??= Engine.FindObjectOfType<PagerLoader>(includeInactive: true);
         ref_pageLoader?.EnsureLoaded();

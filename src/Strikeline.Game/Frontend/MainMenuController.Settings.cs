@@ -48,7 +48,7 @@ public sealed partial class MainMenuController
         settingsObj?.SetActive(true);
         var ads = Ads;
         ads?.OnSettingsScreen();
-        ads?.LogEvent("Settings");
+        ads?.LogEvent(Analytics.AnalyticsEvents.Settings);
     }
 
     /// <summary>The settings panel's back button.</summary>
@@ -175,5 +175,5 @@ public sealed partial class MainMenuController
         return false;
     }
 
-    private void OnQuitting() => Ads?.LogEvent("GameQuit");
+    private void OnQuitting() => Ads?.LogEvent(Analytics.AnalyticsEvents.GameQuit);
 }

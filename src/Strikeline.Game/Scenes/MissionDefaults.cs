@@ -1,18 +1,23 @@
 // The values every mission of a kind shares (content/missions.json): the HUD's objective and hint, the
-// bomb's approach volume and defusal time, the hostage scene's bottle, pipe and countdown, and the radar.
+// bomb's approach volume and defusal time, the hostage scene's bottle, pipe and countdown, the guard kinds'
+// values, the radar, and what a match pays.
 // A map's level row, bomb, hostage scene or radar sets only what differs; the rest comes from here.
 // Format (each section optional, each value optional):
 //   a kind's name (the table of kinds, MissionKinds): { "objective", "hintText",
 //        and the kind's own shared values under its key, in its own section only:
 //        "bomb": { "triggerSize": [x, y, z], "totalBombTime" }                              (bomb)
 //        "hostage": { "molotov": { "mass" }, "pipe": { "diameter", "pieces" },
-//                     "countdown", "countdownText" }                                        (hostage) }
+//                     "countdown", "countdownText" }                                        (hostage)
+//        "stationary": { "guards": { "stationary" | "strafer" | "runner" | "hider": a guard's
+//                      values but its place, see MapStationaryReader } }                   (stationary) }
 //   "radar": as a map's "radar", see RadarSettings
+//   "reward": what every match pays, see MatchRewardRules
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Match;
 using Strikeline.Game.Missions;
 using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Core;
@@ -42,6 +47,10 @@ public sealed class MissionDefaults
     public MapBombScene Bomb { get => (MapBombScene)For(MissionKind.Bomb).Shared!; set => For(MissionKind.Bomb).Shared = value; }
     public MapHostageScene Hostage { get => (MapHostageScene)For(MissionKind.Hostage).Shared!; set => For(MissionKind.Hostage).Shared = value; }
     public RadarSettings Radar = new();
+    public MatchRewardRules Reward = MatchRewardRules.BuiltIn;
+
+    /// <summary>Each guard kind's values; a placed guard sets only what differs.</summary>
+    public IReadOnlyDictionary<StationaryKind, GuardPlacement> Guards => ((GuardKinds)For(MissionKind.Stationary).Shared!).Kinds;
 
     public MissionKindDefaults For(MissionKind kind) => _kinds[kind];
 
@@ -63,8 +72,13 @@ public sealed class MissionDefaults
                 d.Radar = RadarSettings.Read(r, section.Value, p, d.Radar);
                 continue;
             }
+            if (section.Name == "reward")
+            {
+                d.Reward = MatchRewardRules.Read(r, section.Value, p, d.Reward);
+                continue;
+            }
             if (!MissionKinds.TryNamed(section.Name, out var kind))
-                throw r.Fault(p, $"unknown section; use {string.Join(", ", MissionKinds.All.Select(x => x.Name))} or radar");
+                throw r.Fault(p, $"unknown section; use {string.Join(", ", MissionKinds.All.Select(x => x.Name))}, radar or reward");
             var e = r.Object(section.Value, p);
             var values = d._kinds[kind.Kind];
             values.Objective = r.String(e, p, "objective", values.Objective);

@@ -1,5 +1,6 @@
-// Writes a weapon table as the content file the game reads, every field given, so that a fixture's own
-// table reaches the player and the store through the same loading as the shipped one.
+// Writes a weapon table as the content file the game reads, every field given and the shipped starting
+// loadout, so that a fixture's own table reaches the player and the store through the same loading as the
+// shipped one.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -9,9 +10,10 @@ namespace Strikeline.Game.Tests.Fixtures;
 
 internal static class WeaponTableText
 {
+    /// <summary>The table, with the shipped starting loadout.</summary>
     public static string Of(IReadOnlyList<WeaponInfo> table)
     {
-        var sb = new StringBuilder("{ \"weapons\": [\n");
+        var sb = new StringBuilder($"{{ \"loadout\": {{ \"owned\": [{string.Join(", ", WeaponCatalog.BuiltInLoadout)}] }},\n  \"weapons\": [\n");
         for (int i = 0; i < table.Count; i++)
         {
             var (kind, price, g) = (table[i].Kind, table[i].Price, table[i].Gun);

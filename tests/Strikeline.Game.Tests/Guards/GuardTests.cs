@@ -136,7 +136,7 @@ public class GuardTests
         using var w = new GuardWorld(GuardWorld.Placement(), underMission);
         var head = w.Guard.HitParts.First(c => c.GameObject.CompareTag("Head")).GameObject.GetComponent<EnemyHitPart>()!;
         head.ApplyDamage(30, Vector3.UnitZ);
-        Assert.Equal(100 - (int)MathF.Round(30 * GuardTemplate.HeadFactor), w.Guard.HP);
+        Assert.Equal(100 - (int)MathF.Round(30 * GuardWorld.HitBoxes.GuardFactors.Head), w.Guard.HP);
         head.ApplyDamage(100, Vector3.UnitZ);
         Assert.True(w.Guard.isDead);
         Assert.Equal(1, w.Level.enemiesKilled);

@@ -1,4 +1,5 @@
-// The stationary-guard mission's rules: the row's "stationary" guards, staged with their wake volumes and
+// The stationary-guard mission's rules: the row's "stationary" guards read over the guard kinds' shared
+// values, staged with their wake volumes and
 // the mission's quota, and the built-in player's hunt for them.
 using System.Text.Json;
 using Strikeline.Game.Autoplay;
@@ -16,14 +17,17 @@ internal sealed class GuardRules : IMissionKindRules
 
     public string SectionNoun => "guards";
 
-    public object? NewShared() => null;
+    public object? NewShared() => new GuardKinds();
 
-    public void ReadShared(JsonPathReader r, JsonElement e, string p, object shared) { }
+    public void ReadShared(JsonPathReader r, JsonElement e, string p, object shared)
+    {
+        if (r.TryGet(e, "guards", out var kinds)) MapStationaryReader.ReadKinds(r, kinds, $"{p}.guards", ((GuardKinds)shared).Kinds);
+    }
 
     public object? ReadRow(JsonPathReader r, JsonElement row, string p, object? shared)
     {
         if (!r.TryGet(row, "stationary", out var guards)) throw r.Fault(p, "a stationary level needs its \"stationary\" guards");
-        return MapStationaryReader.Read(r, guards, $"{p}.stationary");
+        return MapStationaryReader.Read(r, guards, $"{p}.stationary", ((GuardKinds)shared!).Kinds);
     }
 
     public void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)

@@ -14,9 +14,6 @@ namespace Strikeline.Game.Missions.Guards;
 /// <summary>Builds placed guards.</summary>
 public static class GuardTemplate
 {
-    /// <summary>Damage factors of the hit parts.</summary>
-    public const float HeadFactor = 2.5f, BodyFactor = 1f, LegsFactor = 0.6f;
-
     private static readonly Dictionary<StationaryKind, string> Names = new()
     {
         [StationaryKind.Stationary] = "Sentry",
@@ -25,8 +22,8 @@ public static class GuardTemplate
         [StationaryKind.Hider] = "Lookout",
     };
 
-    /// <summary>A guard as `placement` describes it, under `parent`.</summary>
-    public static EnemyBase Build(Engine engine, GuardPlacement placement, Transform? parent, int index)
+    /// <summary>A guard as `placement` describes it, under `parent`, with the combatants' hit-box layout in the guards' measures.</summary>
+    public static EnemyBase Build(Engine engine, GuardPlacement placement, Transform? parent, int index, HitBoxLayout hitBoxes)
     {
         var root = new SceneObject(engine, $"{Names[placement.Kind]} {index}", parent);
         root.Transform.SetPositionAndRotation(placement.Position, MathUtil.Euler(0, placement.Yaw, 0));
@@ -54,7 +51,7 @@ public static class GuardTemplate
         enemy.centerPoint = centre.Transform;
         enemy.fireSound = Synth.Shot(WeaponSound.Rifle);
         enemy.enemyShootLayerMask = PhysicsLayers.DefaultRaycastLayers & ~(1 << PhysicsLayers.Ragdoll);
-        AddHitParts(root, rig, enemy);
+        AddHitParts(root, rig, enemy, hitBoxes);
         AddBehaviour(root, placement);
         return enemy;
     }
@@ -96,45 +93,12 @@ public static class GuardTemplate
         }
     }
 
-    private static void AddHitParts(SceneObject root, HumanoidRig rig, EnemyBase enemy)
-    {
-        var bound = root.AddComponent<QueryBounds>();
-        bound.Center = CombatantTemplate.HitBoxBoundCenter;
-        bound.Radius = CombatantTemplate.HitBoxBoundRadius;
-        var b = rig.BoneMap;
-        var head = Part(b["Head"], CombatantTemplate.HeadTag, HeadFactor, enemy).AddComponent<SphereCollider>();
-        head.Center = new Vector3(0, 0.11f, 0);
-        head.Radius = 0.13f;
-        Add(enemy, head);
-        var chest = Part(b["Spine_1"], CombatantTemplate.BodyTag, BodyFactor, enemy).AddComponent<BoxCollider>();
-        chest.Center = new Vector3(0, 0.13f, 0);
-        chest.Size = new Vector3(0.44f, 0.36f, 0.3f);
-        Add(enemy, chest);
-        var belly = Part(b["Hips"], CombatantTemplate.BodyTag, BodyFactor, enemy).AddComponent<BoxCollider>();
-        belly.Center = new Vector3(0, 0.14f, 0);
-        belly.Size = new Vector3(0.38f, 0.34f, 0.28f);
-        Add(enemy, belly);
-        foreach (var bone in new[] { "LeftThigh", "RightThigh", "LeftShin", "RightShin" })
+    // The shared hit-box layout in the guards' measures, each part's collider kept in the enemy's list.
+    private static void AddHitParts(SceneObject root, HumanoidRig rig, EnemyBase enemy, HitBoxLayout layout) =>
+        enemy.HitParts.AddRange(layout.Build(root, rig, guard: true, static (bone, part, factor) =>
         {
-            var leg = Part(b[bone], CombatantTemplate.LegsTag, LegsFactor, enemy).AddComponent<CapsuleCollider>();
-            leg.Direction = 1;
-            leg.Radius = 0.09f;
-            leg.Height = 0.43f;
-            leg.Center = new Vector3(0, -0.215f, 0);
-            Add(enemy, leg);
-        }
-    }
-
-    private static void Add(EnemyBase enemy, Collider c)
-    {
-        c.QueryOnly = true;
-        enemy.HitParts.Add(c);
-    }
-
-    private static SceneObject Part(Transform bone, string tag, float factor, EnemyBase enemy)
-    {
-        var o = new SceneObject(bone.GameObject.Engine, "HitPart" + tag, bone) { Tag = tag };
-        o.AddComponent<EnemyHitPart>().damageMultiplier = factor;
-        return o;
-    }
+            var o = new SceneObject(bone.GameObject.Engine, "HitPart" + part.Tag, bone) { Tag = part.Tag };
+            o.AddComponent<EnemyHitPart>().damageMultiplier = factor;
+            return o;
+        }));
 }

@@ -38,6 +38,19 @@ public sealed class GuardPlacement
     public float StartDelay = 1f;
     /// <summary>Hider and runner: seconds hidden (or at each stop) and out of cover.</summary>
     public float StayMin = 2f, StayMax = 4f, FireMin = 2f, FireMax = 4f;
+
+    /// <summary>A copy with its own list of points.</summary>
+    public GuardPlacement Clone()
+    {
+        var c = new GuardPlacement
+        {
+            Kind = Kind, Position = Position, Yaw = Yaw, HP = HP, FireSpeed = FireSpeed, FireStrength = FireStrength,
+            Ragdoll = Ragdoll, AboveGround = AboveGround, StrafeTo = StrafeTo, StrafeSpeed = StrafeSpeed, StartWait = StartWait,
+            StopAtLast = StopAtLast, StartDelay = StartDelay, StayMin = StayMin, StayMax = StayMax, FireMin = FireMin, FireMax = FireMax,
+        };
+        c.Points.AddRange(Points);
+        return c;
+    }
 }
 
 /// <summary>A volume that wakes some guards (indices into the level's guard list).</summary>

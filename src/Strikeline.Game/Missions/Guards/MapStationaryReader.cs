@@ -6,6 +6,8 @@
 //                    runner: "points": [[x, y, z], …], "stopAtLast", "startDelay", "stay": [min, max];
 //                    hider: "hide": [min, max], "fire": [min, max] } ],
 //     "wake": [ { "position", "size", "enemies": [guard index, …] } ] }
+// A guard's values left out (all but kind, position, yaw, strafeTo and points) come from its kind's
+// shared values (content/missions.json, the stationary kind's "stationary": { "guards": { kind: values } }).
 using System.Numerics;
 using System.Text.Json;
 using Strikeline.Game.Content;
@@ -16,11 +18,11 @@ namespace Strikeline.Game.Missions.Guards;
 /// <summary>Reader of a level's guards (throws ContentException naming file, JSON path and fault).</summary>
 internal static class MapStationaryReader
 {
-    public static MapStationaryLevel Read(JsonPathReader r, JsonElement e, string p)
+    public static MapStationaryLevel Read(JsonPathReader r, JsonElement e, string p, IReadOnlyDictionary<StationaryKind, GuardPlacement> kinds)
     {
         r.Object(e, p);
         var s = new MapStationaryLevel { Combatants = r.Bool(e, p, "combatants", false) };
-        foreach (var (c, cp) in r.Array(e, p, "enemies")) s.Enemies.Add(Enemy(r, c, cp));
+        foreach (var (c, cp) in r.Array(e, p, "enemies")) s.Enemies.Add(Enemy(r, c, cp, kinds));
         if (s.Enemies.Count == 0) throw r.Fault(p, "missing \"enemies\" (at least one guard)");
         s.TotalEnemies = (int)r.Number(e, p, "totalEnemies", s.Enemies.Count, 1f, s.Enemies.Count);
         foreach (var (c, cp) in r.Array(e, p, "wake"))
@@ -41,40 +43,70 @@ internal static class MapStationaryReader
         return s;
     }
 
-    private static GuardPlacement Enemy(JsonPathReader r, JsonElement e, string p)
+    private static readonly (string Name, StationaryKind Kind)[] KindNames =
+    {
+        ("stationary", StationaryKind.Stationary), ("strafer", StationaryKind.Strafer), ("runner", StationaryKind.Runner), ("hider", StationaryKind.Hider),
+    };
+
+    // The guard kind of a name in the files.
+    private static StationaryKind Kind(JsonPathReader r, string name, string p)
+    {
+        int i = Array.FindIndex(KindNames, k => k.Name == name);
+        return i >= 0 ? KindNames[i].Kind : throw r.Fault(p, $"unknown guard \"{name}\"; use \"stationary\", \"strafer\", \"runner\" or \"hider\"");
+    }
+
+    /// <summary>Reads the "guards" object of the shared file: each kind's values over `into`'s.</summary>
+    public static void ReadKinds(JsonPathReader r, JsonElement e, string p, Dictionary<StationaryKind, GuardPlacement> into)
+    {
+        r.Object(e, p);
+        foreach (var k in e.EnumerateObject())
+        {
+            string kp = $"{p}.{k.Name}";
+            var kind = Kind(r, k.Name, kp);
+            var g = into[kind].Clone();
+            Values(r, r.Object(k.Value, kp), kp, g);
+            into[kind] = g;
+        }
+    }
+
+    private static GuardPlacement Enemy(JsonPathReader r, JsonElement e, string p, IReadOnlyDictionary<StationaryKind, GuardPlacement> kinds)
     {
         r.Object(e, p);
         string kind = r.String(e, p, "kind");
-        var g = new GuardPlacement
-        {
-            Kind = kind switch
-            {
-                "stationary" => StationaryKind.Stationary,
-                "strafer" => StationaryKind.Strafer,
-                "runner" => StationaryKind.Runner,
-                "hider" => StationaryKind.Hider,
-                _ => throw r.Fault($"{p}.kind", $"unknown guard \"{kind}\"; use \"stationary\", \"strafer\", \"runner\" or \"hider\""),
-            },
-            Position = r.Vec3(e, p, "position"),
-            Yaw = r.Number(e, p, "yaw", 0f, -360f, 360f),
-        };
-        g.HP = (int)r.Number(e, p, "hp", g.HP, 1f, 10000f);
-        g.FireSpeed = r.Number(e, p, "fireSpeed", g.FireSpeed, 0.1f, 60f);
-        g.FireStrength = (int)r.Number(e, p, "fireStrength", g.FireStrength, 0f, 100f);
-        g.Ragdoll = r.Bool(e, p, "ragdoll", false);
-        g.AboveGround = r.Bool(e, p, "aboveGround", false);
+        var g = kinds[Kind(r, kind, $"{p}.kind")].Clone();
+        g.Position = r.Vec3(e, p, "position");
+        g.Yaw = r.Number(e, p, "yaw", 0f, -360f, 360f);
         switch (g.Kind)
         {
             case StationaryKind.Strafer:
                 g.StrafeTo = r.Vec3(e, p, "strafeTo");
                 if (Vector3.Distance(g.StrafeTo, g.Position) < 0.5f) throw r.Fault($"{p}.strafeTo", "must be at least 0.5 units from the guard's post");
-                g.StrafeSpeed = r.Number(e, p, "strafeSpeed", g.StrafeSpeed, 0.1f, 10f);
-                g.StartWait = r.Number(e, p, "startWait", g.StartWait, 0f, 60f);
                 break;
             case StationaryKind.Runner:
                 foreach (var (c, cp) in r.Array(e, p, "points")) g.Points.Add(r.Vec3(c, cp));
                 if (g.Points.Count == 0) throw r.Fault(p, "missing \"points\" (a runner needs somewhere to run)");
-                g.StopAtLast = r.Bool(e, p, "stopAtLast", false);
+                break;
+        }
+        Values(r, e, p, g);
+        return g;
+    }
+
+    // The values a guard's kind may set for all its guards, each read over the one `g` holds.
+    private static void Values(JsonPathReader r, JsonElement e, string p, GuardPlacement g)
+    {
+        g.HP = (int)r.Number(e, p, "hp", g.HP, 1f, 10000f);
+        g.FireSpeed = r.Number(e, p, "fireSpeed", g.FireSpeed, 0.1f, 60f);
+        g.FireStrength = (int)r.Number(e, p, "fireStrength", g.FireStrength, 0f, 100f);
+        g.Ragdoll = r.Bool(e, p, "ragdoll", g.Ragdoll);
+        g.AboveGround = r.Bool(e, p, "aboveGround", g.AboveGround);
+        switch (g.Kind)
+        {
+            case StationaryKind.Strafer:
+                g.StrafeSpeed = r.Number(e, p, "strafeSpeed", g.StrafeSpeed, 0.1f, 10f);
+                g.StartWait = r.Number(e, p, "startWait", g.StartWait, 0f, 60f);
+                break;
+            case StationaryKind.Runner:
+                g.StopAtLast = r.Bool(e, p, "stopAtLast", g.StopAtLast);
                 g.StartDelay = r.Number(e, p, "startDelay", g.StartDelay, 0f, 60f);
                 (g.StayMin, g.StayMax) = Span(r, e, p, "stay", g.StayMin, g.StayMax);
                 break;
@@ -83,7 +115,6 @@ internal static class MapStationaryReader
                 (g.FireMin, g.FireMax) = Span(r, e, p, "fire", g.FireMin, g.FireMax);
                 break;
         }
-        return g;
     }
 
     // A [min, max] pair of seconds.

@@ -18,7 +18,8 @@ public static class StationaryStaging
         if (!level.Combatants) roster.eachTeamPlayersCount = 0;
         var guards = new List<EnemyBase>();
         var parent = mission.Transform;
-        for (int i = 0; i < level.Enemies.Count; i++) guards.Add(GuardTemplate.Build(engine, level.Enemies[i], parent, i));
+        var hitBoxes = AI.CombatantSettings.Load(engine).HitBoxes;
+        for (int i = 0; i < level.Enemies.Count; i++) guards.Add(GuardTemplate.Build(engine, level.Enemies[i], parent, i, hitBoxes));
 
         var volumes = new SceneObject(engine, "WakeVolumes").Transform;
         for (int w = 0; w < level.Wake.Count; w++)
