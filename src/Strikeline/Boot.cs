@@ -17,6 +17,7 @@ internal static class Boot
     public static Engine CreateEngine(Options o, Log log, InputFileHeader? replay = null, IAudioBackend? audio = null)
     {
         var engine = new Engine(o.Seed, log, Services(o, log, replay, audio));
+        Component.PrepareTypes(typeof(Component).Assembly, typeof(GameScenes).Assembly);
         // The profile is in before the preferences: the settings' look sensitivity is the profile's stored one.
         // A replay reads the player's settings (video, sound) but runs on a copy of them: nothing it does is saved.
         var store = new Game.Preferences.UserSettingsStore(Game.Preferences.UserSettingsStore.DefaultPath(), log) { InMemoryOnly = replay != null };
