@@ -52,15 +52,21 @@ public partial class AIController
     public void walking()
     {
         if (IsDeadAnim) return;
+        WalkPose();
+        navAgent?.Resume();
+        SetNavMeshAgentWalkingPoint();
+        if (navAgent != null) navAgent.Speed = walkSpeed;
+    }
+
+    /// <summary>The animator's forward walk at walking pace, out of any stop.</summary>
+    private void WalkPose()
+    {
         SetFloat("Vertical", _walkSpeedAnim);
         SetFloat("Horizontal", 0f);
         SetFloat("InputMagnitude", 1f);
         SetFloat("StandingPose", 0f);
         SetBool("IsStopRU", false);
         SetBool("IsStopLU", false);
-        navAgent?.Resume();
-        SetNavMeshAgentWalkingPoint();
-        if (navAgent != null) navAgent.Speed = walkSpeed;
     }
 
     /// <summary>Running gait with the rifle up, agent at run speed.</summary>
