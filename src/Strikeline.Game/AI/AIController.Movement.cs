@@ -116,9 +116,7 @@ public partial class AIController
         if (IsDeadAnim) return;
         if (AlertForBomb)
         {
-            if (AlertPoints.Length == 0 || !TrySetDestination(AlertPoints[^1])) return;
-            RunningAnim();
-            Log.Info("SetAgentAlertPoint");
+            RunToBomb(AlertPoints, nameof(SetAgentAlertPoint));
             return;
         }
         if (canCrouch || AlertPoints.Length == 0) return;
@@ -135,15 +133,21 @@ public partial class AIController
         if (IsDeadAnim) return;
         if (AlertForBomb)
         {
-            if (CoverPoints.Length == 0 || !TrySetDestination(CoverPoints[^1])) return;
-            RunningAnim();
-            Log.Info("SetAgentCoverPoint");
+            RunToBomb(CoverPoints, nameof(SetAgentCoverPoint));
             return;
         }
         if (CoverPoints.Length == 0 || !TrySetDestination(CoverPoints[CurrentCoverPoint])) return;
         RunningAnim();
         if (PingPong) CurrentCoverPoint = (CurrentCoverPoint + 1) % CoverPoints.Length;
         else CurrentCoverPoint = Math.Min(CurrentCoverPoint + 1, CoverPoints.Length - 1);
+    }
+
+    // Under a bomb alert a route's last point is the bomb: run there (and log which route sent the bot).
+    private void RunToBomb(Transform[] points, string route)
+    {
+        if (points.Length == 0 || !TrySetDestination(points[^1])) return;
+        RunningAnim();
+        Log.Info(route);
     }
 
     /// <summary>Heads for the target when it is more than 20 units away.</summary>
