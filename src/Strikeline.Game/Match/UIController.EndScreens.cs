@@ -91,14 +91,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
 
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            totalRewardText?.SetInt(runningTotal);
-            if (runningTotal == enemiesReward) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, enemiesReward, FirstCountRate, totalRewardText, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
 
@@ -114,14 +107,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
         int target = runningTotal + healthBonusReward;
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, target, HealthCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            totalRewardText?.SetInt(runningTotal);
-            if (runningTotal == target) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, target, HealthCountRate, totalRewardText, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
 
@@ -167,14 +153,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
 
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            yourEnemiesKillScoreBonus?.SetInt(runningTotal);
-            if (runningTotal == enemiesReward) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, enemiesReward, FirstCountRate, yourEnemiesKillScoreBonus, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
         yourTotalReward?.SetInt(runningTotal);
@@ -189,6 +168,16 @@ public partial class UIController
         resultButtonParent?.SetActive(true);
         Invoke(nameof(playVideoAd), 1.1f);
         Time.TimeScale = 0f;
+    }
+
+    // One frame of a count-up: moves `value` towards `target` at `rate` a second and shows its whole part in
+    // `text`; true once the shown number is the target.
+    private bool CountStep(ref float value, int target, float rate, Text? text, out int shown)
+    {
+        value = MathUtil.MoveTowards(value, target, rate * Time.DeltaTime);
+        shown = (int)value;
+        text?.SetInt(shown);
+        return shown == target;
     }
 
     // Pays the reward into the profile: the cash, the experience and, for a victory, the cleared level.

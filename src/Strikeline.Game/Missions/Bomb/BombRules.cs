@@ -10,30 +10,21 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Game.Missions.Bomb;
 
 /// <summary>The rules of a bomb level.</summary>
-internal sealed class BombRules : IMissionKindRules
+internal sealed class BombRules() : SectionRules<MapBombScene>("bomb", "a bomb", "a bomb level needs its \"bomb\"")
 {
-    public string? Section => "bomb";
+    protected override void ReadShared(JsonPathReader r, JsonElement e, string p, MapBombScene shared) => MapBombReader.Values(r, e, p, shared);
 
-    public string SectionNoun => "a bomb";
+    protected override object? ReadSection(JsonPathReader r, JsonElement own, string p, MapBombScene shared) =>
+        MapBombReader.Read(r, r.Object(own, p), p, shared);
 
-    public object? NewShared() => new MapBombScene();
-
-    public void ReadShared(JsonPathReader r, JsonElement e, string p, object shared) => MapBombReader.Values(r, e, p, (MapBombScene)shared);
-
-    public object? ReadRow(JsonPathReader r, JsonElement row, string p, object? shared)
-    {
-        if (!r.TryGet(row, "bomb", out var bomb)) throw r.Fault(p, "a bomb level needs its \"bomb\"");
-        return MapBombReader.Read(r, r.Object(bomb, $"{p}.bomb"), $"{p}.bomb", (MapBombScene)shared!);
-    }
-
-    public void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
+    public override void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
     {
         if (row.Bomb is { } bomb) BombStaging.Build(engine, bomb, gc.level!, gc, roster, setup);
     }
 
     /// <summary>"bombDefused": the defusal was completed (false on a level without a bomb).</summary>
-    public void Report(GameController match, IDictionary<string, object?> facts) =>
+    public override void Report(GameController match, IDictionary<string, object?> facts) =>
         facts["bombDefused"] = match.Engine.FindObjectOfType<DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
 
-    public IAutoplayGuide Guide(AutoplayDriver driver) => new BombGuide(driver);
+    public override IAutoplayGuide Guide(AutoplayDriver driver) => new BombGuide(driver);
 }

@@ -10,33 +10,22 @@ using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Missions.Guards;
 
-/// <summary>The rules of a stationary level.</summary>
-internal sealed class GuardRules : IMissionKindRules
+/// <summary>The rules of a stationary level. It reports nothing of its own: the mission's kill count
+/// ("enemiesKilled") counts the guards with every other death, and the match reports it.</summary>
+internal sealed class GuardRules() : SectionRules<GuardKinds>("stationary", "guards", "a stationary level needs its \"stationary\" guards")
 {
-    public string? Section => "stationary";
-
-    public string SectionNoun => "guards";
-
-    public object? NewShared() => new GuardKinds();
-
-    public void ReadShared(JsonPathReader r, JsonElement e, string p, object shared)
+    protected override void ReadShared(JsonPathReader r, JsonElement e, string p, GuardKinds shared)
     {
-        if (r.TryGet(e, "guards", out var kinds)) MapStationaryReader.ReadKinds(r, kinds, $"{p}.guards", ((GuardKinds)shared).Kinds);
+        if (r.TryGet(e, "guards", out var kinds)) MapStationaryReader.ReadKinds(r, kinds, $"{p}.guards", shared.Kinds);
     }
 
-    public object? ReadRow(JsonPathReader r, JsonElement row, string p, object? shared)
-    {
-        if (!r.TryGet(row, "stationary", out var guards)) throw r.Fault(p, "a stationary level needs its \"stationary\" guards");
-        return MapStationaryReader.Read(r, guards, $"{p}.stationary", ((GuardKinds)shared!).Kinds);
-    }
+    protected override object? ReadSection(JsonPathReader r, JsonElement own, string p, GuardKinds shared) =>
+        MapStationaryReader.Read(r, own, p, shared.Kinds);
 
-    public void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
+    public override void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
     {
         if (row.Stationary is { } guards) StationaryStaging.Build(engine, guards, gc, roster);
     }
 
-    /// <summary>The mission's kill count ("enemiesKilled") counts the guards with every other death: the match reports it.</summary>
-    public void Report(GameController match, IDictionary<string, object?> facts) { }
-
-    public IAutoplayGuide Guide(AutoplayDriver driver) => new GuardGuide(driver);
+    public override IAutoplayGuide Guide(AutoplayDriver driver) => new GuardGuide(driver);
 }

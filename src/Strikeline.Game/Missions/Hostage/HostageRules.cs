@@ -11,28 +11,17 @@ using Strikeline.Platform.Core;
 namespace Strikeline.Game.Missions.Hostage;
 
 /// <summary>The rules of a hostage level.</summary>
-internal sealed class HostageRules : IMissionKindRules
+internal sealed class HostageRules() : SectionRules<MapHostageScene>("hostage", "a hostage scene", "a hostage level needs its \"hostage\" scene")
 {
-    public string? Section => "hostage";
+    protected override void ReadShared(JsonPathReader r, JsonElement e, string p, MapHostageScene shared) => MapHostageReader.Values(r, e, p, shared);
 
-    public string SectionNoun => "a hostage scene";
+    protected override object? ReadSection(JsonPathReader r, JsonElement own, string p, MapHostageScene shared) =>
+        MapHostageReader.Read(r, r.Object(own, p), p, shared);
 
-    public object? NewShared() => new MapHostageScene();
-
-    public void ReadShared(JsonPathReader r, JsonElement e, string p, object shared) => MapHostageReader.Values(r, e, p, (MapHostageScene)shared);
-
-    public object? ReadRow(JsonPathReader r, JsonElement row, string p, object? shared)
-    {
-        if (!r.TryGet(row, "hostage", out var scene)) throw r.Fault(p, "a hostage level needs its \"hostage\" scene");
-        return MapHostageReader.Read(r, r.Object(scene, $"{p}.hostage"), $"{p}.hostage", (MapHostageScene)shared!);
-    }
-
-    public void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
+    public override void Stage(Engine engine, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
     {
         if (row.Hostage is { } scene && gc.ui != null) HostageStaging.Build(engine, scene, gc.level!, gc.ui);
     }
 
-    public void Report(GameController match, IDictionary<string, object?> facts) { }
-
-    public IAutoplayGuide Guide(AutoplayDriver driver) => new HostageGuide(driver);
+    public override IAutoplayGuide Guide(AutoplayDriver driver) => new HostageGuide(driver);
 }
