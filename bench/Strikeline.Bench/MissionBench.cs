@@ -98,9 +98,9 @@ internal static class MissionBench
         log = new Log { MinimumLevel = LogLevel.Warning };
         log.AddSink(new StderrLogSink());
         var engine = new Engine(seed, log);
-        engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), log));
-        engine.Services.Set(ProfileStore.InMemory());
-        engine.Services.Set(new LaunchOptions { Scene = Scene, Seed = seed, Headless = true, Autoplay = true });
+        engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), log);
+        engine.Platform.ProfileStore = ProfileStore.InMemory();
+        engine.Platform.LaunchOptions = new LaunchOptions { Scene = Scene, Seed = seed, Headless = true, Autoplay = true };
         GameScenes.RegisterAll(engine);
         return engine;
     }

@@ -94,7 +94,7 @@ internal static class RecordBench
         using var engine = MissionBench.NewEngine(seed, out _);
         var hands = new ScriptedInput();
         engine.InputSource = hands;
-        var recorder = record ? engine.Services.Set(new InputRecorder(new Sink(), new InputFileHeader { Seed = seed })) : null;
+        var recorder = record ? engine.Platform.Recorder = new InputRecorder(new Sink(), new InputFileHeader { Seed = seed }) : null;
         engine.Scenes.LoadSceneNow("GameplayMap1");
         const float dt = 1f / 60f;
         const int frames = 42000, warm = 720;

@@ -72,9 +72,9 @@ internal static class ScalingBench
         var log = new Log { MinimumLevel = LogLevel.Warning };
         log.AddSink(new StderrLogSink());
         using var engine = new Engine(seed, log);
-        engine.Services.Set(new Resources(content, log));
-        engine.Services.Set(ProfileStore.InMemory());
-        engine.Services.Set(new LaunchOptions { Scene = FirefightScene.Name, Seed = seed, Headless = true });
+        engine.Platform.Resources = new Resources(content, log);
+        engine.Platform.ProfileStore = ProfileStore.InMemory();
+        engine.Platform.LaunchOptions = new LaunchOptions { Scene = FirefightScene.Name, Seed = seed, Headless = true };
         GameScenes.RegisterAll(engine);
         engine.Scenes.LoadSceneNow(FirefightScene.Name);
         int frames = (int)(seconds / Frame);

@@ -18,13 +18,13 @@ public static class GameScenes
     {
         (IntroScene.Name, static (m, n) => m.Register(n, IntroScene.Build), false),
         (MainMenuScene.Name, static (m, n) => m.Register(n, MainMenuScene.Build), true),
-        ("GameplayMap1", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
-        ("GameplayMap2", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
-        ("GameplayMap3", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
-        ("Gameplay", static (m, n) => m.Register(n, GameplayMapScene.Build), true),
-        ("HudDemo", static (m, n) => m.Register(n, HudDemoScene.Build), false),
+        (SceneNames.GameplayMap1, static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        (SceneNames.GameplayMap2, static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        (SceneNames.GameplayMap3, static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        (SceneNames.Gameplay, static (m, n) => m.Register(n, GameplayMapScene.Build), true),
+        (SceneNames.HudDemo, static (m, n) => m.Register(n, HudDemoScene.Build), false),
         (FirefightScene.Name, static (m, n) => m.Register(n, FirefightScene.Build), false),
-        ("FpsRange", static (m, n) => m.Register(n, FpsRangeScene.Build), false),
+        (SceneNames.FpsRange, static (m, n) => m.Register(n, FpsRangeScene.Build), false),
     };
 
     /// <summary>Registers every scene builder of the game and makes the menu the safe scene.</summary>

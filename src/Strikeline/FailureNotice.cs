@@ -30,7 +30,7 @@ internal sealed class FailureNotice
         {
             if (_lines.RemoveAll(l => l.Scene == loaded.Name) > 0) _wrappedWidth = -1;
         };
-        if (engine.Services.Get<ProfileStore>()?.Problem is string problem) Add("Profile: " + problem, null, ProfileNoticeSeconds);
+        if (engine.Platform.ProfileStore.Problem is string problem) Add("Profile: " + problem, null, ProfileNoticeSeconds);
         if (Game.Preferences.UserPreferences.Of(engine)?.Store is { Broken: string broken } store)
             Add($"Settings: {store.FilePath} is broken ({broken}), so the default settings are in use; the file is kept aside when the settings are next saved.", null, ProfileNoticeSeconds);
     }

@@ -33,25 +33,20 @@ internal static class HeadlessRunner
     /// <summary>One run from boot to the time limit (or to the end of a replay); returns its report.</summary>
     public static RunReport RunOnce(Options o, Log log, InputSession? session = null)
     {
-        int errorsBefore = log.ErrorCount;
+        var facts = new RunReportAssembler(log);
         using var engine = Boot.CreateEngine(o, log, session?.Start);
         session?.Attach(engine);
         // Closed however the run ends, so the lock is released.
-        using var profile = engine.Services.Require<ProfileStore>();
-        var before = profile.Snapshot();
-        var app = engine.Services.Require<Application>();
-        int failures = 0;
-        engine.Scenes.LoadFailed += (_, _) => failures++;
-        long loadStart = Stopwatch.GetTimestamp();
-        bool loaded = Boot.LoadFirstScene(engine, o);
-        double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
+        using var profile = engine.Platform.ProfileStore;
+        facts.Watch(engine, profile);
+        var app = engine.Platform.Application;
+        bool loaded = facts.LoadFirstScene(o);
 
         // When the scene asked for could not be loaded there is nothing to run: the safe scene is no substitute.
         // A replay runs to its own end (its frame times or the script's steps), or to --seconds of them.
         float frameDt = o.FrameDt;
         long frames = !loaded ? 0 : session != null ? long.MaxValue : (long)Math.Round((o.Seconds ?? DefaultSeconds) / frameDt);
         long warmUpFrames = Math.Max(1, (long)Math.Round(WarmUpSeconds / frameDt));
-        if (!loaded) failures = Math.Max(failures, 1);
         var wall = Stopwatch.StartNew();
         long allocAtWarm = 0, warmFrame = 0;
         double longest = 0;
@@ -72,30 +67,8 @@ internal static class HeadlessRunner
         long measured = f - warmFrame;
         double allocPerFrame = f > warmUpFrames && measured > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocAtWarm) / (double)measured : 0;
 
-        var report = new RunReport
-        {
-            Scene = engine.ActiveScene.Name,
-            Seed = o.Seed,
-            GameSeconds = engine.Time.TimeAsDouble,
-            Frames = engine.Time.FrameCount,
-            PhysicsSteps = engine.Time.FixedStepCount,
-            WallSeconds = wall.Elapsed.TotalSeconds,
-            AllocatedBytesPerFrame = allocPerFrame,
-            LongestFrameMs = longest,
-            Errors = log.ErrorCount - errorsBefore,
-            ProfileBefore = before,
-            ProfileAfter = profile.Snapshot(),
-            SceneLoadFailures = failures,
-            Scenes = engine.Services.Get<SceneHistory>()?.Names ?? Array.Empty<string>(),
-        };
-        report.Facts["level"] = o.Level ?? 1;
-        report.Facts["loadMs"] = Math.Round(loadMs, 1);
         // A recording or replay steps the frame times it carries, so only a plain run has one frame time to name.
-        if (session == null) report.Facts["frameDt"] = frameDt;
-        engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
-        report.AddPresentation(engine);
-        report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
-        return report;
+        return facts.Assemble(o, wall.Elapsed.TotalSeconds, allocPerFrame, longest, frameDt: session == null ? frameDt : null);
     }
 
     // Each match gets the next seed and a fresh profile folder of its own (under --profile when given,
@@ -121,8 +94,7 @@ internal static class HeadlessRunner
                 summary.Add(match.Seed, "crashed", 1, 1, 0, 0);
                 continue;
             }
-            string outcome = report.Facts.TryGetValue("outcome", out var v) ? v?.ToString() ?? "none" : "none";
-            summary.Add(match.Seed, outcome, report.Errors, exceptions.Count - exceptionsBefore, report.WallSeconds, report.GameSeconds, report.Facts);
+            string outcome = summary.Add(report, exceptions.Count - exceptionsBefore);
             Console.WriteLine($"soak {i + 1}/{o.Soak}: seed {match.Seed} {outcome}, {report.Errors} errors, " +
                               $"{report.GameSeconds:F0} s of game in {report.WallSeconds:F2} s{SoakSummary.FightLine(report.Facts)}");
         }

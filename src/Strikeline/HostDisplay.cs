@@ -6,6 +6,7 @@ using System.Numerics;
 using Raylib_cs;
 using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 
 namespace Strikeline;
 
@@ -75,16 +76,16 @@ internal sealed class HostDisplay : IDisplayHost
     /// <summary>Vsync as the command line (or a screenshot run) fixed it; null lets the settings decide.</summary>
     public bool? VSyncOverride { get; set; }
 
-    public void ApplyVideo(UserSettings video)
+    public void ApplyVideo(DisplayVideo video)
     {
         bool vsync = VSyncOverride ?? video.VSync;
         if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(Math.Max(0, video.FrameCap));
-        _gfx.Scene.Shadows = QualityTable.Shadows(video);
+        _gfx.Scene.Shadows = video.Shadows;
         _gfx.Scene.Gamma = video.Brightness;
-        _gfx.Picture.Scale = Math.Clamp(video.RenderScale, UserSettings.MinRenderScale, UserSettings.MaxRenderScale);
-        _gfx.Picture.SmoothEdges = video.AntiAliasing == AntiAliasing.Smooth;
+        _gfx.Picture.Scale = video.RenderScale;
+        _gfx.Picture.SmoothEdges = video.SmoothEdges;
     }
 
     public float FrameMilliseconds
@@ -111,7 +112,7 @@ internal sealed class HostDisplay : IDisplayHost
     public static HostDisplay Attach(Engine engine, HostGraphics gfx, Options o)
     {
         var display = new HostDisplay(gfx);
-        engine.Services.Set<IDisplayHost>(display);
+        engine.Platform.Display = display;
         var prefs = UserPreferences.Of(engine);
         if (prefs == null) return display;
         var s = prefs.Current;

@@ -166,8 +166,9 @@ internal sealed class InputSession : IDisposable
     {
         if (Recording != null) engine.InputSource = Recording;
         if (Script != null) engine.InputSource = Script;
-        if (Start?.GameVersion is { } v && v != engine.Services.Require<Application>().Version)
-            _log.Warning($"replay: {_replayName} was recorded by game {v}, this is {engine.Services.Require<Application>().Version}; it may play out differently");
+        string version = engine.Platform.Application.Version;
+        if (Start?.GameVersion is { } v && v != version)
+            _log.Warning($"replay: {_replayName} was recorded by game {v}, this is {version}; it may play out differently");
         string? path = Options.RecordFile;
         var shelf = new ReplayShelf(Options.ProfileDir ?? ProfileStore.DefaultFolder(), _log);
         if (path == null && _recordMatch) path = shelf.NewRecordingPath(Options);
@@ -181,7 +182,7 @@ internal sealed class InputSession : IDisposable
             return;
         }
         _recordPath = path;
-        engine.Services.Set(_recorder);
+        engine.Platform.Recorder = _recorder;
         // A kept match is copied out of the recording (a --record file stays where it was asked for).
         shelf.Track(_recorder, Options);
         engine.Scenes.SceneLoaded += scene => shelf.SceneStarted(scene.Name);
@@ -191,13 +192,13 @@ internal sealed class InputSession : IDisposable
 
     private InputFileHeader HeaderOf(Engine engine) => new()
     {
-        GameVersion = engine.Services.Require<Application>().Version,
+        GameVersion = engine.Platform.Application.Version,
         Scene = Options.Scene,
         Level = RecordedLevel(Options),
         Seed = Options.Seed,
         Autoplay = Options.Autoplay,
-        Settings = MergePrefixes(engine.Services.Get<Settings>()),
-        Profile = engine.Services.Require<ProfileStore>().Snapshot(),
+        Settings = MergePrefixes(engine.Platform.Settings),
+        Profile = engine.Platform.ProfileStore.Snapshot(),
     };
 
     // The level a recording names: the one asked for, or for a start straight into a scene the default

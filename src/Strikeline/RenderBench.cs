@@ -28,7 +28,7 @@ internal static class RenderBench
         var gfx = new HostGraphics(log, textures);
         engine.Services.Set<ITextMeasurer>(gfx.Ui);
         // The player's picture settings (render scale, brightness, smoothing, shadows) are what gets measured.
-        if (Game.Preferences.UserPreferences.Of(engine) is { } prefs) new HostDisplay(gfx) { VSyncOverride = false }.ApplyVideo(prefs.Current);
+        if (Game.Preferences.UserPreferences.Of(engine) is { } prefs) new HostDisplay(gfx) { VSyncOverride = false }.ApplyVideo(Game.Preferences.QualityTable.Video(prefs.Current));
 
         long t0 = Stopwatch.GetTimestamp();
         Boot.LoadFirstScene(engine, o);

@@ -49,7 +49,7 @@ internal sealed class RunReport
     /// <summary>The run's sound and mark figures: how often each sound played and how many marks were put down.</summary>
     public void AddPresentation(Engine engine)
     {
-        var audio = engine.Services.Get<Strikeline.Platform.Audio.AudioSystem>();
+        var audio = engine.GetSystem<Strikeline.Platform.Audio.AudioSystem>();
         Facts["soundsPlayed"] = audio?.Tally.Counts.ToArray() ?? Array.Empty<KeyValuePair<string, int>>();
         Facts["decalsPlaced"] = engine.RunState.Get<Strikeline.Platform.Rendering.DecalSet.Tally>().Placed;
     }

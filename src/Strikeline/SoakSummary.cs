@@ -20,6 +20,14 @@ internal sealed class SoakSummary
     /// <summary>Exceptions logged over all matches.</summary>
     public int Exceptions { get; private set; }
 
+    /// <summary>Adds a match from its run report; returns the match's outcome.</summary>
+    public string Add(RunReport report, int exceptions)
+    {
+        string outcome = report.Facts.TryGetValue("outcome", out var v) ? v?.ToString() ?? "none" : "none";
+        Add(report.Seed, outcome, report.Errors, exceptions, report.WallSeconds, report.GameSeconds, report.Facts);
+        return outcome;
+    }
+
     /// <summary>Adds a match.</summary>
     public void Add(int seed, string outcome, int errors, int exceptions, double wall, double game, IReadOnlyDictionary<string, object?>? facts = null)
     {

@@ -58,26 +58,26 @@ internal static class WindowHost
         if (session?.Recording != null) (o.Width, o.Height) = session.File!.Recording!.WindowSize;
         var textures = HostGraphics.PrepareTextures();
         if (!OpenWindow(o, o.VSync && !shooting, log)) return 1;
-        using var engine = Boot.CreateEngine(o, log, session?.Start);
-        var notice = new FailureNotice(engine);
+        var facts = new RunReportAssembler(log);
         // Screenshot runs stay silent: they are tests and captures, not play.
         var audio = shooting ? null : new Audio.RaylibAudioBackend(log);
-        if (audio != null) engine.Services.Set<IAudioBackend>(audio);
+        using var engine = Boot.CreateEngine(o, log, session?.Start, audio);
+        var notice = new FailureNotice(engine);
         engine.RunState.Get<AudioState>().NoDevice = audio is { DeviceReady: false };
         var input = new RaylibInput { Disabled = shooting };
         engine.InputSource = input;
         session?.Attach(engine);
-        var app = engine.Services.Require<Application>();
-        var profile = engine.Services.Require<ProfileStore>();
-        var before = profile.Snapshot();
+        var app = engine.Platform.Application;
+        var profile = engine.Platform.ProfileStore;
+        facts.Watch(engine, profile);
         int code = 0;
         using (var gfx = new HostGraphics(log, textures))
         {
             engine.Services.Set<ITextMeasurer>(gfx.Ui);
             UiSystem.Of(engine).TextMeasurer = gfx.Ui;
             var display = HostDisplay.Attach(engine, gfx, o);
-            Boot.LoadFirstScene(engine, o);
-            code = Loop(o, log, engine, input, gfx, app, before, profile, notice, session);
+            facts.LoadFirstScene(o);
+            code = Loop(o, log, engine, input, gfx, app, facts, notice, session);
             // The window's size and place are kept for the next start (not by screenshots or watched replays).
             if (!shooting && session?.Plays != true && Game.Preferences.UserPreferences.Of(engine) is { } prefs) display.SavePlacement(prefs);
         }
@@ -90,7 +90,7 @@ internal static class WindowHost
         return notice.SceneFailed ? 1 : code;
     }
 
-    private static int Loop(Options o, Log log, Engine engine, RaylibInput input, HostGraphics gfx, Application app, IDictionary<string, object> before, ProfileStore profile,
+    private static int Loop(Options o, Log log, Engine engine, RaylibInput input, HostGraphics gfx, Application app, RunReportAssembler facts,
         FailureNotice notice, InputSession? session)
     {
         var watch = session?.Recording != null ? new ReplayWatch(session.Recording) : null;
@@ -158,33 +158,15 @@ internal static class WindowHost
             if (finalShot) break;
             if (frame > WarmUpFrames) longest = Math.Max(longest, ms);
             gfx.Perf.Sample(ms, GC.GetAllocatedBytesForCurrentThread() - allocStart);
-            (engine.Services.Get<Game.Preferences.IDisplayHost>() as HostDisplay)?.Sample(ms);
+            (engine.Platform.Display as HostDisplay)?.Sample(ms);
             allocBeforeFrame = GC.GetAllocatedBytesForCurrentThread();
             if (session?.Done == true) break;
         }
         log.Info($"first frame drawn {firstFrameMs:F0} ms after start");
         if (o.ReportFile == null) return 0;
         long measured = (shooting ? frame - 1 : frame) - WarmUpFrames;
-        var report = new RunReport
-        {
-            Scene = engine.ActiveScene.Name,
-            Seed = o.Seed,
-            GameSeconds = engine.Time.TimeAsDouble,
-            Frames = engine.Time.FrameCount,
-            PhysicsSteps = engine.Time.FixedStepCount,
-            WallSeconds = wall.Elapsed.TotalSeconds,
-            AllocatedBytesPerFrame = measured > 0 ? (allocBeforeFrame - allocAtWarm) / (double)measured : 0,
-            LongestFrameMs = longest,
-            Errors = log.ErrorCount,
-            ProfileBefore = before,
-            ProfileAfter = profile.Snapshot(),
-            Scenes = engine.Services.Get<SceneHistory>()?.Names ?? Array.Empty<string>(),
-        };
-        report.Facts["level"] = o.Level ?? 1;
-        report.Facts["firstFrameMs"] = Math.Round(firstFrameMs, 1);
-        engine.Services.Get<IRunReportSource>()?.Fill(report.Facts);
-        report.AddPresentation(engine);
-        report.Facts["analyticsEvents"] = engine.Services.Get<Strikeline.Game.Analytics.AnalyticsLog>()?.EventNames.ToArray() ?? Array.Empty<string>();
+        var report = facts.Assemble(o, wall.Elapsed.TotalSeconds, measured > 0 ? (allocBeforeFrame - allocAtWarm) / (double)measured : 0, longest,
+            firstFrameMs: firstFrameMs);
         return RunReport.TryWriteFile(o.ReportFile, log, report.Write) ? 0 : 1;
     }
 

@@ -1,5 +1,6 @@
 // Test harness: an engine with a captured log, fixed frame stepping and a check that nothing threw.
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.Storage;
 
 namespace Strikeline.Testing;
@@ -15,8 +16,8 @@ public sealed class EngineHarness : IDisposable
         Capture = new CaptureLogSink();
         var log = new Log { MinimumLevel = LogLevel.Debug };
         log.AddSink(Capture);
-        Engine = new Engine(seed, log);
-        Profile = Engine.Services.Set(ProfileStore.InMemory());
+        Engine = new Engine(seed, log, PlatformServices.Windowless(log));
+        Profile = Engine.Platform.ProfileStore;
     }
 
     public Engine Engine { get; }

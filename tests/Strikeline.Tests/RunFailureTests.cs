@@ -162,7 +162,7 @@ public sealed class RunFailureTests : IDisposable
         Assert.Equal(0, p.ExitCode);
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));

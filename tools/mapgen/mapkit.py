@@ -171,7 +171,11 @@ def wake_line(z, enemies, width=118):
     return {"position": [0, 1, z], "size": [width, 2, 4], "enemies": enemies}
 
 
-def guard(kind, x, z, yaw, hp=100, fire_speed=2.6, strength=3, **extra):
-    g = {"kind": kind, "position": r3((x, 0, z)), "yaw": yaw, "hp": hp, "fireSpeed": fire_speed, "fireStrength": strength}
+def guard(kind, x, z, yaw, hp=None, fire_speed=None, strength=None, **extra):
+    """A placed guard; values not given come from its kind's shared values in content/missions.json."""
+    g = {"kind": kind, "position": r3((x, 0, z)), "yaw": yaw}
+    for key, value in (("hp", hp), ("fireSpeed", fire_speed), ("fireStrength", strength)):
+        if value is not None:
+            g[key] = value
     g.update(extra)
     return g

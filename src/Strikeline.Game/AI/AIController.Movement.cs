@@ -52,15 +52,21 @@ public partial class AIController
     public void walking()
     {
         if (IsDeadAnim) return;
+        WalkPose();
+        navAgent?.Resume();
+        SetNavMeshAgentWalkingPoint();
+        if (navAgent != null) navAgent.Speed = walkSpeed;
+    }
+
+    /// <summary>The animator's forward walk at walking pace, out of any stop.</summary>
+    private void WalkPose()
+    {
         SetFloat("Vertical", _walkSpeedAnim);
         SetFloat("Horizontal", 0f);
         SetFloat("InputMagnitude", 1f);
         SetFloat("StandingPose", 0f);
         SetBool("IsStopRU", false);
         SetBool("IsStopLU", false);
-        navAgent?.Resume();
-        SetNavMeshAgentWalkingPoint();
-        if (navAgent != null) navAgent.Speed = walkSpeed;
     }
 
     /// <summary>Running gait with the rifle up, agent at run speed.</summary>
@@ -110,9 +116,7 @@ public partial class AIController
         if (IsDeadAnim) return;
         if (AlertForBomb)
         {
-            if (AlertPoints.Length == 0 || !TrySetDestination(AlertPoints[^1])) return;
-            RunningAnim();
-            Log.Info("SetAgentAlertPoint");
+            RunToBomb(AlertPoints, nameof(SetAgentAlertPoint));
             return;
         }
         if (canCrouch || AlertPoints.Length == 0) return;
@@ -129,15 +133,21 @@ public partial class AIController
         if (IsDeadAnim) return;
         if (AlertForBomb)
         {
-            if (CoverPoints.Length == 0 || !TrySetDestination(CoverPoints[^1])) return;
-            RunningAnim();
-            Log.Info("SetAgentCoverPoint");
+            RunToBomb(CoverPoints, nameof(SetAgentCoverPoint));
             return;
         }
         if (CoverPoints.Length == 0 || !TrySetDestination(CoverPoints[CurrentCoverPoint])) return;
         RunningAnim();
         if (PingPong) CurrentCoverPoint = (CurrentCoverPoint + 1) % CoverPoints.Length;
         else CurrentCoverPoint = Math.Min(CurrentCoverPoint + 1, CoverPoints.Length - 1);
+    }
+
+    // Under a bomb alert a route's last point is the bomb: run there (and log which route sent the bot).
+    private void RunToBomb(Transform[] points, string route)
+    {
+        if (points.Length == 0 || !TrySetDestination(points[^1])) return;
+        RunningAnim();
+        Log.Info(route);
     }
 
     /// <summary>Heads for the target when it is more than 20 units away.</summary>

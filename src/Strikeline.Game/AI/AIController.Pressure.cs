@@ -139,8 +139,9 @@ public partial class AIController
         var eye = target!.Position + EyeHeight;
         Vector3? best = null;
         float bestD = EvadeRange;
-        foreach (var p in CoverCandidates())
+        foreach (var cover in CoverCandidates())
         {
+            if (!CoverAt(cover, out var p)) continue;
             float d = Vector3.Distance(Transform.Position, p);
             if (d >= bestD || d < 1.5f) continue;
             var from = p + EyeHeight;
@@ -157,11 +158,15 @@ public partial class AIController
     }
 
     /// <summary>The map's cover points and shared way points, the places a fighter may make for.</summary>
-    private IEnumerable<Vector3> CoverCandidates()
+    // The scene's cover points, found once; callers skip the ones gone (CoverAt). A plain array, not an
+    // iterator, because the squad's clearing order walks it every repath.
+    private Transform[] CoverCandidates() => _coverCache ??= BuildCoverCache();
+
+    private static bool CoverAt(Transform? t, out Vector3 position)
     {
-        _coverCache ??= BuildCoverCache();
-        for (int i = 0; i < _coverCache.Length; i++)
-            if (_coverCache[i] != null && !_coverCache[i].GameObject.IsDestroyed) yield return _coverCache[i].Position;
+        bool there = t != null && !t.GameObject.IsDestroyed;
+        position = there ? t!.Position : default;
+        return there;
     }
 
     private Transform[] BuildCoverCache()

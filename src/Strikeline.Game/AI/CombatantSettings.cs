@@ -1,5 +1,6 @@
 // Tuning of the combatants as named data (content/combatants.json): the values set on each kind, the
-// pools of both teams, the bullet and the health bar. Validated at load with errors that name the file,
+// pools of both teams, the bullet, the health bar, and the hit boxes that combatants and guards share
+// (see HitBoxLayout). Validated at load with errors that name the file,
 // the JSON path and the fault.
 using System.Text.Json;
 using Strikeline.Platform.Core;
@@ -48,8 +49,8 @@ public sealed class CombatantSettings
     public int EachTeamPlayersCount = 5;
     public float BulletSpeed = 120f, BulletLifeSeconds = 1.5f;
     public float HealthBarOffset = 2.2f, HealthBarTimeToStay = 2f;
-    /// <summary>Damage factors of the head, body and leg hit boxes.</summary>
-    public float HeadMultiplier = 2f, BodyMultiplier = 1f, LegsMultiplier = 0.5f;
+    /// <summary>The hit boxes of combatants and guards, with their damage factors.</summary>
+    public HitBoxLayout HitBoxes = new();
     /// <summary>Seconds a dead body stays before it is removed.</summary>
     public float RagdollStaySeconds = 15f;
 
@@ -84,13 +85,6 @@ public sealed class CombatantSettings
                 s.HealthBarOffset = r.Number(b, "$.healthBar", "offset", s.HealthBarOffset, 0f, 5f);
                 s.HealthBarTimeToStay = r.Number(b, "$.healthBar", "timeToStay", s.HealthBarTimeToStay, 0f, 30f);
             }
-            if (r.TryGet(root, "hitBoxes", out var boxes))
-            {
-                var b = r.Object(boxes, "$.hitBoxes");
-                s.HeadMultiplier = r.Number(b, "$.hitBoxes", "Head", s.HeadMultiplier, 0f, 100f);
-                s.BodyMultiplier = r.Number(b, "$.hitBoxes", "Body", s.BodyMultiplier, 0f, 100f);
-                s.LegsMultiplier = r.Number(b, "$.hitBoxes", "Legs", s.LegsMultiplier, 0f, 100f);
-            }
             if (r.TryGet(root, "ragdoll", out var ragdoll))
                 s.RagdollStaySeconds = r.Number(r.Object(ragdoll, "$.ragdoll"), "$.ragdoll", "staySeconds", s.RagdollStaySeconds, 0f, 600f);
             foreach (var k in r.Object(r.Required(root, "$", "kinds"), "$.kinds").EnumerateObject())
@@ -103,6 +97,7 @@ public sealed class CombatantSettings
             var teams = r.Object(r.Required(root, "$", "teams"), "$.teams");
             s.Terrorists = ReadTeam(r, teams, "NPC", s);
             s.Squad = ReadTeam(r, teams, "PlayerFriend", s);
+            s.HitBoxes = HitBoxLayout.Read(r, r.Required(root, "$", "hitBoxes"), "$.hitBoxes");
             return s;
         }
     }

@@ -120,55 +120,17 @@ public static class CombatantTemplate
         k.Tactical?.ApplyTo(ai);
     }
 
-    /// <summary>Centre (above the feet) and radius of the sphere that holds a combatant's hit boxes in every
-    /// pose, falling on the back included.</summary>
-    public static readonly Vector3 HitBoxBoundCenter = new(0f, 0.9f, 0f);
-    public const float HitBoxBoundRadius = 1.6f;
-
     // Hit boxes hang on child objects of the bones so they follow the pose; the feet box catches the
     // line-of-sight ray, which is cast at a combatant's origin between its feet. They are query-only:
     // rays, sweeps and bullets find them after one bound test per combatant, and the bones are posed only
     // when a query reaches that bound.
-    private static void AddHitBoxes(SceneObject root, HumanoidRig rig, CombatantSettings settings)
-    {
-        var bound = root.AddComponent<QueryBounds>();
-        bound.Center = HitBoxBoundCenter;
-        bound.Radius = HitBoxBoundRadius;
-        var b = rig.BoneMap;
-        var head = QueryOnly(HitBox(b["Head"], HeadTag, settings.HeadMultiplier).AddComponent<SphereCollider>());
-        head.Center = new Vector3(0, 0.11f, 0);
-        head.Radius = 0.13f;
-        var chest = QueryOnly(HitBox(b["Spine_1"], BodyTag, settings.BodyMultiplier).AddComponent<BoxCollider>());
-        chest.Center = new Vector3(0, 0.13f, 0);
-        chest.Size = new Vector3(0.42f, 0.34f, 0.28f);
-        var belly = QueryOnly(HitBox(b["Hips"], BodyTag, settings.BodyMultiplier).AddComponent<BoxCollider>());
-        belly.Center = new Vector3(0, 0.14f, 0);
-        belly.Size = new Vector3(0.36f, 0.34f, 0.26f);
-        foreach (var bone in new[] { "LeftThigh", "RightThigh", "LeftShin", "RightShin" })
+    private static void AddHitBoxes(SceneObject root, HumanoidRig rig, CombatantSettings settings) =>
+        settings.HitBoxes.Build(root, rig, guard: false, static (parent, part, factor) =>
         {
-            var leg = QueryOnly(HitBox(b[bone], LegsTag, settings.LegsMultiplier).AddComponent<CapsuleCollider>());
-            leg.Direction = 1;
-            leg.Radius = bone.EndsWith("Thigh", StringComparison.Ordinal) ? 0.09f : 0.075f;
-            leg.Height = 0.43f;
-            leg.Center = new Vector3(0, -0.215f, 0);
-        }
-        var feet = QueryOnly(HitBox(root.Transform, LegsTag, settings.LegsMultiplier).AddComponent<BoxCollider>());
-        feet.Center = new Vector3(0, 0.15f, 0);
-        feet.Size = new Vector3(0.36f, 0.3f, 0.3f);
-    }
-
-    private static SceneObject HitBox(Transform parent, string tag, float multiplier)
-    {
-        var o = new SceneObject(parent.GameObject.Engine, "HitBox" + tag, parent) { Tag = tag, Layer = parent.GameObject.Layer };
-        o.AddComponent<HitBoxDamageManager>().damageMultiplier = multiplier;
-        return o;
-    }
-
-    private static T QueryOnly<T>(T collider) where T : Collider
-    {
-        collider.QueryOnly = true;
-        return collider;
-    }
+            var o = new SceneObject(parent.GameObject.Engine, "HitBox" + part.Tag, parent) { Tag = part.Tag, Layer = parent.GameObject.Layer };
+            o.AddComponent<HitBoxDamageManager>().damageMultiplier = factor;
+            return o;
+        });
 
     /// <summary>The dead body of a combatant: the same rig and kit as a limp ragdoll, with the
     /// body-removal component (enabled at death) and the material hook.</summary>

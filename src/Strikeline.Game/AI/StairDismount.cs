@@ -42,15 +42,12 @@ public sealed class StairDismount : Component
 
     protected override void Update()
     {
-        var input = Engine.Services.Get<InputState>();
-        if (input != null)
-        {
-            var pointer = input.Pointer;
-            bool down = pointer.LeftDown || pointer.TouchCount > 0;
-            if (down && !_pointerWas) Press(pointer.TouchCount > 0 ? pointer.TouchPositions[0] : pointer.MousePosition);
-            _pointerWas = down;
-            if (input.WasPressed(Key.Space)) SetRagdoll(false);
-        }
+        var input = Engine.Platform.InputState;
+        var pointer = input.Pointer;
+        bool down = pointer.LeftDown || pointer.TouchCount > 0;
+        if (down && !_pointerWas) Press(pointer.TouchCount > 0 ? pointer.TouchPositions[0] : pointer.MousePosition);
+        _pointerWas = down;
+        if (input.WasPressed(Key.Space)) SetRagdoll(false);
         if (Time.Time < impactEndTime && impactTarget != null) impactTarget.AddForce(impact, ForceMode.VelocityChange);
     }
 

@@ -12,11 +12,6 @@ namespace Strikeline.Game.Ads;
 
 public sealed partial class AdsManager
 {
-    /// <summary>The user property the set-up writes: how the player signed up.</summary>
-    public const string SignUpMethodProperty = "sign_up_method";
-    /// <summary>The standard event logged once per start.</summary>
-    public const string LoginEvent = "login";
-
     private AnalyticsLog? _analytics;
     private Application? _app;
 
@@ -34,13 +29,13 @@ public sealed partial class AdsManager
         _analytics = Engine.Services.Get<AnalyticsLog>();
         if (_analytics == null)
         {
-            string? folder = Engine.Services.Get<ProfileStore>()?.Folder;
+            string? folder = Engine.Platform.ProfileStore.Folder;
             _analytics = Engine.Services.Set(new AnalyticsLog(folder, null, Log));
         }
         _analytics.CollectionEnabled = false;
         _analytics.Enabled = () => AnalyticsEnabled() && !ConsentRefused;
-        _app = Engine.Services.Get<Application>();
-        if (_app != null) _app.Quitting += OnAppQuitting;
+        _app = Engine.Platform.Application;
+        _app.Quitting += OnAppQuitting;
     }
 
     /// <summary>True when the player's recorded answer refuses the record of play.</summary>
@@ -51,10 +46,10 @@ public sealed partial class AdsManager
     {
         Log.Info("Enabling data collection.");
         Analytics.CollectionEnabled = true;
-        Analytics.SetUserProperty(SignUpMethodProperty, "Google");
+        Analytics.SetUserProperty(AnalyticsEvents.SignUpMethodProperty, "Google");
         Analytics.SessionTimeout = TimeSpan.FromMinutes(30);
         analyticsInitialized = true;
-        Analytics.LogEvent(LoginEvent);
+        Analytics.LogEvent(AnalyticsEvents.Login);
     }
 
     /// <summary>Logs an event without parameters.</summary>

@@ -65,8 +65,8 @@ public sealed partial class AdsManager
     public IEnumerator CheckConsent()
     {
         if (_checking) yield break;
-        var settings = Engine.Services.Get<Settings>();
-        string url = settings?.GetString(GeoServiceSetting) ?? "";
+        var settings = Engine.Platform.Settings;
+        string url = settings.GetString(GeoServiceSetting);
         if (url.Length == 0)
         {
             Log.Info("consent: no geolocation service is set; the country stays unknown");
@@ -74,7 +74,7 @@ public sealed partial class AdsManager
             yield break;
         }
         _checking = true;
-        var connect = TimeSpan.FromSeconds(Math.Clamp(settings!.GetFloat("consent.connectSeconds", 3f), 0.05f, 30f));
+        var connect = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat("consent.connectSeconds", 3f), 0.05f, 30f));
         var total = TimeSpan.FromSeconds(Math.Clamp(settings.GetFloat("consent.timeoutSeconds", 5f), 0.05f, 60f));
         var task = GeoLookup.Fetch(url, connect, total);
         // The game plays on while the answer is on its way. The request has its own time-outs; this one also

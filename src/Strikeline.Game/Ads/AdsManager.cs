@@ -94,8 +94,8 @@ public sealed partial class AdsManager : Component, IAdsManager, AdsPlacement, I
         Engine.DontDestroyOnLoad(GameObject);
         Engine.Services.Set<IAdsManager>(this);
         Engine.Services.Set<IQuitScreenAds>(this);
-        var settings = Engine.Services.Get<Settings>();
-        if (mediationKey.Length == 0) mediationKey = settings?.GetString("ads.mediationKey") ?? "";
+        var settings = Engine.Platform.Settings;
+        if (mediationKey.Length == 0) mediationKey = settings.GetString("ads.mediationKey");
         if (isProfileDelete)
         {
             Log.Warning("AdsManager: the development switch isProfileDelete is on: the whole player profile is erased");
@@ -109,7 +109,7 @@ public sealed partial class AdsManager : Component, IAdsManager, AdsPlacement, I
     {
         var house = House;
         house.Cards ??= Engine.Services.Get<IHouseAdCards>() ?? new CatalogueHouseAdCards(Engine, new BuiltInHouseAdCards(settings));
-        house.AutoClose = Engine.Services.Get<LaunchOptions>()?.Headless ?? false;
+        house.AutoClose = Engine.Platform.LaunchOptions.Headless;
         house.RewardedSeconds = settings?.GetFloat("ads.rewardedSeconds", house.RewardedSeconds) ?? house.RewardedSeconds;
     }
 
@@ -166,7 +166,7 @@ public sealed partial class AdsManager : Component, IAdsManager, AdsPlacement, I
     /// <summary>Initialises the interstitial, banner and rewarded units with the test or live key.</summary>
     public void Init()
     {
-        string key = TestMode ? Engine.Services.Get<Settings>()?.GetString("ads.testKey", DefaultTestKey) ?? DefaultTestKey : mediationKey;
+        string key = TestMode ? Engine.Platform.Settings.GetString("ads.testKey", DefaultTestKey) : mediationKey;
         // The key itself stays out of the log.
         Log.Info($"AdsManager {adsManagerVersion}: initialising house ads with the {(TestMode ? "test" : "live")} key");
         House.Init(key, AdUnit.Interstitial);

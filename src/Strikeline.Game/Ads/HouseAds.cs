@@ -308,8 +308,6 @@ public sealed class HouseAds : Component
     private bool OpenPage(HouseAdCard card)
     {
         if (string.IsNullOrWhiteSpace(card.Link)) { Log.Info($"house ads: '{card.Title}' has no page to open"); return false; }
-        var opener = Engine.Services.Get<LinkOpener>();
-        if (opener == null) { Log.Info($"house ads: no browser to open {card.Link}"); return false; }
-        return opener.Open(card.Link);
+        return LinkOpener.Of(Engine).Open(card.Link, "house ads");
     }
 }

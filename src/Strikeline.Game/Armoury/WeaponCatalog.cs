@@ -21,6 +21,33 @@ public static class WeaponCatalog
     /// <summary>Reads the table through the engine's resources; throws ContentException on a missing, broken or oversize file.</summary>
     public static IReadOnlyList<WeaponInfo> Load(Engine engine) => Parse(JsonPathReader.ReadContent(engine, File), File);
 
+    /// <summary>The loadout a match starts with when no table is read; equal to the shipped file's.</summary>
+    public static IReadOnlyList<int> BuiltInLoadout { get; } = new[] { 0, 5 };
+
+    /// <summary>Reads the file's "loadout" through the engine's resources; throws ContentException when missing or broken.</summary>
+    public static IReadOnlyList<int> Loadout(Engine engine) => ParseLoadout(JsonPathReader.ReadContent(engine, File), File);
+
+    /// <summary>The weapon numbers a match starts with owned, the last in hand: "loadout": { "owned": [n, …] },
+    /// each a weapon of the table, none twice.</summary>
+    public static IReadOnlyList<int> ParseLoadout(string json, string file)
+    {
+        int count = Parse(json, file).Count;
+        using var doc = JsonPathReader.ParseDocument(json, file);
+        var r = new JsonPathReader(file);
+        var loadout = r.Object(r.Required(doc.RootElement, "$", "loadout"), "$.loadout");
+        r.Required(loadout, "$.loadout", "owned");
+        var owned = new List<int>();
+        foreach (var (n, p) in r.Array(loadout, "$.loadout", "owned"))
+        {
+            if (n.ValueKind != JsonValueKind.Number || !n.TryGetInt32(out int i)) throw r.Fault(p, $"expected a weapon number, found {JsonPathReader.Kind(n)}");
+            if (i < 0 || i >= count) throw r.Fault(p, $"{i} is not a weapon number (0..{count - 1})");
+            if (owned.Contains(i)) throw r.Fault(p, $"weapon {i} is listed twice");
+            owned.Add(i);
+        }
+        if (owned.Count == 0) throw r.Fault("$.loadout.owned", "needs at least one weapon");
+        return owned;
+    }
+
     /// <summary>The guns of a table, in weapon-number order, for arming a player.</summary>
     public static WeaponTuning[] Guns(IReadOnlyList<WeaponInfo> table)
     {

@@ -1,5 +1,6 @@
 // The built-in player's orders to its squad, given as a player would: once the mission clock runs and
-// the squad is in play, it sends them to clear the area, and it hangs back a little while they lead.
+// the squad is in play, it gives them the order its mission's guide names (clear the area, or keep with
+// the player on a bomb level), and it hangs back a little while they lead.
 using System.Numerics;
 using Strikeline.Game.AI.Orders;
 
@@ -50,8 +51,7 @@ public sealed partial class AutoplayDriver
         if (Time.Time - m.startTime < OrderAfterSeconds) return;
         var roster = Roster;
         if (roster == null || roster.friends.Count == 0) return;
-        // A bomb is taken back together: the squad keeps with the player; elsewhere it clears the way.
-        _ordered = SquadOrders.Of(Engine).Give(PlantedBomb != null ? SquadOrder.Follow : SquadOrder.Clear);
+        _ordered = SquadOrders.Of(Engine).Give(Guide.OrderForSquad());
         _orderedAt = Time.Time;
     }
 }

@@ -3,13 +3,13 @@
 // the nearest terrorist it can see, fires while the aim is on, and reloads an empty or low clip. Before
 // the match it closes the weapon store with its close button a moment after the store opens. It never
 // stays in one spot: after a few seconds without moving it gives up its goal, strafes out and heads for
-// another way point. Everything it does is in game seconds, so it plays alike at any frame rate. On a
-// hostage level it heads for the hostages first (AutoplayDriver.Hostage.cs), on a bomb level for the bomb
-// (AutoplayDriver.Bomb.cs), on a stationary level for the placed guards (AutoplayDriver.Stationary.cs).
+// another way point. Everything it does is in game seconds, so it plays alike at any frame rate. What it
+// does differently on a kind of mission (heads for the hostages, the bomb, the placed guards) is that
+// kind's guide, in the kind's folder under Missions/.
 using System.Numerics;
 using Strikeline.Game.Armoury;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Navigation;
@@ -50,7 +50,8 @@ public sealed partial class AutoplayDriver : Component
     private const float EscapeSeconds = 0.9f;
     // Closer than a cash pack's pick-up reach, so reaching a pack's spot collects it.
     private const float PackReachDistance = 0.7f;
-    private const float ChestHeight = 1.25f;
+    /// <summary>Height above a target's feet that is aimed at and looked for.</summary>
+    internal const float ChestHeight = 1.25f;
     private const float CashPackReach = 30f;
     private const float MaxLeadPerFrame = 3f;
     // Fire comes in bursts: held for the first part of each period, released for the rest.
@@ -60,6 +61,7 @@ public sealed partial class AutoplayDriver : Component
     private int _corner;
     private int _wayIndex = -1;
     private Transform? _target;
+    private IAutoplayGuide? _guide;
     private Transform? _tracked;
     private Vector3 _trackedAt;
     private long _trackedFrame;
@@ -80,6 +82,12 @@ public sealed partial class AutoplayDriver : Component
     // A glance at the store before closing it, as a player who keeps the starting guns would.
     private const float StoreGlanceSeconds = 1f;
 
+    /// <summary>The terrorist or guard being fought (a guide may drop it to do its own part).</summary>
+    internal Transform? Target { get => _target; set => _target = value; }
+
+    /// <summary>The guide of the match's kind of mission, chosen the first time it is asked.</summary>
+    private IAutoplayGuide Guide => _guide ??= MissionKinds.Of(Match?.level?.Kind ?? MissionKind.Elimination).Rules.Guide(this);
+
     /// <summary>Adds the stand-still meter beside the driver, watching the same player.</summary>
     protected override void Start()
     {
@@ -96,7 +104,7 @@ public sealed partial class AutoplayDriver : Component
         var input = p.Input;
         Release(input);
         CloseStore();
-        if (ReadHostageHint() || ReadBombTutorial()) return;
+        if (Guide.ReadPrompt()) return;
         if (p.Health.IsDead || !input.InputEnabled || MatchOver || Time.TimeScale <= 0f) { _still.Reset(); return; }
         GiveOrders();
         double still = _still.Sample(p.Transform.Position, Time.TimeAsDouble);
@@ -106,7 +114,7 @@ public sealed partial class AutoplayDriver : Component
         if (Time.Time >= _nextLook)
         {
             _nextLook = Time.Time + LookPeriod;
-            var seen = VisibleTerrorist(p) ?? VisibleGuard(p);
+            var seen = VisibleTerrorist(p) ?? Guide.VisibleTarget(p);
             if (seen != _target) _targetSince = Time.Time;
             _target = seen;
         }
@@ -119,7 +127,7 @@ public sealed partial class AutoplayDriver : Component
         }
         _reloadPulse = false;
 
-        if (PlayHostageScene(p, input) || PlayBombScene(p)) return;
+        if (Guide.PlayScene(p, input)) return;
         if (_target != null) Engage(p, input, _target);
         else Walk(p, input);
         if (Time.Time < _escapeUntil) Escape(p, input);
@@ -273,12 +281,12 @@ public sealed partial class AutoplayDriver : Component
         _corner = 0;
         _bestDistance = float.MaxValue;
         _lastProgress = Time.Time;
-        // A cash pack in reach is worth the detour, as it is to a player, unless hostages wait.
-        bool hostages = HostageGoal(out var goal) || BombGoal(out goal) || GuardGoal(feet, out goal);
-        var pack = _pack = packs && !hostages ? NearestCashPack(feet) : null;
+        // A cash pack in reach is worth the detour, as it is to a player, unless the mission's own goal waits.
+        bool ownGoal = Guide.Goal(feet, out var goal);
+        var pack = _pack = packs && !ownGoal ? NearestCashPack(feet) : null;
         if (pack != null) goal = pack.Transform.Position;
-        else if (!hostages && BehindSquad(feet, out var behind)) goal = behind;
-        else if (!hostages)
+        else if (!ownGoal && BehindSquad(feet, out var behind)) goal = behind;
+        else if (!ownGoal)
         {
             int n = roster.walkPoints.Count;
             _wayIndex = _wayIndex < 0 ? Nearest(roster, feet) : (_wayIndex + 1 + Random.Range(0, 2)) % n;
@@ -290,12 +298,15 @@ public sealed partial class AutoplayDriver : Component
         if (grid == null || !grid.CalculatePath(feet, goal, _corners)) { _corners.Clear(); _corners.Add(goal); }
     }
 
-    // Looked up only when a new goal is chosen, every few seconds of walking.
+    // Looked up only when a new goal is chosen, every few seconds of walking, into a kept list.
+    private readonly List<CashPickUp> _packs = new();
+
     private CashPickUp? NearestCashPack(Vector3 feet)
     {
         CashPickUp? best = null;
         float bestD = CashPackReach * CashPackReach;
-        foreach (var pack in Engine.FindObjectsOfType<CashPickUp>())
+        Engine.FindObjectsOfType(_packs);
+        foreach (var pack in _packs)
         {
             if (_givenUp.Contains(pack)) continue;
             float d = Vector3.DistanceSquared(pack.Transform.Position, feet);
@@ -333,7 +344,7 @@ public sealed partial class AutoplayDriver : Component
 
     // Writes this frame's look axes towards `direction` at the turn rate and returns the angle in
     // degrees that is left between aim and direction once this turn is made.
-    private float Turn(FpsPlayer p, PlayerInputState input, Vector3 direction)
+    internal float Turn(FpsPlayer p, PlayerInputState input, Vector3 direction)
     {
         if (direction.LengthSquared() < 1e-6f) return 0f;
         var look = p.Look;

@@ -51,9 +51,9 @@ public sealed class CatalogueFetch
     public static CatalogueFetch? StartFor(Engine engine)
     {
         if (engine.Services.Get<CatalogueFetch>() is { } running) return running;
-        string address = engine.Services.Get<Settings>()?.GetString(AddressKey) ?? "";
+        string address = engine.Platform.Settings.GetString(AddressKey);
         if (address.Length == 0) return null;
-        if (!CatalogueLinks.IsOpenable(address))
+        if (!LinkOpener.IsWebAddress(address))
         {
             engine.Log.Warning($"more games: \"{AddressKey}\" is not an http or https address; the shipped catalogue is used");
             return null;

@@ -46,8 +46,7 @@ public static class CataloguePictures
 
     private static Look? ReadLook(Engine engine, string title)
     {
-        var resources = engine.Services.Get<Resources>();
-        string? full = resources?.Resolve(Folder + title + ".json");
+        string? full = engine.Platform.Resources.Resolve(Folder + title + ".json");
         if (full == null) return null;
         try
         {

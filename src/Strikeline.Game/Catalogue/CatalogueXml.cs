@@ -4,6 +4,7 @@
 // the charset its server named, else the document's own encoding declaration (UTF-8 when it has none).
 using System.Text;
 using System.Xml;
+using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Catalogue;
 

@@ -5,6 +5,7 @@
 // fast swipes) is the platform's ScrollSnap on the same object.
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.UI;
 
@@ -66,7 +67,7 @@ public sealed class MoreGamesPager : Component, IScrollHandler
 
     protected override void Start()
     {
-        Ads?.LogEvent("MoreGames");
+        Ads?.LogEvent(Analytics.AnalyticsEvents.MoreGames);
         _scrollRectComponent = GetComponent<ScrollRect>();
         ref_pageLoader ??= Engine.FindObjectOfType<PagerLoader>(includeInactive: true);
         ref_pageLoader?.EnsureLoaded();
@@ -247,8 +248,8 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         var links = ref_pageLoader.SelectedOpenURL;
         int page = CurrentPage;
         if (page >= links.Length) return;
-        string notice = CatalogueLinks.IsOpenable(links[page]) ? NotOpenedNotice : NoPageNotice;
-        ShortNotice.WhenOpened(Engine, CatalogueLinks.Opening(Engine, links[page]), notice, failed: () => Log.Warning("Null Reference"));
+        string notice = LinkOpener.IsWebAddress(links[page]) ? NotOpenedNotice : NoPageNotice;
+        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(links[page], "more games"), notice, failed: () => Log.Warning("Null Reference"));
     }
 
     /// <summary>The close control: the exit placement, then the panel goes away.</summary>

@@ -126,7 +126,7 @@ public sealed class PagerLoader : Component
 
     private XmlDocument? ReadShipped()
     {
-        string? text = Engine.Services.Get<Resources>()?.LoadText(ResourcePath);
+        string? text = Engine.Platform.Resources.LoadText(ResourcePath);
         if (text == null)
         {
             Log.Warning($"more games: {ResourcePath} is missing; no games to show");
@@ -144,7 +144,7 @@ public sealed class PagerLoader : Component
     {
         var titles = new List<string>();
         var links = new List<string>();
-        string pages = Engine.Services.Get<Settings>()?.GetString(CatalogueLinks.PagesAddressKey) ?? "";
+        string pages = Engine.Platform.Settings.GetString(CatalogueLinks.PagesAddressKey);
         int badTitles = 0, badLinks = 0;
         string? firstBadTitle = null, firstBadLink = null;
         count = 0;
@@ -166,7 +166,7 @@ public sealed class PagerLoader : Component
                     continue;
                 }
                 string url = CatalogueLinks.Resolve(link.Trim(), pages);
-                if (!CatalogueLinks.IsOpenable(url))
+                if (!LinkOpener.IsWebAddress(url))
                 {
                     if (badLinks++ == 0) firstBadLink = title;
                     continue;

@@ -29,7 +29,7 @@ internal readonly struct JsonPathReader
     /// <summary>Reads a content file through the engine's resources; throws ContentException when it is missing,
     /// unreadable or over the size cap.</summary>
     public static string ReadContent(Engine engine, string file) =>
-        (engine.Services.Get<Resources>() ?? new Resources(null)).ReadContent(file);
+        engine.Platform.Resources.ReadContent(file);
 
     public string File { get; }
 

@@ -21,17 +21,18 @@ public sealed class FlashEffectController : Component
         _image ??= GetComponent<Image>();
         StopRoutine(_fadeIn);
         StopRoutine(_fadeOut);
-        _fadeIn = StartRoutine(FadeIn());
+        _fadeIn = StartRoutine(FadeTo(1f, FadeInPerSecond));
         _fadeOut = StartRoutine(FadeOut());
     }
 
-    private IEnumerator FadeIn()
+    // Moves the image's alpha to `alpha` at `rate` a second, a step a frame.
+    private IEnumerator FadeTo(float alpha, float rate)
     {
         if (_image == null) yield break;
         var colour = _image.Color;
-        while (colour.A != 1f)
+        while (colour.A != alpha)
         {
-            colour = colour.WithAlpha(MathUtil.MoveTowards(colour.A, 1f, FadeInPerSecond * Time.DeltaTime));
+            colour = colour.WithAlpha(MathUtil.MoveTowards(colour.A, alpha, rate * Time.DeltaTime));
             _image.Color = colour;
             yield return null;
         }
@@ -41,13 +42,9 @@ public sealed class FlashEffectController : Component
     {
         yield return Wait.Seconds(HoldSeconds);
         if (_image == null) yield break;
-        var colour = _image.Color;
-        while (colour.A != 0f)
-        {
-            colour = colour.WithAlpha(MathUtil.MoveTowards(colour.A, 0f, FadeOutPerSecond * Time.DeltaTime));
-            _image.Color = colour;
-            yield return null;
-        }
+        // The fade runs inside this routine, frame for frame, so the hide follows its last step directly.
+        var fade = FadeTo(0f, FadeOutPerSecond);
+        while (fade.MoveNext()) yield return fade.Current;
         var root = Transform.Parent?.GameObject ?? GameObject;
         root.SetActive(false);
     }

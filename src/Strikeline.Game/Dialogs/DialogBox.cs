@@ -169,12 +169,11 @@ public sealed class DialogBox : Component
     // the invitation may come again.
     private void OpenStorePage()
     {
-        string prefix = Engine.Services.Get<Settings>()?.GetString(StorePageSetting) ?? "";
-        string id = Engine.Services.Get<Application>()?.Identifier ?? "";
-        var opener = Engine.Services.Get<LinkOpener>();
+        string prefix = Engine.Platform.Settings.GetString(StorePageSetting);
+        string id = Engine.Platform.Application.Identifier;
         var engine = Engine;
-        if (prefix.Length == 0 || opener == null) Log.Info("dialog: no store page is set; nothing opened");
-        var opening = prefix.Length == 0 || opener == null ? Task.FromResult(false) : opener.OpenWatched(prefix + id);
+        if (prefix.Length == 0) Log.Info("dialog: no store page is set; nothing opened");
+        var opening = prefix.Length == 0 ? Task.FromResult(false) : LinkOpener.Of(engine).OpenWatched(prefix + id, "rate us");
         ShortNotice.WhenOpened(engine, opening, StoreNotOpenedNotice, () => PlayerProfile.Of(engine).SetString(ProfileKeys.RateUsClicked, "true"));
     }
 

@@ -1,5 +1,6 @@
 // The privacy-policy button: opens the policy page of the publishing account (the addresses are settings,
-// "privacy.policyPage.<account>"; none set only logs).
+// "privacy.policyPage.<account>"; none set only logs). The player is told when the page did not open.
+using Strikeline.Game.Frontend;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -24,10 +25,8 @@ public sealed class PolicyUI : Component
     /// <summary>The button: the account's policy page in the browser.</summary>
     public void PrivacyPolicyBtn()
     {
-        string url = Engine.Services.Get<Settings>()?.GetString(SettingPrefix + accountName) ?? "";
+        string url = Engine.Platform.Settings.GetString(SettingPrefix + accountName);
         if (url.Length == 0) { Log.Info($"privacy policy: no page is set for {accountName}"); return; }
-        var opener = Engine.Services.Get<LinkOpener>();
-        if (opener == null) { Log.Info($"privacy policy: no browser to open {url}"); return; }
-        opener.Open(url);
+        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(url, "privacy policy"), MainMenuController.PageNotOpenedNotice);
     }
 }

@@ -13,7 +13,7 @@ public sealed class Initializer : Component
     /// <summary>Builds the loading overlay (it must carry a Loading component).</summary>
     public Template? LoadingTemplate;
     /// <summary>The scene to load.</summary>
-    public string YourFirstGameLevelName = "MainMenu";
+    public string YourFirstGameLevelName = SceneNames.MainMenu;
 
     protected override void Start()
     {

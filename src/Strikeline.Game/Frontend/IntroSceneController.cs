@@ -7,7 +7,7 @@ namespace Strikeline.Game.Frontend;
 public sealed class IntroSceneController : Component
 {
     /// <summary>The scene the intro leads to.</summary>
-    public const string MenuScene = "MainMenu";
+    public const string MenuScene = SceneNames.MainMenu;
 
     /// <summary>Shown before the menu loads.</summary>
     public SceneObject? loadingScreen;

@@ -5,6 +5,7 @@
 using System.Text.Json;
 using Strikeline.Game.Content;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Core;
 
@@ -47,8 +48,8 @@ public sealed class LevelKinds
             {
                 r.Object(row, p);
                 string name = r.String(row, p, "kind");
-                if (!Enum.TryParse<MissionKind>(name, ignoreCase: true, out var kind) || !Enum.IsDefined(kind))
-                    throw r.Fault($"{p}.kind", $"unknown mission kind \"{name}\"");
+                if (!MissionKinds.TryNamed(name, out var entry)) throw r.Fault($"{p}.kind", $"unknown mission kind \"{name}\"");
+                var kind = entry.Kind;
                 foreach (var (n, np) in r.Array(row, p, "levels"))
                 {
                     if (n.ValueKind != JsonValueKind.Number || !n.TryGetInt32(out int level)) throw r.Fault(np, "expected a level number");

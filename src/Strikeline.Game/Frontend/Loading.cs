@@ -11,9 +11,9 @@ namespace Strikeline.Game.Frontend;
 public sealed class Loading : Component
 {
     /// <summary>The scene after whose half-way point an interstitial is due.</summary>
-    public const string AdsSceneName = "Gameplay";
+    public const string AdsSceneName = SceneNames.Gameplay;
     /// <summary>Where a failed load returns to.</summary>
-    public const string FallbackScene = "MainMenu";
+    public const string FallbackScene = SceneNames.MainMenu;
 
     /// <summary>The running load; null before LoadScene.</summary>
     public SceneLoad? asynchOperation;

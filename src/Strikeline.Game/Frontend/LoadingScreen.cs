@@ -20,8 +20,7 @@ public sealed class LoadingScreen : Component
             tipText.GameObject.SetActive(Tips.Length > 0);
             if (Tips.Length > 0) tipText.SetText(Tips[Random.Range(0, Tips.Length)]);
         }
-        var app = Engine.Services.Get<Application>();
-        if (app == null) return;
+        var app = Engine.Platform.Application;
         versionText?.SetText("v" + app.Version);
         GameNameText?.SetText(app.ProductName.ToUpperInvariant());
     }

@@ -72,7 +72,7 @@ public sealed partial class MainMenuController
             _rewardRegistered = true;
         }
         ads.ShowRewardedVideo(RewardType.Cash, VideoReward);
-        ads.LogEvent("WatchVideo");
+        ads.LogEvent(Analytics.AnalyticsEvents.WatchVideo);
     }
 
     /// <summary>The ad manager's rewarded-video callback: the reward as cash, then the receiver leaves.</summary>

@@ -48,7 +48,7 @@ public sealed partial class MainMenuController
         settingsObj?.SetActive(true);
         var ads = Ads;
         ads?.OnSettingsScreen();
-        ads?.LogEvent("Settings");
+        ads?.LogEvent(Analytics.AnalyticsEvents.Settings);
     }
 
     /// <summary>The settings panel's back button.</summary>
@@ -69,7 +69,7 @@ public sealed partial class MainMenuController
     /// <summary>The rate button: this game's page in the store (the address is a setting).</summary>
     public void rateUsOnClick()
     {
-        string url = Engine.Services.Get<Settings>()?.GetString("links.storePage") ?? "";
+        string url = Engine.Platform.Settings.GetString("links.storePage");
         ShowMoreGames(url);
     }
 
@@ -77,9 +77,7 @@ public sealed partial class MainMenuController
     /// told when nothing opens.</summary>
     public void ShowMoreGames(string url)
     {
-        var opener = Engine.Services.Get<LinkOpener>();
-        if (opener == null) Log.Warning($"no browser to open {url}");
-        ShortNotice.WhenOpened(Engine, opener?.OpenWatched(url) ?? Task.FromResult(false), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
+        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(url), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
     }
 
     /// <summary>Said when the rate button has no store page to open.</summary>
@@ -157,8 +155,7 @@ public sealed partial class MainMenuController
 
     private void HookQuitting()
     {
-        _app = Engine.Services.Get<Application>();
-        if (_app == null) return;
+        _app = Engine.Platform.Application;
         _app.Quitting += OnQuitting;
         _app.CloseRequested = OnCloseRequested;
     }
@@ -178,5 +175,5 @@ public sealed partial class MainMenuController
         return false;
     }
 
-    private void OnQuitting() => Ads?.LogEvent("GameQuit");
+    private void OnQuitting() => Ads?.LogEvent(Analytics.AnalyticsEvents.GameQuit);
 }

@@ -16,11 +16,11 @@ namespace Strikeline.Game.Frontend;
 public sealed partial class MainMenuController : Component
 {
     /// <summary>The scene the main next buttons start.</summary>
-    public const string FirstMissionScene = "GameplayMap1";
+    public const string FirstMissionScene = SceneNames.GameplayMap1;
     /// <summary>Prefix of a map's scene; the map number follows.</summary>
-    public const string MapScenePrefix = "GameplayMap";
+    public const string MapScenePrefix = SceneNames.MapPrefix;
     /// <summary>The gun screen's scene.</summary>
-    public const string GunScreenScene = "Gameplay";
+    public const string GunScreenScene = SceneNames.Gameplay;
 
     private const float TopBarSeconds = 0.15f;
     private static readonly Vector2 TopBarHidden = new(0, 130), TopBarShown = new(0, -30);
@@ -140,7 +140,7 @@ public sealed partial class MainMenuController : Component
         hideTopBar();
         mainMenuParent?.SetActive(false);
         nextFromlevelSelection();
-        Ads?.LogEvent("MapSelection");
+        Ads?.LogEvent(Analytics.AnalyticsEvents.MapSelection);
     }
 
     /// <summary>The level screen's next button: the first mission at the chosen level.</summary>

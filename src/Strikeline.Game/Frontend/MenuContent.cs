@@ -4,7 +4,8 @@
 //                   "badges": [a rank name per threshold] }
 //   "maps": [ { "heading", "details", "unlockPrice" (whole dollars, 0 or more),
 //               "picture": { "fromMap": scene name whose map file is drawn, "seed": n, "ground": "#RRGGBB" } } ]
-//   "tips": [ strings shown on the loading screen; may be empty ]
+//   "tips": [ strings shown on the loading screen; may be empty ]. A tip quotes what a match pays as
+//           {name}, a value of missions.json's "reward" (see MatchRewardRules.Quote), so it says what is paid.
 // Every fault is a ContentException "file: $.path: what is wrong".
 using System.Text.Json;
 using Strikeline.Game.Scenes;
@@ -37,15 +38,15 @@ public sealed class MenuContent
     public static MenuContent Load(Engine engine)
     {
         // Through the resources: only a regular file is read, and no more than the content cap.
-        var content = Parse(JsonPathReader.ReadContent(engine, FileName), FileName);
+        var content = Parse(JsonPathReader.ReadContent(engine, FileName), FileName, MissionDefaults.Load(engine).Reward);
         // The menu's gun screen is the weapon table: a broken table is a menu that cannot be built, told as the
         // scene's failure with the table's JSON path, not found later by the screen's builder.
         _ = Armoury.WeaponCatalog.Load(engine);
         return content;
     }
 
-    /// <summary>Parses and validates menu JSON; `file` names it in messages.</summary>
-    public static MenuContent Parse(string json, string file)
+    /// <summary>Parses and validates menu JSON; `file` names it in messages; the tips quote `reward` (the shipped rules when null).</summary>
+    public static MenuContent Parse(string json, string file, Match.MatchRewardRules? reward = null)
     {
         using var doc = JsonPathReader.ParseDocument(json, file);
         var r = new JsonPathReader(file);
@@ -58,9 +59,27 @@ public sealed class MenuContent
         {
             if (e.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(e.GetString()))
                 throw r.Fault(p, $"expected a tip text, found {JsonPathReader.Kind(e)}");
-            c.Tips.Add(e.GetString()!);
+            c.Tips.Add(Quote(r, e.GetString()!, p, reward ?? Match.MatchRewardRules.BuiltIn));
         }
         return c;
+    }
+
+    // Replaces each {name} in a tip with the reward value of that name.
+    private static string Quote(JsonPathReader r, string tip, string path, Match.MatchRewardRules reward)
+    {
+        var text = new System.Text.StringBuilder(tip.Length);
+        int at = 0;
+        while (at < tip.Length)
+        {
+            int open = tip.IndexOf('{', at);
+            if (open < 0) break;
+            int close = tip.IndexOf('}', open + 1);
+            if (close < 0) throw r.Fault(path, "a \"{\" without its \"}\"");
+            string name = tip[(open + 1)..close];
+            text.Append(tip, at, open - at).Append(reward.Quote(name) ?? throw r.Fault(path, $"\"{{{name}}}\" names no reward value; use {{victory.headShot}}, {{defeat.headShot}} or {{cashPack}}"));
+            at = close + 1;
+        }
+        return text.Append(tip, at, tip.Length - at).ToString();
     }
 
     // The statistics screen indexes the badge tables by level, so a short or unordered table is refused here.

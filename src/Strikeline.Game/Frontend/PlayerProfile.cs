@@ -18,8 +18,8 @@ public readonly struct PlayerProfile
         _log = log;
     }
 
-    /// <summary>The profile of the engine's registered ProfileStore service.</summary>
-    public static PlayerProfile Of(Engine engine) => new(engine.Services.Get<ProfileStore>(), engine.Log);
+    /// <summary>The profile of the engine's platform profile store.</summary>
+    public static PlayerProfile Of(Engine engine) => new(engine.Platform.ProfileStore, engine.Log);
 
     /// <summary>True when a store is behind this profile.</summary>
     public bool IsAvailable => _store != null;

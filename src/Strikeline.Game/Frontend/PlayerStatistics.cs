@@ -46,7 +46,7 @@ public sealed class PlayerStatistics : Component
         deathsText?.SetInt(profile.GetInt(ProfileKeys.Deaths));
         GunsUsed?.SetInt(profile.GetInt(ProfileKeys.GunsUsed));
         SetXpBar();
-        Engine.Services.Get<IAdsManager>()?.LogEvent("Statistics");
+        Engine.Services.Get<IAdsManager>()?.LogEvent(Analytics.AnalyticsEvents.Statistics);
     }
 
     /// <summary>Bar, texts, level and badge from "Score": the level is the number of thresholds the score passes, at most one less than their count.</summary>

@@ -9,7 +9,7 @@ namespace Strikeline.Game.Frontend;
 public sealed class SceneLoadAfterDraw : Component
 {
     /// <summary>The scene to load.</summary>
-    public string SceneName = "MainMenu";
+    public string SceneName = SceneNames.MainMenu;
 
     protected override void OnEnable() => StartRoutine(LoadNextFrame());
 

@@ -3,11 +3,13 @@
 // values and palette from the map, the player at its centre, and markers on squad mates, terrorists,
 // placed guards and hostages. The radar stays inactive until it has its player.
 using System.Numerics;
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Hud.Feedback;
 using Strikeline.Game.Hud.Radar;
-using Strikeline.Game.Preferences;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.Missions.Hostage;
+using Strikeline.Game.Preferences;
 using Strikeline.Game.Scenes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;

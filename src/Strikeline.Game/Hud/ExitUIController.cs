@@ -13,5 +13,5 @@ public sealed class ExitUIController : Component
     public void No() => GameObject.SetActive(false);
 
     /// <summary>Quits the game.</summary>
-    public void Yes() => Engine.Services.Get<Application>()?.Quit();
+    public void Yes() => Engine.Platform.Application.Quit();
 }

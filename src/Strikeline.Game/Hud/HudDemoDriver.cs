@@ -43,11 +43,11 @@ public sealed class HudDemoDriver : Component
                 ui.ScreenFreezeTime();
                 break;
             case "victory":
-                gc.StartRoutine(ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+                gc.StartRoutine(ui.showMissionCompleteUI(gc.rewardRules.ForVictory(4, 2, 64, (_, _) => 200)));
                 Time.TimeScale = SequenceSpeed;
                 break;
             case "results":
-                gc.StartRoutine(ui.showGameEndResults(3, 1, 60, 1, 10));
+                gc.StartRoutine(ui.showGameEndResults(gc.rewardRules.ForDefeat(3, 1, 1, (_, _) => 20)));
                 Time.TimeScale = SequenceSpeed;
                 break;
             default:

@@ -37,8 +37,8 @@ public sealed class MatchQuitPrompt : Component
 
     protected override void OnEnable()
     {
-        _app = Engine.Services.Get<Application>();
-        if (_app != null) _app.CloseRequested = OnCloseRequested;
+        _app = Engine.Platform.Application;
+        _app.CloseRequested = OnCloseRequested;
     }
 
     protected override void OnDisable()
@@ -69,5 +69,5 @@ public sealed class MatchQuitPrompt : Component
     }
 
     /// <summary>QUIT: leaves the game.</summary>
-    public void Quit() => Engine.Services.Get<Application>()?.Quit();
+    public void Quit() => Engine.Platform.Application.Quit();
 }

@@ -3,6 +3,7 @@
 // the row that counts the terrorists who fell.
 using System.Globalization;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions;
 
 namespace Strikeline.Game.Hud;
 
@@ -10,13 +11,7 @@ namespace Strikeline.Game.Hud;
 public static class MissionWording
 {
     /// <summary>The kind's name on the menu and the end screens.</summary>
-    public static string Title(MissionKind kind) => kind switch
-    {
-        MissionKind.Bomb => "BOMB DEFUSAL",
-        MissionKind.Hostage => "HOSTAGE RESCUE",
-        MissionKind.Stationary => "GUARD TAKEDOWN",
-        _ => "ELIMINATION",
-    };
+    public static string Title(MissionKind kind) => MissionKinds.Of(kind).Title;
 
     /// <summary>"LEVEL 2  ·  BOMB DEFUSAL": the line over an end screen's heading.</summary>
     public static string LevelLine(int level, MissionKind kind) =>

@@ -62,8 +62,8 @@ public sealed class OrderHud : Component
 
     protected override void Update()
     {
-        var orders = Engine.Services.Get<SquadOrders>();
-        if (orders == null || orders.IsDestroyed || line == null) return;
+        var orders = SquadOrders.Live(Engine);
+        if (orders == null || line == null) return;
         if (orders.Current == _shown && orders.Serial == _serial) return;
         _shown = orders.Current;
         _serial = orders.Serial;

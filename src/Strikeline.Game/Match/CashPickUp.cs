@@ -1,5 +1,5 @@
 // A collectable cash pack on a trigger volume: when the player walks into it, a pickup effect plays for a
-// second, the pickup sound sounds, the match controller adds 100 to the stored cash and shows its notice,
+// second, the pickup sound sounds, the match controller adds the pack's value to the stored cash and shows its notice,
 // and the pack goes away. Anything else that enters (a combatant, a bullet, a grenade) leaves it in place.
 using System.Numerics;
 using Strikeline.Platform.Audio;

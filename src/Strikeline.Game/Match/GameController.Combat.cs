@@ -13,11 +13,6 @@ namespace Strikeline.Game.Match;
 
 public sealed partial class GameController
 {
-    /// <summary>Settings key: automatic fire for the touch scheme (default on).</summary>
-    public const string AutoFireTouchKey = "combat.autoFire.touch";
-    /// <summary>Settings key: automatic fire for the keyboard-and-mouse scheme (default off: the left button holds fire).</summary>
-    public const string AutoFireKeyboardMouseKey = "combat.autoFire.keyboardMouse";
-
     private const float AutoFireRange = 1000f;
     private const float ReloadPressSeconds = 0.2f;
     private const string TerroristTag = "NPC";
@@ -148,10 +143,9 @@ public sealed partial class GameController
 
     private void ReadCombatSettings()
     {
-        var settings = Engine.Services.Get<Settings>();
-        if (settings == null) return;
-        AutoFireTouch = settings.GetBool(AutoFireTouchKey, AutoFireTouch);
-        AutoFireKeyboardMouse = settings.GetBool(AutoFireKeyboardMouseKey, AutoFireKeyboardMouse);
+        var settings = Engine.Platform.Settings;
+        AutoFireTouch = settings.GetBool(Preferences.UserSettingsStore.AutoFireTouchKey, AutoFireTouch);
+        AutoFireKeyboardMouse = settings.GetBool(Preferences.UserSettingsStore.AutoFireKeyboardMouseKey, AutoFireKeyboardMouse);
     }
 
     /// <summary>True when automatic fire applies to the control scheme in use.</summary>
@@ -159,7 +153,7 @@ public sealed partial class GameController
     {
         get
         {
-            var scheme = Engine.Services.Get<InputState>()?.Scheme ?? ControlScheme.Touch;
+            var scheme = Engine.Platform.InputState.Scheme;
             return scheme == ControlScheme.Touch ? AutoFireTouch : AutoFireKeyboardMouse;
         }
     }

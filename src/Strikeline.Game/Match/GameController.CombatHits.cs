@@ -4,9 +4,9 @@
 using System.Collections;
 using System.Numerics;
 using Strikeline.Game.Devices;
-using Strikeline.Game.Guards;
-using Strikeline.Game.Hud.Feedback;
 using Strikeline.Game.Frontend;
+using Strikeline.Game.Hud.Feedback;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 

@@ -1,5 +1,6 @@
 // Match controller: victory, defeat, the hostage ending, and the music fades that go with them.
 using System.Collections;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Match;
@@ -11,6 +12,22 @@ public sealed partial class GameController
 
     private Routine? _musicFade;
 
+    /// <summary>What this match pays (content/missions.json, "reward"); the mission builder sets the map's.</summary>
+    public MatchRewardRules rewardRules = MatchRewardRules.BuiltIn;
+
+    /// <summary>The reward of this match once it has ended in victory or defeat; null before.</summary>
+    public MatchReward? Reward { get; private set; }
+
+    /// <summary>Raised once the end rules have decided the match's reward, before the end screen opens.</summary>
+    public event Action<MatchReward>? RewardDecided;
+
+    private MatchReward Publish(MatchReward reward)
+    {
+        Reward = reward;
+        RewardDecided?.Invoke(reward);
+        return reward;
+    }
+
     /// <summary>Victory: once per match, and never after a defeat or during the time-up panel.</summary>
     public void setMissionCompleted()
     {
@@ -20,9 +37,8 @@ public sealed partial class GameController
         ReleaseFire();
         Outcome = MatchOutcome.Won;
         StartMusicFade(FadeOutMusic());
-        int r = Random.Range(150, 250);
-        if (ui != null)
-            StartRoutine(ui.showMissionCompleteUI(enemyDeathCounter, enemyDeathCounter * r, headShots, headShots * 100, playerHP, (int)(playerHP * 0.5f)));
+        var reward = Publish(rewardRules.ForVictory(enemyDeathCounter, headShots, playerHP, Random.Range));
+        if (ui != null) StartRoutine(ui.showMissionCompleteUI(reward));
     }
 
     /// <summary>Defeat (also after time-up, which sets `isGameOver` first); ignored once the match is completed.
@@ -35,9 +51,8 @@ public sealed partial class GameController
         Outcome = MatchOutcome.Lost;
         StopMusicFade();
         if (music != null) music.Volume = 0f;
-        int r = Random.Range(15, 25);
-        if (ui != null)
-            StartRoutine(ui.showGameEndResults(enemyDeathCounter, friendDeathCounter, enemyDeathCounter * r, headShots, headShots * 10));
+        var reward = Publish(rewardRules.ForDefeat(enemyDeathCounter, friendDeathCounter, headShots, Random.Range));
+        if (ui != null) StartRoutine(ui.showGameEndResults(reward));
     }
 
     /// <summary>The hostage timer ran out: defeat.</summary>

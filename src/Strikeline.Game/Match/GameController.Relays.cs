@@ -5,14 +5,12 @@ namespace Strikeline.Game.Match;
 
 public sealed partial class GameController
 {
-    private const int CashPackValue = 100;
-
-    /// <summary>A cash pack was collected: show the notice for 1 s and add 100 to the stored cash.</summary>
+    /// <summary>A cash pack was collected: show the notice for 1 s and add the pack's value to the stored cash.</summary>
     public void ShowCollectCashPickUp()
     {
         cashPackUI?.SetActive(true);
         Invoke(nameof(HideCollectCashPickUp), 1f);
-        Profile.Add(ProfileKeys.Dollars, CashPackValue);
+        Profile.Add(ProfileKeys.Dollars, rewardRules.CashPack);
         CashPacksCollected++;
     }
 

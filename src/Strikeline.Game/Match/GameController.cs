@@ -1,5 +1,6 @@
 // The match controller: one per gameplay scene. This file holds its fields and the set-up it does when
 // the scene loads; the start and clock, the end rules and the interface relays are in the other parts.
+using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
@@ -145,26 +146,31 @@ public sealed partial class GameController : Component
         var hub = MyGameController.Instance;
         if (!hub.IsDestroyed) hub.gameController = this;
 
-        // The match starts with weapons 0 and 5 owned and 5 in hand.
-        purchasedWeapon.Add(0);
-        purchasedWeapon.Add(5);
-        int last = purchasedWeapon[^1];
-        if (playerWeapons != null) playerWeapons.FirstWeapon = last + 1;
-        mainGunIndex = last;
-        currentWeaponIndex = purchasedWeapon.Count - 1;
+        SetLoadout(WeaponCatalog.BuiltInLoadout);
 
         Time.TimeScale = 1f;
 
         if (npcController == null || npcController.IsDestroyed) npcController = RosterFromHub();
 
-        var listener = Engine.Services.Get<IListenerVolume>();
-        if (listener != null) listener.Volume = Profile.IsSoundOn ? 1f : 0f;
+        IListenerVolume.Of(Engine).Volume = Profile.IsSoundOn ? 1f : 0f;
 
         startFireTime = Time.Time;
 
         ScatterCashPacks();
 
         Engine.Services.Set<IRunReportSource>(new MatchReportSource(this));
+    }
+
+    /// <summary>The weapons the match starts with owned (weapons.json's "loadout"), the last in hand. Called by the
+    /// scene builder before the store and the player are wired; until then the shipped loadout stands.</summary>
+    public void SetLoadout(IReadOnlyList<int> owned)
+    {
+        purchasedWeapon.Clear();
+        purchasedWeapon.AddRange(owned);
+        int last = purchasedWeapon[^1];
+        if (playerWeapons != null) playerWeapons.FirstWeapon = last + 1;
+        mainGunIndex = last;
+        currentWeaponIndex = purchasedWeapon.Count - 1;
     }
 
     // A roster left over from the previous scene is destroyed by now; it must not be picked up.

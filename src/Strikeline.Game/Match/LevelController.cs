@@ -1,6 +1,7 @@
 // The mission definition of a gameplay scene: the stationary-enemy quota, the hint, the kill count,
 // and the relay through which mission objects reach the match controller.
 using System.Numerics;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Match;
@@ -86,8 +87,7 @@ public sealed class LevelController : Component
     {
         var match = gc!;
         if (match.deathClips.Count == 0 || match.fpsPlayer == null) return;
-        var audio = Engine.Services.Get<IOneShotAudio>();
-        if (audio == null) return;
+        var audio = IOneShotAudio.Of(Engine);
         var clip = match.deathClips[Random.Range(0, match.deathClips.Count)];
         Vector3 p = match.fpsPlayer.Position;
         float d = Vector3.Distance(p, enemy.Position);

@@ -1,6 +1,7 @@
 // Adds the match's outcome, counters, clock, the player's shooting and purchases and the autoplay's
 // stand-still to the run report.
 using Strikeline.Game.Autoplay;
+using Strikeline.Game.Missions;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Services;
 
@@ -20,9 +21,10 @@ public sealed class MatchReportSource : IRunReportSource
         AI.FightTally.Of(_engine).Reset(match.PackageHealth);
     }
 
-    /// <summary>Writes outcome, counters, health, cash packs, level, the kind of mission, the player's shots
-    /// and hits, the shots by weapon name (guns fired, in weapon-number order), the names bought in the store,
-    /// when the clock started and when the outcome was decided, and, under autoplay, the longest stand-still.</summary>
+    /// <summary>Writes outcome, counters, health, cash packs, level, the kind of mission and each kind's own facts
+    /// (whether the bomb was defused), the player's shots and hits, the shots by weapon name (guns fired, in
+    /// weapon-number order), the names bought in the store, when the clock started and when the outcome was
+    /// decided, and, under autoplay, the longest stand-still.</summary>
     public void Fill(IDictionary<string, object?> facts)
     {
         facts["outcome"] = _match.Outcome switch
@@ -38,8 +40,8 @@ public sealed class MatchReportSource : IRunReportSource
         facts["playerHP"] = _match.playerHP;
         facts["cashPacksCollected"] = _match.CashPacksCollected;
         facts["level"] = Globals.Of(_engine).currentLevelNumber;
-        facts["missionKind"] = (_match.level?.Kind ?? MissionKind.Elimination).ToString().ToLowerInvariant();
-        facts["bombDefused"] = _engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        facts["missionKind"] = MissionKinds.Of(_match.level?.Kind ?? MissionKind.Elimination).Name;
+        foreach (var kind in MissionKinds.All) kind.Rules.Report(_match, facts);
         facts["enemiesKilled"] = _match.level != null && !_match.level.IsDestroyed ? _match.level.enemiesKilled : 0;
 
         int fired = 0, hit = 0;

@@ -1,5 +1,5 @@
-// The in-match interface: the end screens. Each sequence is a routine that pays the whole reward into
-// the player profile ("Score", "Dollars" and, for a victory, "LevelsCleared") as it opens, then pops its
+// The in-match interface: the end screens. Each sequence is a routine that pays the reward the match's end
+// rules decided (MatchReward) whole into the player profile ("Score", "Dollars" and, for a victory, "LevelsCleared") as it opens, then pops its
 // rows in and counts the reward up with a ticking sound; the buttons restart the level or return to the
 // main menu.
 using System.Collections;
@@ -56,25 +56,23 @@ public partial class UIController
     /// <summary>Captions of the rows that count the terrorists who fell, on the victory and result screens.</summary>
     public Text? enemiesKilledCaption, yourEnemiesKillCaption;
 
-    /// <summary>The victory screen sequence, run as a routine. The reward is paid into the profile as the screen
-    /// opens, whole; the count-up only shows it, so a player who leaves during it loses nothing.</summary>
-    public virtual IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
+    /// <summary>The victory screen sequence, run as a routine. The reward the end rules decided is paid into the
+    /// profile as the screen opens, whole; the count-up only shows it, so a player who leaves during it loses nothing.</summary>
+    public virtual IEnumerator showMissionCompleteUI(MatchReward reward)
     {
         int runningTotal = 0;
         float runningValue = 0f;
-        totalRewardEarned = enemiesReward + headshotsReward + healthBonusReward;
-        Profile.Add(ProfileKeys.Score, (int)(0.75f * (enemiesReward + headshotsReward)));
-        Profile.Add(ProfileKeys.Dollars, totalRewardEarned);
-        Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
+        int enemiesReward = reward.KillReward, headshotsReward = reward.HeadShotReward, healthBonusReward = reward.HealthBonus;
+        Pay(reward);
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
         missionCompleteParent?.SetActive(true);
         ShowMissionWording(victoryMissionText, enemiesKilledCaption, victoryLineText);
-        enemiesKilledVal?.SetInt(enemiesKilled);
+        enemiesKilledVal?.SetInt(reward.Kills);
         enemiesKilledBonus?.SetInt(enemiesReward);
-        headShotsVal?.SetInt(headShots);
+        headShotsVal?.SetInt(reward.HeadShots);
         headShotsBonus?.SetInt(headshotsReward);
-        healthRemainingVal?.SetText(healthRemaining.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+        healthRemainingVal?.SetText(reward.Health.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
         healthRemainingBonus?.SetInt(healthBonusReward);
         yield return Wait.Seconds(2f);
 
@@ -93,14 +91,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
 
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            totalRewardText?.SetInt(runningTotal);
-            if (runningTotal == enemiesReward) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, enemiesReward, FirstCountRate, totalRewardText, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
 
@@ -116,14 +107,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
         int target = runningTotal + healthBonusReward;
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, target, HealthCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            totalRewardText?.SetInt(runningTotal);
-            if (runningTotal == target) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, target, HealthCountRate, totalRewardText, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
 
@@ -135,12 +119,12 @@ public partial class UIController
     /// <summary>The score result screen sequence, run as a routine. Its first step marks the match
     /// completed so that no later defeat or victory call starts a second end screen, and pays the reward
     /// whole; the count-up only shows it.</summary>
-    public virtual IEnumerator showGameEndResults(int yourTeamScore, int opponentTeamScore, int enemiesReward, int headShots, int headshotsReward)
+    public virtual IEnumerator showGameEndResults(MatchReward reward)
     {
         if (gc != null) gc.isGameCompleted = true;
-        totalRewardEarned = enemiesReward + headshotsReward;
-        Profile.Add(ProfileKeys.Score, (int)(0.5f * totalRewardEarned));
-        Profile.Add(ProfileKeys.Dollars, totalRewardEarned);
+        int yourTeamScore = reward.Kills, opponentTeamScore = reward.OpponentScore;
+        int enemiesReward = reward.KillReward, headshotsReward = reward.HeadShotReward;
+        Pay(reward);
         Log.Info("Showing Results");
         hudParent?.SetActive(false);
         joystickParent?.SetActive(false);
@@ -159,7 +143,7 @@ public partial class UIController
 
         int runningTotal = 0;
         float runningValue = 0f;
-        yourHeadShots?.SetInt(headShots);
+        yourHeadShots?.SetInt(reward.HeadShots);
         yourHeadShotBonus?.SetInt(headshotsReward);
         yield return Wait.Seconds(1f);
         PopIn(yourTotalRewardParent);
@@ -169,14 +153,7 @@ public partial class UIController
         yield return Wait.Seconds(0.2f);
 
         counterSound?.Play();
-        while (true)
-        {
-            runningValue = MathUtil.MoveTowards(runningValue, enemiesReward, FirstCountRate * Time.DeltaTime);
-            runningTotal = (int)runningValue;
-            yourEnemiesKillScoreBonus?.SetInt(runningTotal);
-            if (runningTotal == enemiesReward) break;
-            yield return null;
-        }
+        while (!CountStep(ref runningValue, enemiesReward, FirstCountRate, yourEnemiesKillScoreBonus, out runningTotal)) yield return null;
         counterSound?.Stop();
         yield return Wait.Seconds(0.3f);
         yourTotalReward?.SetInt(runningTotal);
@@ -193,6 +170,25 @@ public partial class UIController
         Time.TimeScale = 0f;
     }
 
+    // One frame of a count-up: moves `value` towards `target` at `rate` a second and shows its whole part in
+    // `text`; true once the shown number is the target.
+    private bool CountStep(ref float value, int target, float rate, Text? text, out int shown)
+    {
+        value = MathUtil.MoveTowards(value, target, rate * Time.DeltaTime);
+        shown = (int)value;
+        text?.SetInt(shown);
+        return shown == target;
+    }
+
+    // Pays the reward into the profile: the cash, the experience and, for a victory, the cleared level.
+    private void Pay(MatchReward reward)
+    {
+        totalRewardEarned = reward.Dollars;
+        Profile.Add(ProfileKeys.Score, reward.Score);
+        Profile.Add(ProfileKeys.Dollars, reward.Dollars);
+        if (reward.Victory) Profile.RaiseLevelsCleared(Globals.currentLevelNumber);
+    }
+
     // The end screens name the level's kind of mission and say how it was won; the figures stay as counted.
     private void ShowMissionWording(Text? missionLine, Text? terroristsCaption, Text? victoryLine)
     {
@@ -201,7 +197,7 @@ public partial class UIController
         missionLine?.SetText(Hud.MissionWording.LevelLine(Globals.currentLevelNumber, kind));
         terroristsCaption?.SetText(Hud.MissionWording.TerroristsRow(kind));
         if (victoryLine == null) return;
-        bool defused = Engine.FindObjectOfType<Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
+        bool defused = Engine.FindObjectOfType<Missions.Bomb.DiffuseBomb>(includeInactive: true)?.BombDiffused ?? false;
         victoryLine.SetText(Hud.MissionWording.VictoryLine(kind, defused, level != null && !level.IsDestroyed ? level.enemiesKilled : 0));
     }
 
@@ -225,7 +221,7 @@ public partial class UIController
     {
         btnClick?.Play();
         loadingScreen?.SetActive(true);
-        Engine.Scenes.LoadScene("MainMenu");
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     /// <summary>Restart button: click, loading screen, load the active scene again by its name.</summary>

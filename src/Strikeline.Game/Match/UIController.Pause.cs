@@ -46,8 +46,7 @@ public partial class UIController
         bool on = Profile.IsSoundOn;
         float volume = on ? 1f : 0f;
         AudioListener.Volume = volume;
-        var listener = Engine.Services.Get<IListenerVolume>();
-        if (listener != null) listener.Volume = volume;
+        IListenerVolume.Of(Engine).Volume = volume;
         if (soundsImg == null) return;
         soundsImg.Sprite = on ? soundsOn : soundsOff;
         soundsImg.SetNativeSize();

@@ -185,9 +185,7 @@ public partial class UIController : Component, ICombatDisplay
     {
         if (playThisClip != null)
         {
-            var oneShot = Engine.Services.Get<IOneShotAudio>();
-            if (oneShot != null) oneShot.PlayClipAtPoint(playThisClip, Vector3.Zero);
-            else AudioSource.PlayClipAtPoint(Engine, playThisClip, Vector3.Zero);
+            IOneShotAudio.Of(Engine).PlayClipAtPoint(playThisClip, Vector3.Zero);
         }
         hudParent?.SetActive(true);
         joyStick?.SetActive(true);

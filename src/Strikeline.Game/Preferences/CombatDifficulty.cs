@@ -15,7 +15,7 @@ public static class CombatDifficulty
     /// <summary>The difficulty the engine's settings name (Normal when unset or unknown).</summary>
     public static Difficulty Current(Engine engine)
     {
-        string name = engine.Services.Get<Platform.Services.Settings>()?.GetString(Key, "normal") ?? "normal";
+        string name = engine.Platform.Settings.GetString(Key, "normal");
         foreach (var d in Enum.GetValues<Difficulty>())
             if (string.Equals(d.ToString(), name, StringComparison.OrdinalIgnoreCase)) return d;
         return Difficulty.Normal;

@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using Strikeline.Game.Hud;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
 using static Strikeline.Game.Hud.HudStyle;
 
@@ -55,7 +56,7 @@ public sealed class DisplayConfirm : Component
         var s = _screen.Settings;
         _screen.Changed();
         if ((s.WindowMode, s.ResolutionWidth, s.ResolutionHeight) == _kept) { GameObject.SetActive(false); return; }
-        Engine.Services.Get<IDisplayHost>()?.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);
+        Engine.Platform.Display.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);
         _deadline = Time.RealTime + RevertSeconds;
         _shownSeconds = -1;
         GameObject.SetActive(true);
@@ -79,7 +80,7 @@ public sealed class DisplayConfirm : Component
         if (_screen == null) return;
         var s = _screen.Settings;
         (s.WindowMode, s.ResolutionWidth, s.ResolutionHeight) = _kept;
-        Engine.Services.Get<IDisplayHost>()?.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);
+        Engine.Platform.Display.ApplyWindow(s.WindowMode, s.ResolutionWidth, s.ResolutionHeight);
         _screen.Changed();
         GameObject.SetActive(false);
     }

@@ -24,10 +24,10 @@ public sealed class FrameTimeLine : Component
         if (_screen == null || Time.RealTime < _next) return;
         _next = Time.RealTime + RefreshSeconds;
         _what?.SetText(QualityTable.Describe(_screen.Settings));
-        var display = Engine.Services.Get<IDisplayHost>();
+        var display = Engine.Platform.Display;
         var text = GetComponent<Text>();
         if (text == null) return;
-        float ms = display?.FrameMilliseconds ?? 0f;
+        float ms = display.FrameMilliseconds;
         text.SetText(ms > 0f ? "Frame time now: " + ms.ToString("0.0", CultureInfo.InvariantCulture) + " ms" : "Frame time: shown in a window");
     }
 }

@@ -1,6 +1,8 @@
 // What each quality preset changes: sun shadows, the share of particles and the draw distance of the
 // world camera, and the same three as the player set them one by one beside the preset. The host applies
 // the shadows; the particles and the distance are engine settings.
+using Strikeline.Platform.Services;
+
 namespace Strikeline.Game.Preferences;
 
 /// <summary>The preset's values and the ones in force.</summary>
@@ -17,6 +19,10 @@ public static class QualityTable
 
     /// <summary>Shadows as the settings have them.</summary>
     public static bool Shadows(UserSettings s) => s.Shadows switch { ShadowChoice.Off => false, ShadowChoice.On => true, _ => Shadows(s.Quality) };
+
+    /// <summary>What the display host applies of the settings: vsync, frame cap, shadows and the picture.</summary>
+    public static DisplayVideo Video(UserSettings s) => new(s.VSync, s.FrameCap, Shadows(s), s.Brightness,
+        Math.Clamp(s.RenderScale, UserSettings.MinRenderScale, UserSettings.MaxRenderScale), s.AntiAliasing == AntiAliasing.Smooth);
 
     /// <summary>Share of particles as the settings have it.</summary>
     public static float ParticleDensity(UserSettings s) => ParticleDensity(Level(s.Particles, s.Quality));

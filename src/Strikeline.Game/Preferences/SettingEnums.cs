@@ -1,17 +1,6 @@
 // The choices of the settings screen that are not numbers or switches, and their spellings in the file.
 namespace Strikeline.Game.Preferences;
 
-/// <summary>How the window fills the screen.</summary>
-public enum WindowMode
-{
-    /// <summary>A normal, resizable window.</summary>
-    Windowed,
-    /// <summary>A window without borders covering the monitor.</summary>
-    Borderless,
-    /// <summary>Exclusive full screen at the chosen resolution.</summary>
-    Fullscreen,
-}
-
 /// <summary>Draw cost against looks.</summary>
 public enum QualityPreset
 {

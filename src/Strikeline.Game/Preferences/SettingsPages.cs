@@ -4,6 +4,7 @@ using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
+using Strikeline.Platform.Services;
 using static Strikeline.Game.Hud.HudStyle;
 
 namespace Strikeline.Game.Preferences;
@@ -49,12 +50,12 @@ internal static class SettingsPages
 
     public static void BuildVideo(SettingsWidgets w, Transform page, SettingsScreen screen)
     {
-        var display = screen.Engine.Services.Get<IDisplayHost>();
+        var display = screen.Engine.Platform.Display;
         var c = new SettingsWidgets.Column(page, 40, -10, PageWidth);
         w.Note(c, "DISPLAY", 15);
         w.Choice(c, "WindowMode", "Window mode", Enum.GetValues<WindowMode>(), ModeLabel, s => s.WindowMode, (s, v) => s.WindowMode = v, () => screen.Confirm!.Begin());
         var sizes = new List<(int, int)> { (0, 0) };
-        if (display != null) sizes.AddRange(display.Resolutions);
+        sizes.AddRange(display.Resolutions);
         w.Choice(c, "Resolution", "Full-screen resolution", sizes, SizeLabel, s => (s.ResolutionWidth, s.ResolutionHeight), (s, v) => (s.ResolutionWidth, s.ResolutionHeight) = v, () => screen.Confirm!.Begin());
         w.Toggle(c, "VSync", "Vertical sync", s => s.VSync, (s, v) => s.VSync = v);
         w.Choice(c, "FrameCap", "Frame-rate cap", UserSettings.FrameCaps, n => n == 0 ? "None" : n + " fps", s => s.FrameCap, (s, v) => s.FrameCap = v);
@@ -62,7 +63,7 @@ internal static class SettingsPages
         w.Slider(c, "Brightness", "Brightness", UserSettings.MinBrightness, UserSettings.MaxBrightness, s => s.Brightness, (s, v) => s.Brightness = MathF.Round(v, 2), Percent);
         w.Slider(c, "RenderScale", "Render scale", UserSettings.MinRenderScale, UserSettings.MaxRenderScale, s => s.RenderScale, (s, v) => s.RenderScale = MathF.Round(v, 2), Percent);
         w.Choice(c, "AntiAliasing", "Anti-aliasing", Enum.GetValues<AntiAliasing>(), a => a == AntiAliasing.Smooth ? "Smooth edges" : "Off", s => s.AntiAliasing, (s, v) => s.AntiAliasing = v);
-        if (display == null) w.Note(c, "Window and picture settings take effect in a window.", 14, TextDim, 26);
+        if (!display.HasWindow) w.Note(c, "Window and picture settings take effect in a window.", 14, TextDim, 26);
 
         var r = new SettingsWidgets.Column(page, 620, -10, PageWidth);
         w.Note(r, "DETAIL", 15);
@@ -153,8 +154,7 @@ internal static class SettingsPages
             profile.ToggleSound();
             float volume = profile.IsSoundOn ? 1f : 0f;
             AudioListener.Volume = volume;
-            var listener = screen.Engine.Services.Get<IListenerVolume>();
-            if (listener != null) listener.Volume = volume;
+            IListenerVolume.Of(screen.Engine).Volume = volume;
         });
     }
 

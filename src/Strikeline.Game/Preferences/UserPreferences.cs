@@ -88,7 +88,7 @@ public sealed class UserPreferences
         comfort.Shake = s.CameraShake;
         comfort.Bob = s.WeaponBob;
         MirrorPlayValues();
-        _engine.Services.Get<IDisplayHost>()?.ApplyVideo(s);
+        _engine.Platform.Display.ApplyVideo(QualityTable.Video(s));
         ApplyToScene();
         Changed?.Invoke();
     }
@@ -156,8 +156,7 @@ public sealed class UserPreferences
     // The engine's settings hold the play values too, so that a recording keeps them with its input.
     private void MirrorPlayValues()
     {
-        var settings = _engine.Services.Get<Platform.Services.Settings>();
-        if (settings == null) return;
+        var settings = _engine.Platform.Settings;
         var root = new JsonObject();
         foreach (var key in UserSettingsStore.Keys)
             if (IsPlayKey(key.Path)) JsonDotPath.Put(root, key.Path, key.Write(Current));
@@ -179,8 +178,7 @@ public sealed class UserPreferences
     // A replay: the recorded play values (now in the engine's settings) replace the file's.
     private void ReadPlayValues()
     {
-        var settings = _engine.Services.Get<Platform.Services.Settings>();
-        if (settings == null) return;
+        var settings = _engine.Platform.Settings;
         var fresh = new UserSettings();
         var root = new JsonObject();
         foreach (var prefix in PlayPrefixes)

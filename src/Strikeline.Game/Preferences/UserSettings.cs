@@ -1,6 +1,7 @@
 // The player's own settings (controls, video, audio, gameplay and the window's place), as kept in the
 // user settings file. Limits live here next to the values so the store, the screen and the tests agree.
 using Strikeline.Platform.Input.Bindings;
+using Strikeline.Platform.Services;
 
 namespace Strikeline.Game.Preferences;
 

@@ -22,6 +22,11 @@ public sealed class UserSettingsStore
     /// <summary>Largest file read.</summary>
     public const long MaxFileBytes = Platform.Services.Settings.MaxFileBytes;
 
+    /// <summary>Settings key: automatic fire for the touch scheme (default on).</summary>
+    public const string AutoFireTouchKey = "combat.autoFire.touch";
+    /// <summary>Settings key: automatic fire for the keyboard-and-mouse scheme (default off: the left button holds fire).</summary>
+    public const string AutoFireKeyboardMouseKey = "combat.autoFire.keyboardMouse";
+
     /// <summary>Groups whose every key the game owns (an unknown key in them is reported).</summary>
     private static readonly string[] OwnedGroups = { "controls", "video", "audio", "interface", "gameplay", "window" };
 
@@ -36,8 +41,8 @@ public sealed class UserSettingsStore
         new FloatKey("controls.padLookSensitivity", UserSettings.MinLookScale, UserSettings.MaxLookScale, s => s.PadLookSensitivity, (s, v) => s.PadLookSensitivity = v),
         new FloatKey("controls.padDeadZone", UserSettings.MinDeadZone, UserSettings.MaxDeadZone, s => s.PadDeadZone, (s, v) => s.PadDeadZone = v),
         new BindingsKey(),
-        new BoolKey("combat.autoFire.touch", s => s.AutoFireTouch, (s, v) => s.AutoFireTouch = v),
-        new BoolKey("combat.autoFire.keyboardMouse", s => s.AutoFireKeyboardMouse, (s, v) => s.AutoFireKeyboardMouse = v),
+        new BoolKey(AutoFireTouchKey, s => s.AutoFireTouch, (s, v) => s.AutoFireTouch = v),
+        new BoolKey(AutoFireKeyboardMouseKey, s => s.AutoFireKeyboardMouse, (s, v) => s.AutoFireKeyboardMouse = v),
         new ChoiceKey<Difficulty>("combat.difficulty", s => s.Difficulty, (s, v) => s.Difficulty = v),
         new ChoiceKey<WindowMode>("video.windowMode", s => s.WindowMode, (s, v) => s.WindowMode = v),
         new IntKey("video.resolutionWidth", 0, UserSettings.MaxWindowSide, s => s.ResolutionWidth, (s, v) => s.ResolutionWidth = v),

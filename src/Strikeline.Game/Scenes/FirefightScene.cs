@@ -17,7 +17,7 @@ namespace Strikeline.Game.Scenes;
 public static class FirefightScene
 {
     /// <summary>Scene name.</summary>
-    public const string Name = "Firefight";
+    public const string Name = SceneNames.Firefight;
 
     /// <summary>Centre of the yard. It sits far from the world origin on purpose: the standing aim angles
     /// are taken between position vectors, which stay nearly parallel out here.</summary>

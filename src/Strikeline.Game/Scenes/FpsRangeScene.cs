@@ -174,16 +174,8 @@ public static class FpsRangeScene
         dummy.Readout = t;
     }
 
-    private static void Part(Engine engine, SceneObject parent, string name, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler = default)
-    {
-        var o = new SceneObject(engine, name, parent.Transform);
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalRotation = MathUtil.Euler(euler);
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Kind = kind;
-        r.Material = m;
-    }
+    private static void Part(Engine engine, SceneObject parent, string name, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler = default) =>
+        MeshParts.Add(engine, parent, name, kind, m, pos, size, euler);
 
     private static void HitBox(Engine engine, SceneObject parent, string tag, Vector3 pos, Vector3 size)
     {

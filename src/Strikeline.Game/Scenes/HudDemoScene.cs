@@ -22,18 +22,19 @@ public static class HudDemoScene
     {
         var engine = scene.Engine;
         // The demo pays rewards and spends cash: it must never touch the player's real profile.
-        var profile = engine.Services.Set(ProfileStore.InMemory());
+        var profile = engine.Platform.ProfileStore = ProfileStore.InMemory();
         profile.SetInt(ProfileKeys.Dollars, 2450);
         profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
         engine.Services.Set<IListenerVolume>(new ListenerVolume());
 
-        var def = MapLoader.Load(engine, "GameplayMap1");
+        var def = MapLoader.Load(engine, SceneNames.GameplayMap1);
         MapBuilder.Build(engine, def);
         var weapons = WeaponCatalog.Load(engine);
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart, def.PlayerYaw, WeaponCatalog.Guns(weapons));
         player.UseLook<SmoothMouseLook>();
 
         var gc = new SceneObject(engine, "GameController").AddComponent<GameController>();
+        gc.SetLoadout(WeaponCatalog.Loadout(engine));
         gc.WirePlayer(player);
         InterfaceLoader.WhenLive(engine, "MatchInterfaceLoader", () => MatchHud.Build(engine, gc, weapons, player.Input));
 

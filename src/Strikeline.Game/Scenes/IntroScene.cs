@@ -15,7 +15,7 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Builder of the "Intro" scene.</summary>
 public static class IntroScene
 {
-    public const string Name = "Intro";
+    public const string Name = SceneNames.Intro;
     /// <summary>When a panel starts fading to black, and when the next one takes over.</summary>
     public const float FadeToBlackAt = 2.9f, ChangeAt = 4.3f;
 
@@ -29,7 +29,7 @@ public static class IntroScene
     private static void BuildCanvas(Engine engine)
     {
         // The plan and the interface's sprites are made side by side; the plan is the slow one.
-        var jobs = MapPictures.Read(engine, new[] { new MapPictureSource("GameplayMap1", 1, new Color(0.45f, 0.43f, 0.38f)) });
+        var jobs = MapPictures.Read(engine, new[] { new MapPictureSource(SceneNames.GameplayMap1, 1, new Color(0.45f, 0.43f, 0.38f)) });
         Sprite[] plans = Array.Empty<Sprite>();
         Parallel.Invoke(() => plans = MapPictures.Paint(jobs), SpriteFactory.Warm);
         MapPictures.Report(engine, jobs);

@@ -1,9 +1,11 @@
-// Builds what the level table gives the level being played: its kind, hint and objective line, the start
-// and ambush trigger volumes (an ambush may wait disabled until the volume that arms it is entered), the
-// cash packs at fixed points, the fans of every level and of this one, and the hostage or bomb scene.
+// Builds what the level table gives the level being played: its kind (and the mission type the table of
+// kinds gives it), hint and objective line, the start and ambush trigger volumes (an ambush may wait
+// disabled until the volume that arms it is entered), the cash packs at fixed points, the fans of every
+// level and of this one, and then the kind's own objects, staged by the kind's rules.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 using Strikeline.Platform.Rendering;
@@ -20,7 +22,9 @@ public static class LevelExtras
     public static void Build(Engine engine, MapMission mission, MapLevel row, GameController gc, NPCController roster, MissionSetup setup)
     {
         var level = gc.level!;
+        var kind = MissionKinds.Of(row.Kind);
         level.Kind = row.Kind;
+        level.levelType = kind.LevelType;
         level.hintText = row.HintText;
         if (row.Objective.Length > 0) gc.ui?.objectiveText?.SetText(row.Objective);
         var root = new SceneObject(engine, "LevelExtras").Transform;
@@ -31,9 +35,7 @@ public static class LevelExtras
         n = 0;
         foreach (var prop in mission.Props) Fan(engine, root, prop, n++);
         foreach (var prop in row.Props) Fan(engine, root, prop, n++);
-        if (row.Hostage != null && gc.ui != null) HostageStaging.Build(engine, row.Hostage, level, gc.ui);
-        if (row.Bomb != null) Bomb.BombStaging.Build(engine, row.Bomb, level, gc, roster, setup);
-        if (row.Stationary != null) Strikeline.Game.Guards.StationaryStaging.Build(engine, row.Stationary, gc, roster);
+        kind.Rules.Stage(engine, row, gc, roster, setup);
     }
 
     private static void Trigger(Engine engine, Transform root, MapTrigger t, NPCController roster, int index)

@@ -8,7 +8,7 @@ namespace Strikeline.Game.Scenes;
 /// <summary>Builder of the "MainMenu" scene.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     public static void Build(Scene scene) => Build(scene, MenuContent.Load(scene.Engine));
 

@@ -52,6 +52,8 @@ public sealed class MapMission
     public readonly List<MapLevel> Levels = new();
     /// <summary>The radar's values.</summary>
     public RadarSettings Radar = new();
+    /// <summary>What a match on this map pays (the shared rules of content/missions.json).</summary>
+    public Match.MatchRewardRules Reward = Match.MatchRewardRules.BuiltIn;
 
     /// <summary>The row of a level number (a level without a row plays plain elimination).</summary>
     public MapLevel LevelFor(int level)

@@ -1,8 +1,11 @@
 // The per-level half of a map's mission: which kind of mission each level number plays and the extras
-// it brings (trigger volumes, fixed cash packs, props, the hostage scene). A level the table does not
+// it brings (trigger volumes, fixed cash packs, props, the kind's own object). A level the table does not
 // name plays elimination with the mission's common props only.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.Missions.Hostage;
 
 namespace Strikeline.Game.Scenes;
 
@@ -26,14 +29,16 @@ public sealed class MapLevel
     public readonly List<MissionPoint> CashPacks = new();
     /// <summary>Props of this level.</summary>
     public readonly List<MapProp> Props = new();
+    /// <summary>The kind's own object, as its rules read it (the hostage scene, the bomb, the guards; none for elimination).</summary>
+    public object? KindPart;
     /// <summary>The hostage scene, for a hostage level.</summary>
-    public MapHostageScene? Hostage;
+    public MapHostageScene? Hostage { get => KindPart as MapHostageScene; set => KindPart = value; }
     /// <summary>The bomb, for a bomb level.</summary>
-    public MapBombScene? Bomb;
+    public MapBombScene? Bomb { get => KindPart as MapBombScene; set => KindPart = value; }
     /// <summary>This level's own terrorists' pool (empty: the mission's).</summary>
     public readonly List<PoolEntry> Terrorists = new();
     /// <summary>The placed guards, for a stationary level.</summary>
-    public MapStationaryLevel? Stationary;
+    public MapStationaryLevel? Stationary { get => KindPart as MapStationaryLevel; set => KindPart = value; }
     /// <summary>Where this level's terrorists come into play (empty: the mission's spawn points).</summary>
     public readonly List<MissionPoint> TerroristSpawns = new();
     /// <summary>This level's shared way points (empty: the mission's).</summary>
@@ -62,22 +67,3 @@ public sealed record MapTrigger(MapTriggerKind Kind, MapVolume Volume, int[] Ter
 
 /// <summary>A spinning fan: hub position, the way it faces (its spin axis), blade span and the turn per frame at 60 fps.</summary>
 public readonly record struct MapProp(Vector3 Position, Vector3 Facing, float Diameter, float Speed);
-
-/// <summary>The hostage scene: the hostages, the flames in ignition order, the molotov's start, the water
-/// pipe in pieces, the volume that starts the attack, and the countdown.</summary>
-public sealed class MapHostageScene
-{
-    public readonly List<MissionPoint> Hostages = new();
-    public readonly List<Vector3> Flames = new();
-    public Vector3 MolotovPosition;
-    /// <summary>Mass of the bottle: with the fixed throwing impulse it decides how far it flies.</summary>
-    public float MolotovMass = 9.5f;
-    /// <summary>The pipe runs straight from `PipeStart` to `PipeEnd`; its middle is `PipePieces` breakable pieces.</summary>
-    public Vector3 PipeStart, PipeEnd;
-    public float PipeDiameter = 0.32f;
-    public int PipePieces = 3;
-    public MapVolume Trigger;
-    /// <summary>Seconds of the countdown and the text after them.</summary>
-    public int Countdown = 30;
-    public string CountdownText = "";
-}

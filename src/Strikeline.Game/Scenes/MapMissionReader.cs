@@ -56,6 +56,7 @@ internal static class MapMissionReader
             m.DeathClips.Add(Sound(r, c.GetString()!, cp));
         }
         m.Details = r.String(e, p, "details", "");
+        m.Reward = defaults.Reward;
         MapMissionLevelReader.Read(r, e, p, m, defaults);
         m.Radar = r.TryGet(e, "radar", out var radar) ? RadarSettings.Read(r, radar, $"{p}.radar", defaults.Radar) : defaults.Radar;
         return m;

@@ -86,6 +86,7 @@ public static class MissionBuilder
         gc.totalTime = mission.TotalTime;
         gc.grenadeCount = mission.Grenades;
         gc.flashCount = mission.Flashbangs;
+        gc.rewardRules = mission.Reward;
         gc.segments.AddRange(segments);
         gc.subsegments.AddRange(subsegments);
         foreach (var p in mission.CashPackPoints) gc.cashPackPoints.Add(Point(engine, points, "CashPackPoint", p));
@@ -113,7 +114,6 @@ public static class MissionBuilder
 
         var level = gcObj.AddComponent<LevelController>();
         level.gc = gc;
-        level.levelType = LevelType.assassinOnly;
         level.missionDetails = mission.Details;
         level.totalTime = mission.TotalTime;
         gc.level = level;
@@ -126,6 +126,7 @@ public static class MissionBuilder
 
         // One weapon table arms the player and stocks the store.
         var weapons = WeaponCatalog.Load(engine);
+        gc.SetLoadout(WeaponCatalog.Loadout(engine));
         var player = FpsPlayerBuilder.Build(engine, def.PlayerStart + PlayerLift, def.PlayerYaw, WeaponCatalog.Guns(weapons));
         player.UseLook<SmoothMouseLook>();
         roster.FPSPlayer = player.GameObject;
@@ -151,7 +152,7 @@ public static class MissionBuilder
         LevelExtras.Build(engine, mission, row, gc, roster, setup);
         CombatHud.Wire(engine, mission, gc, roster, player);
 
-        if (engine.Services.Get<LaunchOptions>()?.Autoplay == true)
+        if (engine.Platform.LaunchOptions.Autoplay)
         {
             var driver = new SceneObject(engine, "Autoplay").AddComponent<AutoplayDriver>();
             driver.Player = player;
@@ -174,13 +175,13 @@ public static class MissionBuilder
     }
 
     // The match interface (loading screen, weapon store, countdown, HUD, pause, end screens) drives the
-    // player's own input record; the cash notice is part of the HUD, so the pause menu and the end screens
+    // player's own input record; the cash notice (which names a pack's value) is part of the HUD, so the pause menu and the end screens
     // are drawn over it and it goes with the HUD.
     private static void BuildInterface(Engine engine, GameController gc, FpsPlayer player, IReadOnlyList<WeaponInfo> weapons)
     {
         var ui = MatchHud.Build(engine, gc, weapons, player.Input);
         var parent = ui.hudParent?.Transform ?? ui.GetComponentInParent<Canvas>()!.Transform;
-        var notice = Ui.Text(parent, "CashCollected", "+ $100", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
+        var notice = Ui.Text(parent, "CashCollected", "+ $" + gc.rewardRules.CashPack.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(300, 50), 34, new Color(0.55f, 1f, 0.55f));
         notice.Bold = true;
         notice.GameObject.SetActive(false);
         gc.cashPackUI = notice.GameObject;

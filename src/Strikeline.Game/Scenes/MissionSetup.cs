@@ -76,8 +76,7 @@ public sealed class MissionSetup : Component
         var state = engine.RunState.Get<LaunchLevelState>();
         if (state.Applied) return;
         state.Applied = true;
-        var launch = engine.Services.Get<LaunchOptions>();
-        if (launch?.Level is int level) Globals.Of(engine).currentLevelNumber = level;
+        if (engine.Platform.LaunchOptions.Level is int level) Globals.Of(engine).currentLevelNumber = level;
     }
 
     /// <summary>True when the point lies in a closed part of the map.</summary>

@@ -73,7 +73,7 @@ public sealed class HumanoidRig : Component, IDeferredPose
     protected override void Awake()
     {
         Build();
-        Engine.Services.Get<IRigDresser>()?.Dress(this);
+        Engine.Platform.RigDresser?.Dress(this);
     }
 
     /// <summary>Creates (or finds) the bones; safe to call again.</summary>

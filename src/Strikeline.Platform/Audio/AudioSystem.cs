@@ -30,13 +30,12 @@ public sealed class AudioSystem : IEngineSystem
         Backend = backend;
     }
 
-    /// <summary>The engine's audio system, created on first use with the registered backend.</summary>
+    /// <summary>The engine's audio system, created on first use on the platform's audio backend.</summary>
     public static AudioSystem Of(Engine engine)
     {
         var sys = engine.Services.Get<AudioSystem>();
         if (sys != null) return sys;
-        var backend = engine.Services.Get<IAudioBackend>() ?? engine.Services.Set<IAudioBackend>(new NullAudioBackend());
-        sys = engine.Services.Set(new AudioSystem(engine, backend));
+        sys = engine.Services.Set(new AudioSystem(engine, engine.Platform.AudioBackend));
         engine.AddSystem(sys);
         return sys;
     }

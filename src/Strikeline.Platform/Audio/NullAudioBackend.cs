@@ -5,15 +5,19 @@ namespace Strikeline.Platform.Audio;
 /// stop at the clip's end, looping ones wrap. Counts plays so tests can see what sounded.</summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    private sealed class Voice
+    private sealed class Voice : VoiceState
     {
-        public AudioClip Clip = null!;
-        public bool Live, Playing, Paused, Loop;
-        public float Position, Gain = 1f, Pan, Pitch = 1f;
+        public float Gain = 1f, Pan;
+
+        public override void Reset(AudioClip clip)
+        {
+            base.Reset(clip);
+            Pan = 0f;
+            Gain = 1f;
+        }
     }
 
-    private readonly List<Voice> _voices = new();
-    private readonly Stack<int> _free = new();
+    private readonly VoiceSlots<Voice> _voices = new();
 
     /// <summary>Number of Play calls so far.</summary>
     public int PlayCount { get; private set; }
@@ -27,15 +31,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public int CreateVoice(AudioClip clip)
     {
-        int id;
-        if (_free.Count > 0) id = _free.Pop();
-        else { id = _voices.Count; _voices.Add(new Voice()); }
-        var v = _voices[id];
-        v.Clip = clip;
-        v.Live = true;
-        v.Playing = v.Paused = v.Loop = false;
-        v.Position = v.Pan = 0f;
-        v.Gain = v.Pitch = 1f;
+        int id = _voices.Create(clip, out _);
         LiveVoices++;
         return id;
     }
@@ -43,12 +39,8 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void DestroyVoice(int voice)
     {
-        var v = Get(voice);
-        if (v == null) return;
-        v.Live = false;
-        v.Playing = false;
-        v.Clip = null!;
-        _free.Push(voice);
+        if (Get(voice) == null) return;
+        _voices.Free(voice);
         LiveVoices--;
     }
 
@@ -57,10 +49,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var v = Get(voice);
         if (v == null) return;
-        v.Loop = loop;
-        v.Playing = true;
-        v.Paused = false;
-        v.Position = Math.Clamp(fromSeconds, 0f, v.Clip.Length);
+        v.Start(loop, fromSeconds);
         PlayCount++;
         LastPlayed = v.Clip;
     }
@@ -69,10 +58,7 @@ public sealed class NullAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         var v = Get(voice);
-        if (v == null) return;
-        v.Playing = false;
-        v.Paused = false;
-        v.Position = 0f;
+        v?.Halt();
     }
 
     /// <inheritdoc/>
@@ -116,5 +102,5 @@ public sealed class NullAudioBackend : IAudioBackend
         }
     }
 
-    private Voice? Get(int id) => id >= 0 && id < _voices.Count && _voices[id].Live ? _voices[id] : null;
+    private Voice? Get(int id) => _voices.Get(id);
 }

@@ -20,7 +20,7 @@ public static class Synth
     public static AudioClip Get(SynthSound sound)
     {
         var clip = Cache.GetOrAdd(sound, static s => Make(s));
-        if (IsMusic(sound) && Engine.CurrentOrNull?.Services.Get<LaunchOptions>() is { Headless: false }) clip.PrepareInBackground();
+        if (IsMusic(sound) && Engine.CurrentOrNull?.Platform.LaunchOptions is { Headless: false }) clip.PrepareInBackground();
         return clip;
     }
 

@@ -1,12 +1,12 @@
 // Background sound of a place: wind that gusts over open ground and the low hum of machines far off. The
 // loop is made a little longer than it plays and its overlap is cross-faded into its start, so it repeats
 // without a click.
+using static Strikeline.Platform.Audio.SynthClip;
+
 namespace Strikeline.Platform.Audio;
 
 internal static class SynthAmbience
 {
-    private const int Rate = Synth.Rate;
-    private const float Dt = 1f / Rate;
     private const float Overlap = 0.5f;
 
     /// <summary>A yard's wind and hum, `seconds` long, ready to loop.</summary>

@@ -1,27 +1,22 @@
 // The sounds that tell the player what happened: footsteps and bullet impacts by surface, hit and head-shot
 // confirmation ticks, bot pain cries and the long low tail of an explosion heard from afar.
+using static Strikeline.Platform.Audio.SynthClip;
+
 namespace Strikeline.Platform.Audio;
 
 internal static class SynthFeedback
 {
-    private const int Rate = Synth.Rate;
-    private const float Dt = 1f / Rate;
-
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
-
     /// <summary>A footstep on a surface: a heel thud, then the surface's own answer (grit, a metallic ring,
     /// a hollow knock or crunching stones).</summary>
     public static float[] Footstep(uint seed, float pitch, SoundSurface surface)
     {
-        var d = Buffer(surface == SoundSurface.Metal ? 0.32f : 0.24f);
         var n = new Noise(seed);
         var lp = new OnePole();
         var bp = new Svf();
         var bp2 = new Svf();
         float grain = 0f;
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(surface == SoundSurface.Metal ? 0.32f : 0.24f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             float thud = lp.Low(w, 240f * pitch, Rate) * Dsp.AttackDecay(t, 0.004f, 0.07f) * 5f
                          + MathF.Sin(2f * MathF.PI * 70f * pitch * t) * Dsp.AttackDecay(t, 0.003f, 0.06f) * 0.5f;
@@ -55,24 +50,21 @@ internal static class SynthFeedback
                     answer = bp.BandOut * Dsp.AttackDecay(t - 0.012f, 0.01f, 0.08f) * (0.6f + 0.4f * n.Unit()) * 0.9f;
                     break;
             }
-            d[i] = Dsp.SoftClip(thud + answer);
-        }
-        Dsp.Normalize(d, 0.75f, Rate);
-        return d;
+            return Dsp.SoftClip(thud + answer);
+        });
+        return Finish(d, 0.75f);
     }
 
     /// <summary>A bullet striking a surface: a sharp snap, then chips and dust, a ricochet ring on metal, a
     /// dull knock in wood, or a wet slap on a body.</summary>
     public static float[] Impact(uint seed, SoundSurface surface)
     {
-        var d = Buffer(surface == SoundSurface.Metal ? 0.45f : 0.25f);
         var n = new Noise(seed);
         var hp = new OnePole();
         var lp = new OnePole();
         var bp = new Svf();
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(surface == SoundSurface.Metal ? 0.45f : 0.25f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             float snap = hp.High(w, 2500f, Rate) * Dsp.Decay(t, 0.008f) * 1.4f;
             float body;
@@ -97,21 +89,18 @@ internal static class SynthFeedback
                     body = bp.BandOut * Dsp.AttackDecay(t, 0.001f, 0.12f) * 1.6f + lp.Low(w, 300f, Rate) * Dsp.Decay(t, 0.05f) * 2f;
                     break;
             }
-            d[i] = Dsp.SoftClip(snap + body);
-        }
-        Dsp.Normalize(d, 0.8f, Rate);
-        return d;
+            return Dsp.SoftClip(snap + body);
+        });
+        return Finish(d, 0.8f);
     }
 
     /// <summary>The tick that confirms a hit: short and dry; a head shot adds a bright ringing second note.</summary>
     public static float[] Confirm(bool head)
     {
-        var d = Buffer(head ? 0.32f : 0.09f);
         var n = new Noise(head ? 111u : 112u);
         var bp = new Svf();
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(head ? 0.32f : 0.09f, t =>
         {
-            float t = i * Dt;
             bp.Run(n.Next(), 3200f, 3f, Rate);
             float tick = bp.BandOut * Dsp.Decay(t, 0.02f) * 1.5f + MathF.Sin(2f * MathF.PI * 1250f * t) * Dsp.AttackDecay(t, 0.0005f, 0.04f) * 0.6f;
             float ding = 0f;
@@ -120,31 +109,26 @@ internal static class SynthFeedback
                 float tt = t - 0.035f;
                 if (tt > 0f) ding = (MathF.Sin(2f * MathF.PI * 2480f * tt) + 0.45f * MathF.Sin(2f * MathF.PI * 3720f * tt)) * Dsp.AttackDecay(tt, 0.001f, 0.26f) * 0.8f;
             }
-            d[i] = tick + ding;
-        }
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
+            return tick + ding;
+        });
+        return Finish(d, 0.7f);
     }
 
     /// <summary>The rumble a far blast leaves: sub-bass that swells and rolls away over seconds.</summary>
     public static float[] BlastTail(uint seed, float seconds)
     {
-        var d = Buffer(seconds);
         var n = new Noise(seed);
         var lp = new OnePole();
         var lp2 = new OnePole();
         float phase = 0f;
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(seconds, t =>
         {
-            float t = i * Dt;
             float rumble = lp2.Low(lp.Low(n.Next(), 120f, Rate), 70f, Rate) * 14f;
             phase += 2f * MathF.PI * (38f - 10f * MathF.Min(t / seconds, 1f)) * Dt;
             float sub = MathF.Sin(phase) * 0.5f;
             float env = MathF.Min(1f, t / 0.06f) * Dsp.Decay(t, seconds * 0.9f);
-            d[i] = Dsp.SoftClip((rumble + sub) * env);
-        }
-        Dsp.Room(d, Rate, 3f, 0.35f);
-        Dsp.Normalize(d, 0.9f, Rate);
-        return d;
+            return Dsp.SoftClip((rumble + sub) * env);
+        });
+        return Finish(d, 0.9f, 3f, 0.35f);
     }
 }

@@ -1,24 +1,19 @@
 // The sound effects: each is layered noise and tones shaped by envelopes and moving filters.
+using static Strikeline.Platform.Audio.SynthClip;
+
 namespace Strikeline.Platform.Audio;
 
 internal static class SynthFx
 {
-    private const int Rate = Synth.Rate;
-    private const float Dt = 1f / Rate;
-
-    private static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
-
     /// <summary>A gun report: a sharp crack, a body of noise whose filter closes, a low thump and a room tail.</summary>
     public static float[] Gunshot(uint seed, float body, float brightness, float thumpHz, float thumpAmount, float tail)
     {
-        var d = Buffer(body + tail + 0.1f);
         var n = new Noise(seed);
         var f1 = new Svf();
         var f2 = new OnePole();
         float phase = 0f;
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(body + tail + 0.1f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             // Crack: the first few milliseconds of bright noise.
             float crack = w * Dsp.Decay(t, 0.012f) * 1.2f;
@@ -30,24 +25,20 @@ internal static class SynthFx
             float thump = MathF.Sin(phase) * Dsp.AttackDecay(t, 0.002f, 0.12f + body * 0.3f) * thumpAmount;
             // Tail: dull noise dying slowly (the space around the shooter).
             float tailS = f2.Low(w, 900f, Rate) * Dsp.Decay(t, tail) * 0.35f * MathF.Min(1f, t / 0.01f);
-            d[i] = Dsp.SoftClip((crack + bodyS + thump + tailS) * 1.4f);
-        }
-        Dsp.Room(d, Rate, 1.6f, 0.35f);
-        Dsp.Normalize(d, 0.92f, Rate);
-        return d;
+            return Dsp.SoftClip((crack + bodyS + thump + tailS) * 1.4f);
+        });
+        return Finish(d, 0.92f, 1.6f, 0.35f);
     }
 
     /// <summary>A rocket launch: a thump, then a roaring whoosh that rises and fades away.</summary>
     public static float[] Rocket()
     {
-        var d = Buffer(1.6f);
         var n = new Noise(7);
         var f = new Svf();
         var lp = new OnePole();
         float phase = 0f;
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(1.6f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             phase += 2f * MathF.PI * (90f - 40f * MathF.Min(t, 1f)) * Dt;
             float thump = MathF.Sin(phase) * Dsp.AttackDecay(t, 0.003f, 0.25f);
@@ -55,10 +46,8 @@ internal static class SynthFx
             float roar = f.BandOut * MathF.Min(1f, t / 0.05f) * Dsp.Decay(t, 1.5f) * 1.8f;
             float rumble = lp.Low(w, 160f, Rate) * Dsp.Decay(t, 1.2f) * 2.5f;
             float crack = w * Dsp.Decay(t, 0.015f);
-            d[i] = Dsp.SoftClip(thump + roar + rumble + crack);
-        }
-        Dsp.Normalize(d, 0.9f, Rate);
-        return d;
+            return Dsp.SoftClip(thump + roar + rumble + crack);
+        }), 0.9f);
     }
 
     /// <summary>Metallic mechanism clicks at given times (magazine out/in, slide, empty trigger).</summary>
@@ -84,116 +73,89 @@ internal static class SynthFx
                 d[i] += click + ring + knock;
             }
         }
-        for (int i = 0; i < d.Length; i++) d[i] = Dsp.SoftClip(d[i]);
-        Dsp.Room(d, Rate, 0.6f, 0.25f);
-        Dsp.Normalize(d, 0.8f, Rate);
-        return d;
+        return Finish(Saturate(d), 0.8f, 0.6f, 0.25f);
     }
 
     /// <summary>A footstep: a soft heel thud and a gritty scuff.</summary>
     public static float[] Footstep(uint seed, float pitch)
     {
-        var d = Buffer(0.22f);
         var n = new Noise(seed);
         var lp = new OnePole();
         var bp = new Svf();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(0.22f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             float thud = lp.Low(w, 260f * pitch, Rate) * Dsp.AttackDecay(t, 0.004f, 0.07f) * 5f
                          + MathF.Sin(2f * MathF.PI * 75f * pitch * t) * Dsp.AttackDecay(t, 0.003f, 0.06f) * 0.6f;
             bp.Run(w, 1700f * pitch, 1.2f, Rate);
             float scuff = bp.BandOut * Dsp.AttackDecay(t - 0.012f, 0.01f, 0.08f) * (0.6f + 0.4f * n.Unit());
-            d[i] = Dsp.SoftClip(thud + scuff * 0.9f);
-        }
-        Dsp.Normalize(d, 0.75f, Rate);
-        return d;
+            return Dsp.SoftClip(thud + scuff * 0.9f);
+        }), 0.75f);
     }
 
     /// <summary>A short, soft interface tick.</summary>
     public static float[] UiClick()
     {
-        var d = Buffer(0.09f);
         var n = new Noise(51);
         var hp = new OnePole();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(0.09f, t =>
         {
-            float t = i * Dt;
             float tone = MathF.Sin(2f * MathF.PI * 1750f * t) * Dsp.AttackDecay(t, 0.001f, 0.035f)
                          + MathF.Sin(2f * MathF.PI * 2630f * t) * Dsp.Decay(t, 0.02f) * 0.4f;
             float tick = hp.High(n.Next(), 3000f, Rate) * Dsp.Decay(t, 0.006f);
-            d[i] = tone * 0.7f + tick * 0.6f;
-        }
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
+            return tone * 0.7f + tick * 0.6f;
+        }), 0.7f);
     }
 
     /// <summary>An electronic beep: a filtered square wave with a soft start and end.</summary>
     public static float[] Beep(float hz, float seconds)
     {
-        var d = Buffer(seconds + 0.05f);
         var lp = new OnePole();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(seconds + 0.05f, t =>
         {
-            float t = i * Dt;
             float sq = MathF.Sin(2f * MathF.PI * hz * t) > 0 ? 1f : -1f;
             float env = MathF.Min(1f, t / 0.004f) * (t < seconds ? 1f : Dsp.Decay(t - seconds, 0.03f));
-            d[i] = (lp.Low(sq, 4500f, Rate) * 0.6f + MathF.Sin(2f * MathF.PI * hz * t) * 0.4f) * env;
-        }
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
+            return (lp.Low(sq, 4500f, Rate) * 0.6f + MathF.Sin(2f * MathF.PI * hz * t) * 0.4f) * env;
+        }), 0.7f);
     }
 
     /// <summary>A wood-block tick for counters.</summary>
     public static float[] Tick(float pitch)
     {
-        var d = Buffer(0.16f);
         var n = new Noise(61);
         var bp = new Svf();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(0.16f, t =>
         {
-            float t = i * Dt;
             bp.Run(n.Next(), 2400f * pitch, 4f, Rate);
-            d[i] = MathF.Sin(2f * MathF.PI * 1100f * pitch * t) * Dsp.AttackDecay(t, 0.0008f, 0.05f)
+            return MathF.Sin(2f * MathF.PI * 1100f * pitch * t) * Dsp.AttackDecay(t, 0.0008f, 0.05f)
                    + MathF.Sin(2f * MathF.PI * 2750f * pitch * t) * Dsp.Decay(t, 0.025f) * 0.5f
                    + bp.BandOut * Dsp.Decay(t, 0.01f) * 0.8f;
-        }
-        Dsp.Normalize(d, 0.75f, Rate);
-        return d;
+        }), 0.75f);
     }
 
     /// <summary>A bright bell-like chord (countdown end, pickups).</summary>
-    public static float[] Chord(float[] hz, float seconds)
+    public static float[] Chord(float[] hz, float seconds) => Finish(Render(seconds, t =>
     {
-        var d = Buffer(seconds);
-        for (int i = 0; i < d.Length; i++)
+        float s = 0f;
+        for (int k = 0; k < hz.Length; k++)
         {
-            float t = i * Dt, s = 0f;
-            for (int k = 0; k < hz.Length; k++)
-            {
-                float start = k * 0.03f;
-                float tt = t - start;
-                if (tt < 0) continue;
-                s += (MathF.Sin(2f * MathF.PI * hz[k] * tt) + 0.3f * MathF.Sin(4f * MathF.PI * hz[k] * tt)) * Dsp.AttackDecay(tt, 0.003f, seconds * 0.8f);
-            }
-            d[i] = s;
+            float start = k * 0.03f;
+            float tt = t - start;
+            if (tt < 0) continue;
+            s += (MathF.Sin(2f * MathF.PI * hz[k] * tt) + 0.3f * MathF.Sin(4f * MathF.PI * hz[k] * tt)) * Dsp.AttackDecay(tt, 0.003f, seconds * 0.8f);
         }
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
-    }
+        return s;
+    }), 0.7f);
 
     /// <summary>An explosion: a deep falling boom, roaring noise whose filter closes, and crackling debris.</summary>
     public static float[] Explosion(uint seed, float seconds, float debris)
     {
-        var d = Buffer(seconds);
         var n = new Noise(seed);
         var f = new Svf();
         var lp = new OnePole();
         float phase = 0f;
-        for (int i = 0; i < d.Length; i++)
+        var d = Render(seconds, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
             phase += 2f * MathF.PI * (28f + 55f * Dsp.Decay(t, 0.3f)) * Dt;
             float boom = MathF.Sin(phase) * Dsp.AttackDecay(t, 0.004f, seconds * 0.5f) * 1.4f;
@@ -202,30 +164,24 @@ internal static class SynthFx
             float rumble = lp.Low(w, 90f, Rate) * Dsp.Decay(t, seconds) * 4f;
             float crackle = n.Unit() > 0.9965f - 0.002f * debris ? w * 2.5f * debris * Dsp.Decay(t - 0.05f, seconds * 0.6f) * MathF.Min(1f, t * 20f) : 0f;
             float crack = w * Dsp.Decay(t, 0.02f) * 1.5f;
-            d[i] = Dsp.SoftClip((boom + roar + rumble + crackle + crack) * 1.2f);
-        }
-        Dsp.Room(d, Rate, 2.5f, 0.3f);
-        Dsp.Normalize(d, 0.95f, Rate);
-        return d;
+            return Dsp.SoftClip((boom + roar + rumble + crackle + crack) * 1.2f);
+        });
+        return Finish(d, 0.95f, 2.5f, 0.3f);
     }
 
     /// <summary>The ringing in the ears after a flashbang: a high wavering tone that fades slowly.</summary>
     public static float[] Ring()
     {
-        var d = Buffer(3.2f);
         var n = new Noise(71);
         var lp = new OnePole();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(3.2f, t =>
         {
-            float t = i * Dt;
             float wobble = 1f + 0.004f * MathF.Sin(2f * MathF.PI * 5.5f * t);
             float tone = MathF.Sin(2f * MathF.PI * 3600f * wobble * t) + 0.35f * MathF.Sin(2f * MathF.PI * 4150f * t);
             float hiss = lp.Low(n.Next(), 6000f, Rate) * 0.15f;
             float env = MathF.Min(1f, t / 0.05f) * Dsp.Decay(t, 3.4f);
-            d[i] = (tone * 0.5f + hiss) * env;
-        }
-        Dsp.Normalize(d, 0.55f, Rate);
-        return d;
+            return (tone * 0.5f + hiss) * env;
+        }), 0.55f);
     }
 
     /// <summary>A shouted bark from a formant voice: a buzzing glottal source through three vowel resonances.</summary>
@@ -261,9 +217,7 @@ internal static class SynthFx
             float consonant = i < Rate * 0.04f && (vowels[0] == 'e' || vowels[0] == 'a') ? 0f : breath.BandOut * Dsp.Decay(t, 0.04f) * 0.6f;
             d[i] = Dsp.SoftClip((f1.BandOut * 1.0f + f2.BandOut * 0.7f + f3.BandOut * 0.4f) * env * 0.6f + consonant);
         }
-        Dsp.Room(d, Rate, 1.2f, 0.2f);
-        Dsp.Normalize(d, 0.85f, Rate);
-        return d;
+        return Finish(d, 0.85f, 1.2f, 0.2f);
     }
 
     private static (float, float, float) Formants(char vowel) => vowel switch
@@ -295,44 +249,34 @@ internal static class SynthFx
                         * Dsp.AttackDecay(t, 0.0008f, 0.25f) * 0.4f;
             }
         }
-        for (int i = 0; i < d.Length; i++) d[i] = Dsp.SoftClip(d[i]);
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
+        return Finish(Saturate(d), 0.7f);
     }
 
     /// <summary>A body hit: a dull low thump with a short slap on top.</summary>
     public static float[] Thud()
     {
-        var d = Buffer(0.3f);
         var n = new Noise(91);
         var lp = new OnePole();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(0.3f, t =>
         {
-            float t = i * Dt;
             float w = n.Next();
-            d[i] = Dsp.SoftClip(MathF.Sin(2f * MathF.PI * (95f - 40f * MathF.Min(t * 8f, 1f)) * t) * Dsp.AttackDecay(t, 0.002f, 0.12f) * 1.2f
+            return Dsp.SoftClip(MathF.Sin(2f * MathF.PI * (95f - 40f * MathF.Min(t * 8f, 1f)) * t) * Dsp.AttackDecay(t, 0.002f, 0.12f) * 1.2f
                                 + lp.Low(w, 700f, Rate) * Dsp.Decay(t, 0.06f) * 3f
                                 + w * Dsp.Decay(t, 0.006f) * 0.5f);
-        }
-        Dsp.Normalize(d, 0.85f, Rate);
-        return d;
+        }), 0.85f);
     }
 
     /// <summary>A bullet passing close: filtered noise that swells and drops in pitch as it goes by.</summary>
     public static float[] Whiz()
     {
-        var d = Buffer(0.32f);
         var n = new Noise(101);
         var f = new Svf();
-        for (int i = 0; i < d.Length; i++)
+        return Finish(Render(0.32f, t =>
         {
-            float t = i * Dt;
             float u = t / 0.32f;
             f.Run(n.Next(), 4200f - 2600f * u, 6f, Rate);
             float env = MathF.Exp(-MathF.Pow((u - 0.35f) / 0.18f, 2f));
-            d[i] = f.BandOut * env;
-        }
-        Dsp.Normalize(d, 0.7f, Rate);
-        return d;
+            return f.BandOut * env;
+        }), 0.7f);
     }
 }

@@ -152,6 +152,22 @@ public abstract class Component
     /// <summary>Destroys an object at the end of the frame, or after `delay` game seconds.</summary>
     public void Destroy(SceneObject? obj, float delay = 0f) => Engine.Destroy(obj, delay);
 
+    /// <summary>Works out now which callbacks every component type in `assemblies` overrides. The reflection
+    /// that takes would otherwise run in the middle of a match, the first time a type is added after the
+    /// runtime has let its reflection caches go, about 100 KB in one frame.</summary>
+    public static void PrepareTypes(params System.Reflection.Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+        {
+            Type?[] types;
+            try { types = assembly.GetTypes(); }
+            catch (System.Reflection.ReflectionTypeLoadException ex) { types = ex.Types; }
+            foreach (var t in types)
+                if (t is { IsAbstract: false, ContainsGenericParameters: false } && typeof(Component).IsAssignableFrom(t))
+                    ComponentTraits.For(t);
+        }
+    }
+
     /// <summary>"Object/ComponentType", or just the type name while detached.</summary>
     public override string ToString() => _gameObject == null ? GetType().Name : $"{_gameObject.Name}/{GetType().Name}";
 }

@@ -5,6 +5,7 @@
 //   6 named timers, routines  7 LateUpdate, then the systems' LateStep (tweens, interface, audio)
 //   8 destruction, scene switch. Systems run in SystemOrder within each phase.
 using System.Numerics;
+using Strikeline.Platform.Services;
 
 namespace Strikeline.Platform.Core;
 
@@ -22,10 +23,13 @@ public sealed partial class Engine : IDisposable
     private bool _systemsDirty = true;
     private Scene? _constructionScene;
 
-    /// <summary>Creates an engine and makes it current on this thread.</summary>
-    public Engine(int seed = 1, Log? log = null)
+    /// <summary>Creates an engine with the host's services (those of a run without a window when none are
+    /// given) and makes it current on this thread; throws naming any required service that is missing.</summary>
+    public Engine(int seed = 1, Log? log = null, PlatformServices? platform = null)
     {
         Log = log ?? new Log();
+        Platform = platform ?? PlatformServices.Windowless(Log);
+        Platform.Check();
         Log.Clock ??= () => Time.RealTimeValue;
         Rng = new Rng(seed);
         Timers = new TimerScheduler(this);
@@ -73,7 +77,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>Feeds host input at the start of each frame (null when headless).</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>Host services (profile, settings, resources, audio, …), looked up by type.</summary>
+    /// <summary>The host's services: settings, profile, resources, input, audio device, display, links.</summary>
+    public PlatformServices Platform { get; }
+
+    /// <summary>The game's own run- and scene-wide services (its managers and hooks), looked up by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
     /// <summary>Number of live components that receive Update.</summary>
@@ -271,6 +278,13 @@ public sealed partial class Engine : IDisposable
         var list = new List<T>();
         _components.Find(ActiveScene, PersistentScene, includeInactive, list);
         return list;
+    }
+
+    /// <summary>As FindObjectsOfType, into a list the caller keeps (cleared first), for look-ups made during play.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        _components.Find(ActiveScene, PersistentScene, includeInactive, into);
     }
 
     private readonly ComponentIndex _components = new();

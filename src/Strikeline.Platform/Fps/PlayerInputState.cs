@@ -57,9 +57,9 @@ public sealed class PlayerInputState : Component
         long frame = Time.FrameCount;
         if (frame == _sampledFrame) return _intent;
         _sampledFrame = frame;
-        var devices = Engine.Services.Get<InputState>();
+        var devices = Engine.Platform.InputState;
         // A panel that takes the input (store, pause, end screens) leaves the player standing still.
-        _intent = devices != null && devices.GameplayBlocked ? Blocked() : Merge(ReadDevices ? devices : null);
+        _intent = devices.GameplayBlocked ? Blocked() : Merge(ReadDevices ? devices : null);
         return _intent;
     }
 

@@ -302,14 +302,6 @@ public static class ViewModelBuilder
     private static void Cyl(Engine e, SceneObject root, Material m, Vector3 pos, float d, float l, Vector3? euler = null) =>
         Part(e, root, MeshKind.Cylinder, m, pos, new Vector3(d, l, d), euler ?? new Vector3(90, 0, 0));
 
-    private static void Part(Engine e, SceneObject root, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler)
-    {
-        var o = new SceneObject(e, "part", root.Transform) { Layer = root.Layer };
-        o.Transform.LocalPosition = pos;
-        o.Transform.LocalRotation = MathUtil.Euler(euler);
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Kind = kind;
-        r.Material = m;
-    }
+    private static void Part(Engine e, SceneObject root, MeshKind kind, Material m, Vector3 pos, Vector3 size, Vector3 euler) =>
+        MeshParts.Add(e, root, "part", kind, m, pos, size, euler, root.Layer);
 }

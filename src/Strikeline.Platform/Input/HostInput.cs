@@ -26,7 +26,7 @@ public static class HostInput
     public static void Apply(Engine engine, HostInputFrame f)
     {
         // A recording in progress keeps every frame exactly as the engine receives it.
-        engine.Services.Get<InputRecorder>()?.Capture(f);
+        engine.Platform.Recorder?.Capture(f);
         var state = InputState.Of(engine);
         var ui = UiSystem.Of(engine);
         ui.SetScreenSize(f.Width, f.Height);

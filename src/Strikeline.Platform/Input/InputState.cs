@@ -1,5 +1,5 @@
 // The input the host handed over at the start of this frame: keys, pointer, the device record, the
-// cursor-capture wish of the game and the panels that take the input. Registered as an engine service.
+// cursor-capture wish of the game and the panels that take the input. One of the engine's platform services.
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input.Bindings;
 
@@ -163,6 +163,6 @@ public sealed class InputState
         Player = p;
     }
 
-    /// <summary>The input state of an engine, created on first use.</summary>
-    public static InputState Of(Engine engine) => engine.Services.Get<InputState>() ?? engine.Services.Set(new InputState());
+    /// <summary>The input state of an engine (its platform's).</summary>
+    public static InputState Of(Engine engine) => engine.Platform.InputState;
 }

@@ -21,6 +21,12 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     internal List<Collider>? TriggerInside;
 
+    // The shape this collider last had, kept when it left its body so the next body in the same place
+    // (a re-fired bullet, a ragdoll part woken again) takes it instead of a new one; a size change
+    // (ShapeChanged) moves SizeVersion on, which no shape built before fits.
+    internal ColliderShape? SpareShape;
+    internal int SizeVersion;
+
     // Set while registered as query-only: the primitive at the registered scale, the centre offset at that
     // scale, the radius around the shape's origin that holds it, and the group it is tested in.
     internal RigidBodyShape? QueryPrimitive;
@@ -113,7 +119,11 @@ public abstract class Collider : Component
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
 
     /// <summary>Call after changing a size so the world rebuilds the primitive.</summary>
-    protected void ShapeChanged() => World?.RebuildCollider(this);
+    protected void ShapeChanged()
+    {
+        SizeVersion++;
+        World?.RebuildCollider(this);
+    }
 
     /// <summary>Adds the shape to the physics world: to the nearest RigidBody on this object or above, else to a static body (or the query-only set when QueryOnly).</summary>
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddCollider(this);

@@ -1,4 +1,7 @@
 // A Jitter shape that remembers which collider it stands for and where it sits on its body.
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -13,6 +16,30 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The collider this shape belongs to.</summary>
     public Collider Owner { get; }
 
-    /// <summary>The primitive in the body's frame for closed-form sphere sweeps.</summary>
-    public SweepPrimitive Sweep { get; init; }
+    /// <summary>The primitive in the body's frame for closed-form sweeps.</summary>
+    public SweepPrimitive Sweep { get; set; }
+
+    /// <summary>The world scale and the collider's size version the primitive was built for.</summary>
+    public Vector3 BuiltScale { get; init; }
+    public int BuiltSize { get; init; }
+
+    /// <summary>True when the primitive is the one the collider would build now at this world scale.</summary>
+    public bool Fits(Vector3 scale) => BuiltSize == Owner.SizeVersion && BuiltScale == scale;
+
+    /// <summary>Places the (detached) shape on its next body as a new one would be placed.</summary>
+    public void Place(JVector translation, JMatrix rotation, SweepPrimitive sweep)
+    {
+        Translation = translation;
+        Transformation = rotation;
+        Sweep = sweep;
+    }
+
+    /// <summary>Takes the ids a new shape would take now. Jitter orders contacts by shape id, so a shape
+    /// used again must stand where a new one would: its primitive's id is drawn and dropped as a new
+    /// primitive's would be, then the shape takes the next.</summary>
+    public void Renumber()
+    {
+        World.RequestId();
+        Unsafe.AsRef(in ShapeId) = World.RequestId();
+    }
 }

@@ -11,9 +11,9 @@ namespace Strikeline.Platform.Physics;
 internal sealed class PhysicsBody : ITransformWatcher
 {
     public readonly PhysicsWorld World;
-    public readonly Jitter2.Dynamics.RigidBody Jitter;
-    public readonly Transform Transform;
-    public readonly RigidBody? RigidBody;
+    public Jitter2.Dynamics.RigidBody Jitter { get; private set; }
+    public Transform Transform { get; private set; }
+    public RigidBody? RigidBody { get; private set; }
     public readonly List<Collider> Colliders = new(1);
     public int SyncedVersion = int.MinValue;
     public int Depth;
@@ -26,8 +26,32 @@ internal sealed class PhysicsBody : ITransformWatcher
         Jitter = jitter;
         Transform = transform;
         RigidBody = rigidBody;
+        Bind(jitter, transform, rigidBody);
+    }
+
+    /// <summary>Stands for a new Jitter body: the world keeps left bodies for the next registration (a
+    /// re-fired bullet, a reused ragdoll) instead of making new ones.</summary>
+    public void Bind(Jitter2.Dynamics.RigidBody jitter, Transform transform, RigidBody? rigidBody)
+    {
+        Jitter = jitter;
+        Transform = transform;
+        RigidBody = rigidBody;
+        Colliders.Clear();
+        SyncedVersion = int.MinValue;
+        LastSweptCollider = null;
+        QueuedMove = false;
+        Depth = 0;
         jitter.Tag = this;
         for (var t = transform.Parent; t != null; t = t.Parent) Depth++;
+    }
+
+    /// <summary>Lets go of the Jitter body and the objects once the body has left the world.</summary>
+    public void Release()
+    {
+        Jitter.Tag = null;
+        Colliders.Clear();
+        LastSweptCollider = null;
+        QueuedMove = false;
     }
 
     /// <summary>A static body that watches its transform: queued for a push when it changes.</summary>

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     public void FixedStep(float dt)
     {
         if (_disposed) return;
+        ReserveSolverRoom();
         PushTransforms();
         SweepFastBodies(dt);
         _begun.Clear();

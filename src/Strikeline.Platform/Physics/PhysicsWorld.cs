@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<Collider> _orphanScratch = new();
+    private readonly Stack<PhysicsBody> _spareBodies = new();   // bookkeeping of bodies that left, for the next ones
     private readonly uint[] _matrix = new uint[32];
     private bool _disposed;
 
@@ -103,7 +104,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         if (owner == null)
         {
             var jb = Jitter.CreateRigidBody();
-            owner = new PhysicsBody(this, jb, c.Transform, null);
+            owner = NewBody(jb, c.Transform, null);
             owner.ApplyAll();
             owner.PushTransform(true);
             _statics.Add(owner);
@@ -134,7 +135,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         if (_disposed || rb.Body != null) return;
         rb.World = this;
         var jb = Jitter.CreateRigidBody();
-        var body = new PhysicsBody(this, jb, rb.Transform, rb);
+        var body = NewBody(jb, rb.Transform, rb);
         rb.Body = body;
         body.PushTransform(true);
         _colliderScratch.Clear();
@@ -180,6 +181,20 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         for (int i = 0; i < orphans.Count; i++)
             if (orphans[i].IsActiveAndEnabled) AddCollider(orphans[i]);
         orphans.Clear();
+        SpareBody(body);
+    }
+
+    private PhysicsBody NewBody(Jitter2.Dynamics.RigidBody jitter, Transform transform, RigidBody? rb)
+    {
+        if (!_spareBodies.TryPop(out var body)) return new PhysicsBody(this, jitter, transform, rb);
+        body.Bind(jitter, transform, rb);
+        return body;
+    }
+
+    private void SpareBody(PhysicsBody body)
+    {
+        body.Release();
+        _spareBodies.Push(body);
     }
 
     private static RigidBody? NearestRigidBody(Collider c)
@@ -206,7 +221,17 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         var relRot = Quaternion.Normalize(inv * ct.Rotation);
         var relPos = Vector3.Transform(ct.Position - body.Transform.Position, inv) + Vector3.Transform(c.Center * scale, relRot);
         var shapeRot = Quaternion.Normalize(relRot * c.PrimitiveRotation);
-        var shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix()) { Sweep = c.SweepForm(scale, relPos, shapeRot) };
+        var shape = c.SpareShape;
+        c.SpareShape = null;
+        if (shape != null && shape.Fits(scale))
+        {
+            shape.Renumber();
+            shape.Place(relPos.ToJ(), shapeRot.ToJMatrix(), c.SweepForm(scale, relPos, shapeRot));
+        }
+        else shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix())
+        {
+            Sweep = c.SweepForm(scale, relPos, shapeRot), BuiltScale = scale, BuiltSize = c.SizeVersion,
+        };
         body.Jitter.AddShape(shape);
         // A static shape never leaves its box unless we move it (which reinserts it), so the tree need not
         // refit it every step.
@@ -221,7 +246,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     private void DetachShape(Collider c)
     {
         var body = c.Body!;
-        if (!_disposed && c.Shape != null && body.Jitter.Shapes.Contains(c.Shape)) body.Jitter.RemoveShape(c.Shape);
+        // The shape's own body link, not Shapes.Contains: that goes through a boxed enumerator.
+        if (!_disposed && c.Shape != null && c.Shape.RigidBody == body.Jitter)
+        {
+            body.Jitter.RemoveShape(c.Shape);
+            c.SpareShape = c.Shape;
+        }
         body.Colliders.Remove(c);
         if (c.IsTrigger) _triggers.Remove(c);
         c.Body = null;
@@ -234,6 +264,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             if (body.QueuedMove) _movedStatics.Remove(body);
             body.QueuedMove = false;
             if (body.Transform.Watcher == body) body.Transform.Watcher = null;
+            SpareBody(body);
         }
         else body.ApplyMass();
     }

@@ -42,37 +42,18 @@ public sealed class Camera : Component
     public Vector4 PixelRect(Vector2 screen) =>
         new(Viewport.X * screen.X, Viewport.Y * screen.Y, MathF.Max(1f, Viewport.Z * screen.X), MathF.Max(1f, Viewport.W * screen.Y));
 
-    /// <summary>World-to-camera matrix (row vectors, left-handed, camera looks along +Z; scale ignored).</summary>
-    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation * Shake);
-
     /// <summary>A turn of the picture alone on top of the camera's rotation (a blast's shake); rays, aim and
     /// everything else that reads the transform ignore it.</summary>
     public Quaternion Shake { get; set; } = Quaternion.Identity;
 
-    /// <summary>Camera-to-clip matrix for a viewport aspect ratio (width / height).</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect) => Projection.Perspective(FieldOfView, aspect, NearClip, FarClip);
+    /// <summary>How the camera sees in a window of `screen` pixels: its matrices and projections.</summary>
+    public CameraView ViewFor(Vector2 screen) => new(this, screen);
 
     /// <summary>Window pixel position (x right, y down) and distance along the view axis (z; negative behind the camera).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen)
-    {
-        var r = PixelRect(screen);
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix(r.Z / r.W));
-        float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
-        float nx = clip.X / w, ny = clip.Y / w;
-        return new Vector3(r.X + (nx * 0.5f + 0.5f) * r.Z, r.Y + (0.5f - ny * 0.5f) * r.W, clip.W);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screen) => ViewFor(screen).WorldToScreen(world);
 
     /// <summary>The ray from the camera through a window pixel (origin on the near plane, unit direction).</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, Vector2 screen)
-    {
-        var r = PixelRect(screen);
-        float nx = (pixel.X - r.X) / r.Z * 2f - 1f;
-        float ny = 1f - (pixel.Y - r.Y) / r.W * 2f;
-        float tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var local = new Vector3(nx * tan * (r.Z / r.W), ny * tan, 1f);
-        var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
-        return (Transform.Position + dir * NearClip, dir);
-    }
+    public CameraRay ScreenPointToRay(Vector2 pixel, Vector2 screen) => ViewFor(screen).Ray(pixel);
 
     /// <summary>Registers the camera with the render world so the host can draw through it.</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Cameras.Add(this);

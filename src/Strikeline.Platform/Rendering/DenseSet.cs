@@ -5,8 +5,15 @@ namespace Strikeline.Platform.Rendering;
 /// <summary>Unordered set of references; removal swaps the last element in.</summary>
 public sealed class DenseSet<T> where T : class
 {
-    private readonly List<T> _items = new();
-    private readonly Dictionary<T, int> _index = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> _items;
+    private readonly Dictionary<T, int> _index;
+
+    /// <summary>An empty set with room for `capacity` members before it grows.</summary>
+    public DenseSet(int capacity = 0)
+    {
+        _items = new List<T>(capacity);
+        _index = new Dictionary<T, int>(capacity, ReferenceEqualityComparer.Instance);
+    }
 
     /// <summary>Number of members.</summary>
     public int Count => _items.Count;

@@ -94,7 +94,7 @@ public sealed class ParticleEmitter : Component
     public void Clear() => AliveCount = 0;
 
     /// <summary>Notes a headless run, in which the emitter spawns and simulates nothing.</summary>
-    protected override void Awake() => _undrawn = Engine.Services.Get<Services.LaunchOptions>()?.Headless == true;
+    protected override void Awake() => _undrawn = Engine.Platform.LaunchOptions.Headless;
 
     /// <summary>Registers with the render world so the particles are drawn.</summary>
     protected override void OnEnable() => RenderWorld.Of(Engine).Emitters.Add(this);

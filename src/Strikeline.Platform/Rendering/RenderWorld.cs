@@ -10,8 +10,11 @@ public sealed class RenderWorld
     /// <summary>Enabled cameras in no particular order (the host sorts by Depth).</summary>
     public readonly DenseSet<Camera> Cameras = new();
 
-    /// <summary>Enabled renderers that move (drawn one by one).</summary>
-    public readonly DenseSet<MeshRenderer> Dynamic = new();
+    /// <summary>Enabled renderers that move (drawn one by one). Sized for a match's crowd of fighters, dead
+    /// bodies and bullets, so a body falling mid-fight does not grow it.</summary>
+    public readonly DenseSet<MeshRenderer> Dynamic = new(DynamicCapacity);
+
+    private const int DynamicCapacity = 1024;
 
     /// <summary>Enabled renderers marked Static (merged by the host at load).</summary>
     public readonly DenseSet<MeshRenderer> Static = new();

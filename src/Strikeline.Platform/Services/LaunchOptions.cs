@@ -1,7 +1,7 @@
 // What the player or a script asked for on the command line, for the game to read at boot.
 namespace Strikeline.Platform.Services;
 
-/// <summary>Launch choices shared with the game logic (registered as a service).</summary>
+/// <summary>Launch choices shared with the game logic (one of the engine's platform services).</summary>
 public sealed record LaunchOptions
 {
     /// <summary>Scene to start in; null for the game's own first scene.</summary>

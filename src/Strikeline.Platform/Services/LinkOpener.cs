@@ -1,113 +1,84 @@
-// Opens web addresses in the player's browser. Only absolute http and https addresses are opened, and
-// the address goes to the opener program as one argument (no shell), so a setting or a catalogue entry
-// cannot run a command; control characters and overlong addresses are refused, an empty one only logged.
-// Starting the opener program is not yet opening the page: the program may find no browser and give up.
-// OpenWatched follows it for a moment off the frame thread, so callers can tell the player when nothing
-// opened.
-using System.Diagnostics;
+// Every web address the game opens goes through here: the one check (an absolute http or https address
+// with a host, of bounded length, without control characters or spaces), the one way a refused address is
+// written to the log, and then the link seam (the system's opener program in play). A setting or a
+// catalogue entry therefore cannot reach a file, a script or a command line. Headless runs check and log
+// but open nothing.
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Platform.Services;
 
-/// <summary>The browser link service (registered by the window host; headless runs only log).</summary>
+/// <summary>The browser link service (registered at boot).</summary>
 public sealed class LinkOpener
 {
-    /// <summary>How long the opener program is watched: still running then counts as opened.</summary>
-    public static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(3);
+    /// <summary>Longest address opened.</summary>
+    public const int MaxAddressLength = 2048;
 
     private readonly Log? _log;
+    private readonly ILinkOpener? _browser;
     private readonly bool _launch;
-    private readonly string? _program;
 
-    /// <summary>An opener; with `launch` false it checks and logs but starts nothing. `program` replaces the
-    /// system's opener program (xdg-open, or open on macOS).</summary>
+    /// <summary>An opener through the system's opener program; with `launch` false it checks and logs but
+    /// starts nothing. `program` replaces the system's opener program.</summary>
     public LinkOpener(Log? log, bool launch = true, string? program = null)
+        : this(log, launch ? new BrowserProgram(log, program) : null, launch) { }
+
+    /// <summary>An opener through another seam (a recording one in tests).</summary>
+    public LinkOpener(Log? log, ILinkOpener browser) : this(log, browser, true) { }
+
+    private LinkOpener(Log? log, ILinkOpener? browser, bool launch)
     {
         _log = log;
+        _browser = browser;
         _launch = launch;
-        _program = program;
     }
+
+    /// <summary>The engine's opener; where the engine has none, one that opens nothing and says so.</summary>
+    public static LinkOpener Of(Engine engine) => engine.Platform.Links;
 
     /// <summary>The last address accepted (tests and logs).</summary>
     public string? LastOpened { get; private set; }
 
-    /// <summary>Longest address opened.</summary>
-    public const int MaxAddressLength = 2048;
+    /// <summary>True when the address may be opened or fetched.</summary>
+    public static bool IsWebAddress(string? url)
+    {
+        if (string.IsNullOrEmpty(url) || url.Length > MaxAddressLength) return false;
+        foreach (char ch in url)
+            if (char.IsControl(ch) || ch == ' ') return false;
+        return Uri.TryCreate(url, UriKind.Absolute, out var uri)
+               && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+               && !string.IsNullOrEmpty(uri.Host);
+    }
 
-    /// <summary>True when the address is an absolute http or https address of bounded length without control characters.</summary>
-    public static bool IsWebAddress(string? url) =>
-        url != null && url.Length <= MaxAddressLength && !url.Any(char.IsControl) &&
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
-    /// <summary>Opens the address; false (logged) when it is not a web address or no browser could be started.</summary>
-    public bool Open(string? url)
+    /// <summary>Opens the address; false (logged) when it is refused or nothing could be started. `topic`
+    /// begins the log lines (who asked).</summary>
+    public bool Open(string? url, string topic = "link")
     {
         // Watched all the same, so a program that gives up later is still said in the log.
-        var opening = OpenWatched(url);
+        var opening = OpenWatched(url, topic);
         return !opening.IsCompleted || opening.Result;
     }
 
-    /// <summary>Opens the address and tells how it went: false at once when it is refused or the opener program
-    /// cannot start; later false when the program gives up (a failing exit within the settle time), true when
-    /// it succeeds or is still at work then.</summary>
-    public Task<bool> OpenWatched(string? url)
+    /// <summary>Opens the address and tells how it went: false at once when it is refused or cannot be
+    /// handed on, later false when the browser side gives up.</summary>
+    public Task<bool> OpenWatched(string? url, string topic = "link")
     {
-        if (!Start(url, out var process)) return Task.FromResult(false);
-        if (process == null) return Task.FromResult(true);
-        return Task.Run(async () =>
-        {
-            using (process)
-            {
-                using var settle = new CancellationTokenSource(SettleTime);
-                try { await process.WaitForExitAsync(settle.Token).ConfigureAwait(false); }
-                catch (OperationCanceledException) { return true; }
-                if (process.ExitCode == 0) return true;
-                _log?.Warning($"link: the opener program gave up on {Printable(url)} (exit code {process.ExitCode}); nothing opened");
-                return false;
-            }
-        });
-    }
-
-    // Checks and starts; `process` is the started opener program to follow, if there is one.
-    private bool Start(string? url, out Process? process)
-    {
-        process = null;
         if (string.IsNullOrWhiteSpace(url))
         {
-            _log?.Info("link: no address is set; nothing opened");
-            return false;
+            _log?.Info($"{topic}: no address is set; nothing opened");
+            return Task.FromResult(false);
         }
         if (!IsWebAddress(url))
         {
-            _log?.Warning($"link: '{Printable(url)}' is not an http or https address; not opened");
-            return false;
+            _log?.Warning($"{topic}: '{OutsideText.ForLog(url)}' is not an http or https address; not opened");
+            return Task.FromResult(false);
+        }
+        if (_launch && _browser == null)
+        {
+            _log?.Info($"{topic}: no browser to open {OutsideText.ForLog(url)}");
+            return Task.FromResult(false);
         }
         LastOpened = url;
-        _log?.Info($"link: opening {Printable(url)}");
-        if (!_launch) return true;
-        try
-        {
-            ProcessStartInfo psi;
-            if (_program == null && OperatingSystem.IsWindows()) psi = new ProcessStartInfo(url) { UseShellExecute = true };
-            else
-            {
-                psi = new ProcessStartInfo(_program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false };
-                psi.ArgumentList.Add(url);
-            }
-            process = Process.Start(psi);
-            return true;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            _log?.Warning($"link: no browser could be started for {Printable(url)}: {ex.Message}");
-            return false;
-        }
-    }
-
-    // What a refused address shows in the log: no control characters, and not more than a line of it.
-    private static string Printable(string? url)
-    {
-        string s = new((url ?? "").Select(c => char.IsControl(c) ? '?' : c).Take(200).ToArray());
-        return url is { Length: > 200 } ? s + "…" : s;
+        _log?.Info($"{topic}: opening {OutsideText.ForLog(url)}");
+        return _browser?.Open(url) ?? Task.FromResult(true);
     }
 }

@@ -124,12 +124,15 @@ public static class SpriteFactory
         return new Sprite(texture, 2f);
     });
 
-    /// <summary>An icon, IconSize texels square, shown IconSize / 2 canvas units wide at native size.</summary>
-    public static Sprite Icon(SpriteIcon icon) => Cache.GetOrAdd($"icon:{icon}", _ =>
+    /// <summary>An icon, IconSize texels square, shown IconSize / 2 canvas units wide at native size. The HUD asks
+    /// for one every frame the trigger is held: icons are looked up by their kind, with no key string made.</summary>
+    public static Sprite Icon(SpriteIcon icon) => Icons.GetOrAdd(icon, static kind => Cache.GetOrAdd($"icon:{kind}", _ =>
     {
-        var texture = SdfPainter.Deferred(icon.ToString(), IconSize, IconSize, p => IconPainter.Paint(p, icon));
+        var texture = SdfPainter.Deferred(kind.ToString(), IconSize, IconSize, p => IconPainter.Paint(p, kind));
         return new Sprite(texture, 2f);
-    });
+    }));
+
+    private static readonly ConcurrentDictionary<SpriteIcon, Sprite> Icons = new();
 
     /// <summary>Makes every standard sprite now (during loading) and paints them in parallel so the first use in
     /// play costs nothing; a headless run (nothing is drawn) leaves the pixels unpainted.</summary>
@@ -137,7 +140,7 @@ public static class SpriteFactory
     {
         var sprites = new List<Sprite> { RoundedPanel(), RoundedPanel(8), RoundedFrame(), Circle(), Ring(), Glow(), GradientBar(), RadarDisc() };
         foreach (var icon in Enum.GetValues<SpriteIcon>()) sprites.Add(Icon(icon));
-        if (Engine.CurrentOrNull?.Services.Get<LaunchOptions>()?.Headless == true) return;
+        if (Engine.CurrentOrNull?.Platform.LaunchOptions.Headless == true) return;
         Parallel.ForEach(sprites, s => _ = s.Texture.Rgba);
     }
 }

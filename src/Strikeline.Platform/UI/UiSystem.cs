@@ -28,7 +28,7 @@ public sealed class UiSystem : IEngineSystem
     {
         var ui = engine.Services.Get<UiSystem>();
         if (ui != null) return ui;
-        ui = new UiSystem(engine) { Paints = !(engine.Services.Get<Services.LaunchOptions>()?.Headless ?? false) };
+        ui = new UiSystem(engine) { Paints = !engine.Platform.LaunchOptions.Headless };
         engine.Services.Set(ui);
         engine.AddSystem(ui);
         return ui;
@@ -104,9 +104,9 @@ public sealed class UiSystem : IEngineSystem
     // Keys go to the panel opened last, when a panel was already up as the frame's input was read.
     private void RoutePanelKeys()
     {
-        var input = _engine.Services.Get<InputState>();
-        var top = input?.TopPanel as ModalPanel;
-        if (input == null || top == null || !input.BlockedAtFrameStart) { FocusedControl = top?.Focused; return; }
+        var input = _engine.Platform.InputState;
+        var top = input.TopPanel as ModalPanel;
+        if (top == null || !input.BlockedAtFrameStart) { FocusedControl = top?.Focused; return; }
         try { top.HandleKeys(input); }
         catch (Exception ex) { _engine.Log.Exception($"{top.GameObject.Name}/ModalPanel keys", ex); }
         FocusedControl = top.Focused;

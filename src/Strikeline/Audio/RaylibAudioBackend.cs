@@ -13,17 +13,20 @@ namespace Strikeline.Audio;
 /// <summary>IAudioBackend on Raylib's audio device. Create after the window; Dispose before closing it.</summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private sealed class Voice
+    private sealed class Voice : VoiceState
     {
-        public AudioClip Clip = null!;
         public Sound Sound;
-        public bool Live, HasSound, Playing, Paused, Loop;
-        public float Position, Pitch = 1f;
+        public bool HasSound;
+
+        public override void Reset(AudioClip clip)
+        {
+            base.Reset(clip);
+            HasSound = false;
+        }
     }
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Voice> _voices = new();
-    private readonly Stack<int> _free = new();
+    private readonly VoiceSlots<Voice> _voices = new();
     private short[] _pcm = Array.Empty<short>();
 
     /// <summary>Opens the default audio device; stays silent (but working) when there is none, and says so in one
@@ -80,16 +83,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int CreateVoice(AudioClip clip)
     {
-        int id;
-        if (_free.Count > 0) id = _free.Pop();
-        else { id = _voices.Count; _voices.Add(new Voice()); }
-        var v = _voices[id];
-        v.Clip = clip;
-        v.Live = true;
-        v.Playing = v.Paused = v.Loop = false;
-        v.Position = 0f;
-        v.Pitch = 1f;
-        v.HasSound = false;
+        int id = _voices.Create(clip, out var v);
         if (DeviceReady && TryGetSound(clip, out var baseSound))
         {
             v.Sound = Raylib.LoadSoundAlias(baseSound);
@@ -108,20 +102,15 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.UnloadSoundAlias(v.Sound);
         }
         v.HasSound = false;
-        v.Live = false;
-        v.Clip = null!;
-        _free.Push(voice);
+        _voices.Free(voice);
     }
 
     public void Play(int voice, bool loop, float fromSeconds = 0f)
     {
         var v = Get(voice);
         if (v == null) return;
-        v.Loop = loop;
-        v.Playing = true;
-        v.Paused = false;
         // Raylib starts sounds from the beginning only; a seek restarts the clock from there.
-        v.Position = Math.Clamp(fromSeconds, 0f, v.Clip.Length);
+        v.Start(loop, fromSeconds);
         if (v.HasSound) Raylib.PlaySound(v.Sound);
     }
 
@@ -129,8 +118,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var v = Get(voice);
         if (v == null) return;
-        v.Playing = v.Paused = false;
-        v.Position = 0f;
+        v.Halt();
         if (v.HasSound) Raylib.StopSound(v.Sound);
     }
 
@@ -231,5 +219,5 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return true;
     }
 
-    private Voice? Get(int id) => id >= 0 && id < _voices.Count && _voices[id].Live ? _voices[id] : null;
+    private Voice? Get(int id) => _voices.Get(id);
 }

@@ -39,6 +39,16 @@ internal static class Conversion
         Rlgl.SetMatrixModelView(ToRaylib(view));
     }
 
+    /// <summary>A viewport in window pixels (origin top left) as OpenGL's viewport in framebuffer pixels
+    /// (origin bottom left; the framebuffer may be larger than the window on a high-density screen).</summary>
+    public static (int X, int Y, int Width, int Height) GlViewport(Vector4 rect, Vector2 screen, Vector2 framebuffer)
+    {
+        int vx = (int)rect.X, vw = (int)rect.Z, vh = (int)rect.W;
+        int vy = (int)(screen.Y - rect.Y - rect.W);
+        float scaleX = framebuffer.X / MathF.Max(1f, screen.X), scaleY = framebuffer.Y / MathF.Max(1f, screen.Y);
+        return ((int)(vx * scaleX), (int)(vy * scaleY), (int)(vw * scaleX), (int)(vh * scaleY));
+    }
+
     /// <summary>Squeezes a projection's depth into a slice of the depth range: the world gets the far 95 %
     /// and the first-person weapon the near 5 %, so the weapon always lies in front without a depth clear.</summary>
     public static Matrix4x4 DepthSlice(Matrix4x4 projection, bool weapon)

@@ -197,14 +197,12 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawCamera(RenderWorld world, Camera cam, Vector4 rect, Vector2 screen, SceneLighting lighting, Passes passes)
     {
         Rlgl.DrawRenderBatchActive();
-        // OpenGL's viewport origin is the bottom left.
-        int vx = (int)rect.X, vw = (int)rect.Z, vh = (int)rect.W;
-        int vy = (int)(screen.Y - rect.Y - rect.W);
-        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
-        Rlgl.Viewport((int)(vx * scaleX), (int)(vy * scaleY), (int)(vw * scaleX), (int)(vh * scaleY));
+        var (gx, gy, gw, gh) = Conversion.GlViewport(rect, screen, new Vector2(FramebufferSize.Width, FramebufferSize.Height));
+        Rlgl.Viewport(gx, gy, gw, gh);
 
-        var view = cam.ViewMatrix;
-        var proj = Conversion.DepthSlice(cam.ProjectionMatrix(rect.Z / rect.W), cam.WeaponPass);
+        var camView = cam.ViewFor(screen);
+        var view = camView.View;
+        var proj = Conversion.DepthSlice(camView.Projection, cam.WeaponPass);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Conversion.SetCamera(view, proj);
@@ -214,8 +212,8 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         SetFrameUniforms(world, lighting, eye);
 
-        var frustum = Frustum.From(view * cam.ProjectionMatrix(rect.Z / rect.W));
-        float focal = rect.W * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        var frustum = Frustum.From(camView.ViewProjection);
+        float focal = camView.FocalPixels;
         bool opaque = (passes & Passes.Opaque) != 0, blended = (passes & Passes.Blended) != 0;
         if (!StaticOnly) _parts.Collect(world, cam, frustum, focal, opaque, blended, cam.WeaponPass ? 0f : MovingParts.OccluderPixels);
         if (opaque)

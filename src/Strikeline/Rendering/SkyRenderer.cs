@@ -87,14 +87,14 @@ internal sealed unsafe class SkyRenderer : IDisposable
     /// <summary>Fills a viewport (window pixels, origin top left) with the sky seen by the camera.</summary>
     public void Draw(Camera cam, Vector4 rect, Vector2 screen, SceneLighting l, Vector3 sunDir, Vector3 sunColor, float time)
     {
-        var rot = cam.Transform.Rotation;
-        float tan = MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
-        float scaleX = FramebufferSize.Width / MathF.Max(1f, screen.X), scaleY = FramebufferSize.Height / MathF.Max(1f, screen.Y);
-        var vp = new Vector4(rect.X * scaleX, (screen.Y - rect.Y - rect.W) * scaleY, rect.Z * scaleX, rect.W * scaleY);
+        var camView = cam.ViewFor(screen);
+        var rot = camView.PictureRotation;
+        var (gx, gy, gw, gh) = Conversion.GlViewport(rect, screen, new Vector2(FramebufferSize.Width, FramebufferSize.Height));
+        var vp = new Vector4(gx, gy, gw, gh);
         Vec3(_right, Vector3.Transform(Vector3.UnitX, rot));
         Vec3(_up, Vector3.Transform(Vector3.UnitY, rot));
         Vec3(_fwd, Vector3.Transform(Vector3.UnitZ, rot));
-        var th = new Vector2(tan * rect.Z / rect.W, tan);
+        var th = camView.TanHalf;
         Raylib.SetShaderValue(_shader, _tan, &th, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _viewport, &vp, ShaderUniformDataType.Vec4);
         Vec3(_top, Conversion.Rgb(l.SkyTop));

@@ -32,7 +32,7 @@ public class AimAndHabitTests
     private static (AiWorld W, AIController Ai, Transform Cover) Hard(string difficulty)
     {
         var w = new AiWorld();
-        w.Engine.Services.Set(Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }"""));
+        w.Engine.Platform.Settings = Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }""");
         var ai = w.Combatant("NPC", Enemies.Chief, Vector3.Zero, active: false);
         ai.CurrentBehave = Behave.Select;
         ai.TypeOfEnemies = Enemies.Select;

@@ -57,7 +57,7 @@ public class FightTallyTests
     public void A_shot_with_the_world_in_the_way_is_blind_and_the_hard_opposition_holds_it(string difficulty, bool holds)
     {
         using var w = new AiWorld();
-        w.Engine.Services.Set(Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }"""));
+        w.Engine.Platform.Settings = Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }""");
         var tally = FightTally.Of(w.Engine);
         tally.Reset(null);
         var ai = w.Combatant("NPC", Enemies.Chief, Vector3.Zero, active: false);

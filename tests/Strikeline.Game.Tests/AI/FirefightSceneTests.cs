@@ -16,7 +16,7 @@ public class FirefightSceneTests
     public void Ten_combatants_spawn_move_over_the_grid_turn_and_fire()
     {
         using var h = new EngineHarness(seed: 5);
-        h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
+        h.Engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), h.Engine.Log);
         GameScenes.RegisterAll(h.Engine);
         h.Engine.Scenes.LoadSceneNow(FirefightScene.Name);
         var all = h.Engine.FindObjectsOfType<AIController>(includeInactive: true);
@@ -87,7 +87,7 @@ public class FirefightYardSizeTests
             File.WriteAllText(Path.Combine(content, "combatants.json"), doc.ToJsonString());
 
             using var h = new EngineHarness(seed: 3);
-            h.Engine.Services.Set(new Resources(content, h.Engine.Log));
+            h.Engine.Platform.Resources = new Resources(content, h.Engine.Log);
             GameScenes.RegisterAll(h.Engine);
             h.Engine.Scenes.LoadSceneNow(FirefightScene.Name);
             var grid = NavGrid.Find(h.Engine.ActiveScene)!;

@@ -22,11 +22,11 @@ internal sealed class AdsFixture : IDisposable
         H = new EngineHarness();
         H.Engine.Log.MinimumLevel = LogLevel.Info;
         var e = H.Engine;
-        e.Services.Set(new Resources(ContentPaths.FindContentRoot(), e.Log));
-        e.Services.Set(Settings.FromJson(settings, "test-settings", e.Log));
-        App = e.Services.Set(new Application());
-        Links = e.Services.Set(new LinkOpener(e.Log, launch: false));
-        e.Services.Set(new LaunchOptions { Headless = headless });
+        e.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), e.Log);
+        e.Platform.Settings = Settings.FromJson(settings, "test-settings", e.Log);
+        App = e.Platform.Application = new Application();
+        Links = e.Platform.Links = new LinkOpener(e.Log, launch: false);
+        e.Platform.LaunchOptions = new LaunchOptions { Headless = headless };
         if (analytics != null) e.Services.Set(analytics);
         if (!prompts)
         {

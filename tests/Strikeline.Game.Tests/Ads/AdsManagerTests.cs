@@ -41,7 +41,7 @@ public sealed class AdsManagerTests
         Assert.True(f.Ads.HasInterstitial());
         f.Ads.ShowRewardedVideo(RewardType.Cash, 40);
         Assert.True(f.H.StepUntil(() => paid == 40, 3f));
-        Assert.Equal(1, f.Ads.Analytics.EventNames.Count(n => n == AdsManager.LoginEvent));
+        Assert.Equal(1, f.Ads.Analytics.EventNames.Count(n => n == Strikeline.Game.Analytics.AnalyticsEvents.Login));
         Assert.Same(canvas, f.Ads.CanvasObj);
     }
 

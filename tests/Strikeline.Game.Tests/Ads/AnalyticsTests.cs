@@ -27,7 +27,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Events_are_lines_with_time_visit_parameter_and_user_properties_and_visits_split_after_30_minutes()
     {
         using var log = NewLog();
-        log.SetUserProperty(AdsManager.SignUpMethodProperty, "Google");
+        log.SetUserProperty(Strikeline.Game.Analytics.AnalyticsEvents.SignUpMethodProperty, "Google");
         log.LogEvent("Statistics");
         _now += TimeSpan.FromMinutes(29);
         log.LogEvent("Levels", "Cleared", 7);
@@ -42,7 +42,7 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("2026-05-01T12:00:00.0000000Z", lines[0].GetProperty("time").GetString());
         Assert.Equal(7, lines[1].GetProperty("params").GetProperty("Cleared").GetInt32());
         Assert.False(lines[0].TryGetProperty("params", out _));
-        Assert.All(lines, l => Assert.Equal("Google", l.GetProperty("user").GetProperty(AdsManager.SignUpMethodProperty).GetString()));
+        Assert.All(lines, l => Assert.Equal("Google", l.GetProperty("user").GetProperty(Strikeline.Game.Analytics.AnalyticsEvents.SignUpMethodProperty).GetString()));
         Assert.Equal(lines.Select(l => l.GetProperty("event").GetString()), log.EventNames);
     }
 
@@ -90,7 +90,7 @@ public sealed class AnalyticsTests : IDisposable
         f.Click("SettingsBtn");
         f.App.Quit();
         var events = Lines().Select(l => l.GetProperty("event").GetString()).ToList();
-        Assert.Equal(AdsManager.LoginEvent, events[0]);
+        Assert.Equal(Strikeline.Game.Analytics.AnalyticsEvents.Login, events[0]);
         Assert.Contains("Settings", events);
         Assert.Equal("GameQuit", events[^1]);
     }

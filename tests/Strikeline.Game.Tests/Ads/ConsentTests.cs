@@ -11,8 +11,9 @@ namespace Strikeline.Game.Tests.Ads;
 
 public sealed class ConsentTests
 {
-    private static AdsFixture WithService(string url, AnalyticsLog? analytics = null, Action<PlayerProfile>? profile = null) =>
-        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": 2, "timeoutSeconds": 2 } }""", prompts: true, analytics: analytics, profile: profile);
+    // The limits leave a loaded machine room to answer; only the slow-server case runs into its own.
+    private static AdsFixture WithService(string url, AnalyticsLog? analytics = null, Action<PlayerProfile>? profile = null, int seconds = 8) =>
+        new($$"""{ "consent": { "geoService": "{{url}}", "connectSeconds": {{seconds}}, "timeoutSeconds": {{seconds}} } }""", prompts: true, analytics: analytics, profile: profile);
 
     // Runs the check while the game keeps stepping; returns the frames stepped meanwhile.
     private static int Check(AdsFixture f)
@@ -120,7 +121,7 @@ public sealed class ConsentTests
     public void A_server_slower_than_the_timeout_costs_nothing_but_the_answer()
     {
         using var server = LoopbackServer.Json("""{"countryCode":"DE"}""", delayMs: 3000);
-        using var f = WithService(server.Address);
+        using var f = WithService(server.Address, seconds: 2);
         int frames = Check(f);
         Assert.True(frames > 10, "the game kept running while it waited");
         // The server answers "DE" after three seconds, past the two-second limit: an empty code means the check gave up first.

@@ -100,7 +100,7 @@ public sealed class DialogTests
     public void Rating_is_recorded_only_when_the_store_page_opened_and_the_player_is_told_otherwise(string program, bool opened)
     {
         using var f = new AdsFixture(prompts: true);
-        f.H.Engine.Services.Set(new LinkOpener(f.H.Engine.Log, launch: true, program: program));
+        f.H.Engine.Platform.Links = new LinkOpener(f.H.Engine.Log, launch: true, program: program);
         f.Ads.ShowRateUsPopUp();
         f.H.Step();
         f.Hands.Click(f.Ads.OpenDialog!.positiveButton!);

@@ -1,12 +1,8 @@
 // The buy phase counts only the seconds the player can shop: not while the first-time tutorial covers
 // the store, nor while an advert that opened over it is up.
 using Strikeline.Game.Ads;
-using Strikeline.Game.Armoury;
-using Strikeline.Game.Frontend;
-using Strikeline.Game.Match;
-using Strikeline.Game.Tests.Mission;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.UI;
-using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Armoury;
 
@@ -15,11 +11,8 @@ public sealed class BuyTimerTests
     [Fact]
     public void TheBuyTimerStandsStillUnderTheTutorialAndAnAdvert_AndRunsWhileTheStoreIsInView()
     {
-        using var h = MissionScene.Load(level: 21, seed: 5, setup: e => AdsBoot.Create(e));
-        var hands = new PlayerHands(h);
-        var ui = MissionScene.Match(h).ui!;
-        var store = ui.weaponStorePanel!;
-        var selection = store.GetComponent<WeaponSelection>()!;
+        using var s = new StoreSession(dollars: null, tutorialDone: false, setup: e => AdsBoot.Create(e));
+        var (h, hands, store, selection) = (s.H, s.Hands, s.StorePanel, s.Store);
         var tutorial = store.Transform.FindDeep("Tutorial")!.GameObject;
         Assert.True(h.StepUntil(() => store.ActiveInHierarchy, 10f), "the store never opened");
 

@@ -4,9 +4,9 @@
 // reaches nobody), time-up and the autoplay driver.
 using System.Numerics;
 using Strikeline.Game.AI;
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;

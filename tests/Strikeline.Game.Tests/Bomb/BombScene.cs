@@ -2,9 +2,9 @@
 // unable to die (and the terrorists' bullets harmless), so defusal timings can be watched without the
 // firefight deciding them.
 using System.Numerics;
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;

@@ -3,9 +3,9 @@
 // the beep and blink around the match and the defusal; and the tutorial card, which holds the match.
 using System.Numerics;
 using Strikeline.Game.AI;
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Input;

@@ -42,7 +42,7 @@ public class CatalogueFetchTests
         using var f = new CatalogueFixture(Local);
         // Only the silent server is meant to run out of time; the others get room on a loaded machine (an
         // endless body that is not cut off at the cap runs into the 20 s and fails the test).
-        var fetch = CatalogueFetch.Start(server.Address, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(name == "timeout" ? 0.5 : 20), f.H.Engine.Log);
+        var fetch = CatalogueFetch.Start(server.Address, TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(name == "timeout" ? 0.5 : 20), f.H.Engine.Log);
         Assert.True(SpinWait.SpinUntil(() => fetch.Completion.IsCompleted, TimeSpan.FromSeconds(30)), $"{name}: the fetch did not end");
         f.H.Engine.Services.Set(fetch);
 

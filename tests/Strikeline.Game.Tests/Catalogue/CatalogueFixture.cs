@@ -22,8 +22,8 @@ internal sealed class CatalogueFixture : IDisposable
         foreach (var title in looks ?? Array.Empty<string>())
             File.WriteAllText(Path.Combine(Root, CataloguePictures.Folder, title + ".json"), Look);
         H = new EngineHarness(seed);
-        H.Engine.Services.Set(new Resources(Root, H.Engine.Log));
-        H.Engine.Services.Set(Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"" + Pages + "\"" + settings + " } }"));
+        H.Engine.Platform.Resources = new Resources(Root, H.Engine.Log);
+        H.Engine.Platform.Settings = Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"" + Pages + "\"" + settings + " } }");
     }
 
     public EngineHarness H { get; }

@@ -57,7 +57,7 @@ public class CatalogueLoaderTests
             // The link chosen is the link of a game with that title (duplicates may bring either).
             int at = Enumerable.Range(0, read).FirstOrDefault(g => loader.GameTitle[g] == loader.SelectedGameTitle[i] && loader.OpenURL[g] == loader.SelectedOpenURL[i], -1);
             Assert.True(at >= 0, $"{name}: '{loader.SelectedGameTitle[i]}' with {loader.SelectedOpenURL[i]} is not in the catalogue");
-            Assert.True(CatalogueLinks.IsOpenable(loader.SelectedOpenURL[i]));
+            Assert.True(LinkOpener.IsWebAddress(loader.SelectedOpenURL[i]));
             Assert.NotNull(loader.LargeGame[i]);
         }
         if (warning != null) Assert.Contains(f.Warnings, w => w.Contains(warning, StringComparison.Ordinal));
@@ -124,8 +124,8 @@ public class CatalogueLoaderTests
     {
         using var h = new EngineHarness();
         string root = ContentPaths.FindContentRoot()!;
-        h.Engine.Services.Set(new Resources(root, h.Engine.Log));
-        var settings = h.Engine.Services.Set(Settings.Load(Path.Combine(root, "settings.json"), null, h.Engine.Log));
+        h.Engine.Platform.Resources = new Resources(root, h.Engine.Log);
+        var settings = h.Engine.Platform.Settings = Settings.Load(Path.Combine(root, "settings.json"), null, h.Engine.Log);
         var loader = h.Object().AddComponent<PagerLoader>();
         loader.AcountType = account;
         h.Step();

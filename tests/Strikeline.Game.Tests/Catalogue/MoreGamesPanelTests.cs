@@ -13,27 +13,20 @@ namespace Strikeline.Game.Tests.Catalogue;
 
 public class MoreGamesPanelTests
 {
-    private sealed class RecordingOpener : ILinkOpener
-    {
-        public readonly List<string> Opened = new();
-        public bool Works = true;
-        public bool Open(string url) { Opened.Add(url); return Works; }
-    }
-
     private sealed class Panel : IDisposable
     {
         public Panel(string? openerProgram = null)
         {
             Menu = new MenuFixture(p => p.SetInt(Strikeline.Game.Frontend.ProfileKeys.StartCashAwarded, 1), ads: true);
-            Menu.H.Engine.Services.Set(Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }"));
-            if (openerProgram == null) Menu.H.Engine.Services.Set<ILinkOpener>(Opener);
-            else Menu.H.Engine.Services.Set(new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram));
+            Menu.H.Engine.Platform.Settings = Settings.FromJson("{ \"moreGames\": { \"pagesAddress\": \"https://example.invalid/games/\" } }");
+            if (openerProgram == null) Menu.H.Engine.Platform.Links = new LinkOpener(Menu.H.Engine.Log, Opener);
+            else Menu.H.Engine.Platform.Links = new LinkOpener(Menu.H.Engine.Log, launch: true, program: openerProgram);
         }
 
         public string? Notice => ShortNotice.Of(Menu.H.Engine).Showing;
 
         public MenuFixture Menu { get; }
-        public RecordingOpener Opener { get; } = new();
+        public RecordingBrowser Opener { get; } = new();
         public MoreGamesPager Pager => Menu.Widget<MoreGamesPager>("GamePager");
         public PagerLoader Loader => Menu.Widget<PagerLoader>("MoreGames");
         public bool IsUp => Menu.Widget<RectTransform>("MoreGames").GameObject.ActiveInHierarchy;
@@ -174,7 +167,7 @@ public class MoreGamesPanelTests
         p.Open();
         var games = p.Loader.Games;
         Assert.Equal(5, games.Count);
-        Assert.All(games, g => Assert.True(CatalogueLinks.IsOpenable(g.Link)));
+        Assert.All(games, g => Assert.True(LinkOpener.IsWebAddress(g.Link)));
         Assert.Equal(p.Loader.SelectedGameTitle, games.Select(g => g.Title));
     }
 }

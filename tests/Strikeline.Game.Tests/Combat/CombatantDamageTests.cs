@@ -33,7 +33,7 @@ public class CombatantDamageTests
     {
         using var w = new AiWorld();
         var ai = w.Combatant("NPC", Enemies.Ranger, Vector3.Zero);
-        Assert.Equal(w.Settings.HeadMultiplier, Relay(ai, "Head").damageMultiplier);
+        Assert.Equal(w.Settings.HitBoxes.Factors.Head, Relay(ai, "Head").damageMultiplier);
         Assert.True(Relay(ai, "Head").damageMultiplier > Relay(ai, "Body").damageMultiplier);
         Assert.True(Relay(ai, "Legs").damageMultiplier < Relay(ai, "Body").damageMultiplier);
     }

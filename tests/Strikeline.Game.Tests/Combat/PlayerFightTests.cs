@@ -142,7 +142,7 @@ public class PlayerFightTests
     public void Automatic_fire_pulses_on_a_terrorist_for_the_touch_scheme_only_by_default(ControlScheme scheme, bool pulses)
     {
         using var w = new PlayerFightWorld();
-        w.Engine.Services.Set(new InputState { Scheme = scheme });
+        w.Engine.Platform.InputState = new InputState { Scheme = scheme };
         var ai = CombatantTemplate.Pooled(w.Engine, CombatantTemplate.For("NPC", Enemies.Ranger, CombatantSettings.Parse(AiWorld.Content, "c")), new Vector3(0, 0, 6), MathUtil.Euler(0, 180, 0));
         ai.GameObject.SetActive(true);
         w.Step(2);

@@ -28,7 +28,7 @@ internal sealed class RangeFixture : IDisposable
         {
             H = new EngineHarness();
             H.Engine.Log.MinimumLevel = LogLevel.Warning;
-            H.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), H.Engine.Log));
+            H.Engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), H.Engine.Log);
             GameScenes.RegisterAll(H.Engine);
             H.Engine.Scenes.LoadSceneNow("FpsRange");
             Hands = new PlayerHands(H);

@@ -17,8 +17,8 @@ public sealed class IntroTests
     {
         var h = new EngineHarness();
         h.Engine.Log.MinimumLevel = LogLevel.Warning;
-        h.Engine.Services.Set<IAudioBackend>(new NullAudioBackend());
-        h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
+        h.Engine.Platform.AudioBackend = new NullAudioBackend();
+        h.Engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), h.Engine.Log);
         if (played) PlayerProfile.Of(h.Engine).SetString(ProfileKeys.VideoAnimation, ProfileKeys.Played);
         GameScenes.RegisterAll(h.Engine);
         var hands = new PlayerHands(h);
@@ -42,7 +42,7 @@ public sealed class IntroTests
         Assert.True(dawn.ActiveInHierarchy);
         Assert.False(squads.ActiveInHierarchy);
         var fader = Panel(h, "Fader")!.GetComponent<Image>()!;
-        var audio = (NullAudioBackend)h.Engine.Services.Get<IAudioBackend>()!;
+        var audio = (NullAudioBackend)h.Engine.Platform.AudioBackend;
         Assert.Same(Synth.Get(SynthSound.BombBeep), audio.LastPlayed);
         h.StepSeconds(1f);
         Assert.Same(Synth.Get(SynthSound.CountdownTick), audio.LastPlayed);

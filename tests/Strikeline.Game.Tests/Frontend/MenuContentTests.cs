@@ -31,6 +31,8 @@ public sealed class MenuContentTests
     [InlineData("\"levels\": 20,", "", "$: missing \"levels\"")]
     [InlineData("\"levels\": 20", "\"levels\": 99", "$.levels: 99 is out of range")]
     [InlineData("\"levels\": 20", "\"levels\": 20, \"levels\": 3", "$.levels: the key is given more than once")]
+    [InlineData("\"Aim for the head.\"", "\"Head shots pay {headShots}.\"", "$.tips[1]: \"{headShots}\" names no reward value")]
+    [InlineData("\"Aim for the head.\"", "\"Head shots pay {victory.headShot.\"", "$.tips[1]: a \"{\" without its \"}\"")]
     public void A_broken_menu_file_names_the_file_the_path_and_the_fault(string find, string replace, string message)
     {
         string json = TestMenus.Json();

@@ -22,8 +22,8 @@ internal sealed class MenuFixture : IDisposable
     {
         H = new EngineHarness();
         H.Engine.Log.MinimumLevel = LogLevel.Warning;
-        H.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), H.Engine.Log));
-        App = H.Engine.Services.Set(new Application());
+        H.Engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), H.Engine.Log);
+        App = H.Engine.Platform.Application = new Application();
         if (ads) Ads = (FakeAds)H.Engine.Services.Set<IAdsManager>(new FakeAds());
         // The privacy prompt would sit over the main screen; its own tests set it up themselves.
         PlayerProfile.Of(H.Engine).SetFloat(ProfileKeys.PolicyAgreed, 1f);

@@ -31,8 +31,8 @@ public class MenuNoticeTests
     public void The_rate_button_says_so_when_nothing_opens(string storePage, string said)
     {
         using var f = new MenuFixture(p => p.SetInt(ProfileKeys.StartCashAwarded, 1));
-        f.H.Engine.Services.Set(Settings.FromJson($$"""{ "links": { "storePage": "{{storePage}}" } }"""));
-        f.H.Engine.Services.Set(new LinkOpener(f.H.Engine.Log, launch: true, program: "/nonexistent/strikeline-opener"));
+        f.H.Engine.Platform.Settings = Settings.FromJson($$"""{ "links": { "storePage": "{{storePage}}" } }""");
+        f.H.Engine.Platform.Links = new LinkOpener(f.H.Engine.Log, launch: true, program: "/nonexistent/strikeline-opener");
         f.Click("RateBtn");
         Assert.Equal(said, ShortNotice.Of(f.H.Engine).Showing);
     }

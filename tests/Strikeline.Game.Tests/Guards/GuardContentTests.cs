@@ -3,7 +3,9 @@
 // can be won (its quota is within its guards) and its two sides' blips differ in shape.
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.UI;
 
@@ -11,7 +13,7 @@ namespace Strikeline.Game.Tests.Guards;
 
 public sealed class GuardContentTests
 {
-    private const string Map = Maps.SmallMap.Head + """
+    private const string Map = SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [5], "kind": "stationary",
@@ -23,7 +25,7 @@ public sealed class GuardContentTests
                   "wake": [ { "position": [0, 1, 0], "size": [10, 2, 2], "enemies": [0, 3] } ] } }
             ],
             "radar": { "radarDistance": 20, "maxRadarDistance": 30, "blips": { "terrorist": { "colour": "#FF8800", "shape": "triangle" } } }
-        """ + Maps.SmallMap.Tail;
+        """ + SmallMap.Tail;
 
     [Theory]
     [InlineData("\"totalEnemies\": 2", "\"totalEnemies\": 5", "$.mission.levels[0].stationary.totalEnemies", "out of range 1..4")]

@@ -2,8 +2,7 @@
 // the way: the stationary guard after its fire interval, the strafer only between walks, the lookout
 // only once out of cover, the runner at each stop.
 using System.Numerics;
-using Strikeline.Game.Guards;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Guards;

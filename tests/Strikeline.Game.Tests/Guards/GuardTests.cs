@@ -2,10 +2,9 @@
 // however often the mission wakes a guard, the strafer and runner after their stops, bullet hits and
 // deaths reported to the mission (the scene's when the guard has no mission parent).
 using System.Numerics;
-using Strikeline.Game.Guards;
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 
 namespace Strikeline.Game.Tests.Guards;
 
@@ -137,7 +136,7 @@ public class GuardTests
         using var w = new GuardWorld(GuardWorld.Placement(), underMission);
         var head = w.Guard.HitParts.First(c => c.GameObject.CompareTag("Head")).GameObject.GetComponent<EnemyHitPart>()!;
         head.ApplyDamage(30, Vector3.UnitZ);
-        Assert.Equal(100 - (int)MathF.Round(30 * GuardTemplate.HeadFactor), w.Guard.HP);
+        Assert.Equal(100 - (int)MathF.Round(30 * GuardWorld.HitBoxes.GuardFactors.Head), w.Guard.HP);
         head.ApplyDamage(100, Vector3.UnitZ);
         Assert.True(w.Guard.isDead);
         Assert.Equal(1, w.Level.enemiesKilled);

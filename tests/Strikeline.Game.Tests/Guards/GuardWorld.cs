@@ -1,9 +1,9 @@
 // Fixture: one placed guard on open ground and a stand-in player (a tagged box with hit points) a few
 // units in front of it, with the mission the guard reports to.
 using System.Numerics;
-using Strikeline.Game.Guards;
+using Strikeline.Game.AI;
 using Strikeline.Game.Match;
-using Strikeline.Game.Scenes;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
@@ -21,7 +21,7 @@ internal sealed class GuardWorld : IDisposable
         ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
         var missionObj = H.Object("Mission");
         Level = missionObj.AddComponent<LevelController>();
-        Guard = GuardTemplate.Build(H.Engine, placement, underMission ? missionObj.Transform : null, 0);
+        Guard = GuardTemplate.Build(H.Engine, placement, underMission ? missionObj.Transform : null, 0, HitBoxes);
         var player = H.Object("Player");
         player.Tag = "Player";
         player.Transform.Position = placement.Position + new Vector3(0, 0, -playerDistance);
@@ -34,6 +34,9 @@ internal sealed class GuardWorld : IDisposable
         Player = player.Transform;
         H.Step();
     }
+
+    /// <summary>The shipped hit-box layout.</summary>
+    public static HitBoxLayout HitBoxes => CombatantSettings.Parse(AI.AiWorld.Content, CombatantSettings.FileName).HitBoxes;
 
     public EngineHarness H { get; }
     public EnemyBase Guard { get; }

@@ -5,6 +5,7 @@ using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud.Feedback;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;

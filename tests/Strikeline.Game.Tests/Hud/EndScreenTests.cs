@@ -10,6 +10,10 @@ namespace Strikeline.Game.Tests.Hud;
 
 public class EndScreenTests
 {
+    // The shipped rules with the kill rate fixed.
+    private static MatchReward Won(int kills, int rate, int heads, int health) => MatchRewardRules.BuiltIn.ForVictory(kills, heads, health, (_, _) => rate);
+    private static MatchReward Lost(int kills, int squadLost, int rate, int heads) => MatchRewardRules.BuiltIn.ForDefeat(kills, squadLost, heads, (_, _) => rate);
+
     [Theory]
     [InlineData(4, 800, 2, 200, 64, 32, 750, 1032)]
     [InlineData(3, 600, 0, 0, 0, 0, 450, 600)]
@@ -17,7 +21,9 @@ public class EndScreenTests
     {
         using var f = new HudFixture();
         f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
-        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(kills, killReward, heads, headReward, health, healthReward));
+        var reward = Won(kills, 200, heads, health);
+        Assert.Equal((killReward, headReward, healthReward), (reward.KillReward, reward.HeadShotReward, reward.HealthBonus));
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(reward));
         Assert.False(f.Ui.hudParent!.ActiveSelf);
         Assert.Equal(health + "%", f.Ui.healthRemainingVal!.Value);
 
@@ -61,7 +67,7 @@ public class EndScreenTests
     {
         using var f = new HudFixture();
         f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
-        f.Gc.StartRoutine(victory ? f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32) : f.Ui.showGameEndResults(3, 1, 600, 2, 20));
+        f.Gc.StartRoutine(victory ? f.Ui.showMissionCompleteUI(Won(4, 200, 2, 64)) : f.Ui.showGameEndResults(Lost(3, 1, 200, 2)));
         f.Engine.Step(1f / 60f);
         f.Engine.Step(0.5f);
         f.Gc.StopAllRoutines();
@@ -73,7 +79,7 @@ public class EndScreenTests
     public void Without_a_ready_video_the_doubling_button_is_hidden()
     {
         using var f = new HudFixture();
-        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(Won(4, 200, 2, 64)));
         Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
         Assert.False(f.Ui.doubleRewardBtn!.GameObject.ActiveSelf);
         f.Gc.doubltTheReward();
@@ -89,7 +95,7 @@ public class EndScreenTests
         // The match is over: the store and the first loading screen are long gone.
         f.Ui.CancelInvoke(nameof(UIController.HideFirstLoadingScreen));
         f.Ui.firstLoadingScreen?.SetActive(false);
-        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(Won(4, 200, 2, 64)));
         Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
         var button = f.Ui.doubleRewardBtn!;
         Assert.True(button.GameObject.ActiveInHierarchy);
@@ -124,7 +130,9 @@ public class EndScreenTests
     {
         using var f = new HudFixture();
         f.Profile.SetInt(ProfileKeys.LevelsCleared, 2);
-        f.Gc.StartRoutine(f.Ui.showGameEndResults(yours, theirs, killReward, heads, headReward));
+        var reward = Lost(yours, theirs, 20, heads);
+        Assert.Equal((killReward, headReward), (reward.KillReward, reward.HeadShotReward));
+        f.Gc.StartRoutine(f.Ui.showGameEndResults(reward));
         Assert.True(f.Gc.isGameCompleted);
         Assert.Equal(heading, f.Ui.ResultTextHeading!.Value);
         var lines = heading == "You won" ? f.Ui.winResultText : heading == "You lost" ? f.Ui.failedResultText : f.Ui.tieResultText;

@@ -1,12 +1,9 @@
-// A match controller with the real match interface built on it and a player armed from a weapon table,
-// in a live scene, for interface tests.
+// The staged small match for interface tests, its player and store armed from a weapon table.
 using Strikeline.Game.Armoury;
-using Strikeline.Game.Devices;
 using Strikeline.Game.Frontend;
-using Strikeline.Game.Hud;
 using Strikeline.Game.Match;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Physics;
 using Strikeline.Platform.Fps;
 using Strikeline.Testing;
 
@@ -35,13 +32,10 @@ internal sealed class HudFixture : IDisposable
         H = new EngineHarness();
         Profile.SetInt(ProfileKeys.Dollars, dollars);
         if (tutorialDone) Profile.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
-        var floor = H.Object("Floor");
-        floor.Transform.Position = new System.Numerics.Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(40, 1, 40);
-        Gc = H.Object("GameController").AddComponent<GameController>();
-        Player = FpsPlayerBuilder.Build(H.Engine, System.Numerics.Vector3.Zero, 0f, WeaponCatalog.Guns(table));
-        Gc.WirePlayer(Player);
-        Ui = MatchHud.Build(H.Engine, Gc, table, Player.Input);
+        var built = new StagedMatch(H, WeaponTableText.Of(table)).Built;
+        Gc = built.Match;
+        Player = built.Player;
+        Ui = Gc.ui!;
         Store = Ui.weaponStorePanel!.GetComponent<WeaponSelection>()!;
         Record = Gc.input!.input!;
     }

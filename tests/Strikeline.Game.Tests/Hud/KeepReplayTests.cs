@@ -33,7 +33,7 @@ public sealed class KeepReplayTests
         using var f = new HudFixture();
         var keeper = new FakeKeeper();
         f.Engine.Services.Set<IReplayKeeper>(keeper);
-        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(4, 800, 2, 200, 64, 32));
+        f.Gc.StartRoutine(f.Ui.showMissionCompleteUI(Strikeline.Game.Match.MatchRewardRules.BuiltIn.ForVictory(4, 2, 64, (_, _) => 200)));
         Assert.True(f.RunUntil(() => f.Ui.buttonParent!.ActiveSelf));
         // The fixture's armoury opens on its own; by a match's end it has long been closed.
         f.Ui.weaponStorePanel!.SetActive(false);

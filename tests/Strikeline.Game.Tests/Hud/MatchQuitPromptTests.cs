@@ -17,7 +17,7 @@ public sealed class MatchQuitPromptTests
     {
         Application? app = null;
         using var h = MissionScene.Load(level: 21, seed: 5, profile: p => p.SetString(Strikeline.Game.Frontend.ProfileKeys.TutorialDone, Strikeline.Game.Frontend.ProfileKeys.Done),
-            setup: e => app = e.Services.Set(new Application()));
+            setup: e => app = e.Platform.Application = new Application());
         var hands = new PlayerHands(h);
         var gc = MissionScene.Match(h);
         var prompt = h.Engine.FindObjectOfType<MatchQuitPrompt>()!;
@@ -52,7 +52,7 @@ public sealed class MatchQuitPromptTests
     public void ASecondCloseWithThePromptUpLeaves()
     {
         Application? app = null;
-        using var h = MissionScene.Load(level: 21, seed: 5, setup: e => app = e.Services.Set(new Application()));
+        using var h = MissionScene.Load(level: 21, seed: 5, setup: e => app = e.Platform.Application = new Application());
         h.StepSeconds(1f);
         app!.RequestClose();
         h.Step();

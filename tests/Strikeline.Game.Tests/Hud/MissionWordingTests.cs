@@ -1,7 +1,8 @@
 // The end screens of the shipped map's levels name the level's kind of mission and say how it was won:
 // a defused bomb and a guard quota are not a cell eliminated, and the terrorists' row says what it counts.
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Game.Tests.Mission;
 
 namespace Strikeline.Game.Tests.Hud;

@@ -3,10 +3,10 @@
 // in-match store adds none; a fallen terrorist's blip goes.
 using System.Numerics;
 using Strikeline.Game.Armoury;
-using Strikeline.Game.Bomb;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Bomb;
 using Strikeline.Game.Preferences;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Core;

@@ -4,6 +4,8 @@
 // mission content is laid out as the roster, the cameras, the hostage, bomb and guard levels need it.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Game.Scenes;
 using Strikeline.Game.Tests.Mission;
 using Strikeline.Platform.Navigation;

@@ -32,16 +32,16 @@ internal sealed class FakeUI : UIController
     public override void doubleReward() => Calls.Add(nameof(doubleReward));
     public override void showHostageLevelComplete() => Calls.Add(nameof(showHostageLevelComplete));
 
-    public override IEnumerator showMissionCompleteUI(int enemiesKilled, int enemiesReward, int headShots, int headshotsReward, int healthRemaining, int healthBonusReward)
+    public override IEnumerator showMissionCompleteUI(MatchReward reward)
     {
-        Victories.Add(new[] { enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward });
-        return base.showMissionCompleteUI(enemiesKilled, enemiesReward, headShots, headshotsReward, healthRemaining, healthBonusReward);
+        Victories.Add(new[] { reward.Kills, reward.KillReward, reward.HeadShots, reward.HeadShotReward, reward.Health, reward.HealthBonus });
+        return base.showMissionCompleteUI(reward);
     }
 
     // Keeps the real first step (marking the match completed) so the once-only rule is exercised as in play.
-    public override IEnumerator showGameEndResults(int yourTeamScore, int opponentTeamScore, int enemiesReward, int headShots, int headshotsReward)
+    public override IEnumerator showGameEndResults(MatchReward reward)
     {
-        Defeats.Add(new[] { yourTeamScore, opponentTeamScore, enemiesReward, headShots, headshotsReward });
-        return base.showGameEndResults(yourTeamScore, opponentTeamScore, enemiesReward, headShots, headshotsReward);
+        Defeats.Add(new[] { reward.Kills, reward.OpponentScore, reward.KillReward, reward.HeadShots, reward.HeadShotReward });
+        return base.showGameEndResults(reward);
     }
 }

@@ -1,52 +1,46 @@
-// The hostage mission's staging on a small fixture: the hostages wait tied up out of step; the throw takes
-// the movement away and lights six flames 0.2 s apart after 1.5 s (the four hostages beside the first
-// four panic), then the hint and the countdown appear; a pipe hit runs the rescue's timeline once and ends
-// the match rescued. Hits before the throw or after the match has ended change nothing, and an end that
-// comes during the rescue keeps the rescue panel away.
-using System.Numerics;
+// The hostage mission's staging, built from a small map's hostage level onto the match fixture: the hostages
+// wait tied up out of step; the throw takes the movement away and lights six flames 0.2 s apart after 1.5 s
+// (the four hostages beside the first four panic), then the hint and the countdown appear; a pipe hit runs
+// the rescue's timeline once and ends the match rescued. Hits before the throw or after the match has ended
+// change nothing, and an end that comes during the rescue keeps the rescue panel away.
 using Strikeline.Game.Match;
-using Strikeline.Platform.Animation;
+using Strikeline.Game.Missions.Hostage;
+using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
-using Strikeline.Platform.UI;
 
 namespace Strikeline.Game.Tests.Match;
 
 public sealed class HostageStagingTests
 {
+    // Four hostages, six flames in ignition order, the bottle 20 units up the range from them, a pipe of three
+    // breakable pieces, and the volume that would start the attack far off the player's way.
+    private const string Map = SmallMap.Head + """
+            "roster": { "terrorists": [ { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier" } ] },
+            "levels": [
+              { "levels": [4], "kind": "hostage",
+                "hostage": { "hostages": [[-3, 0, 2], [-1, 0, 2], [1, 0, 2], [3, 0, 2]],
+                             "flames": [[-2.5, 0, 0], [-1.5, 0, 0], [-0.5, 0, 0], [0.5, 0, 0], [1.5, 0, 0], [2.5, 0, 0]],
+                             "molotov": { "position": [0, 3, 20], "mass": 9.5 },
+                             "pipe": { "start": [-3, 3, 5], "end": [3, 3, 5], "pieces": 3 },
+                             "trigger": { "position": [0, 1, -30], "size": [2, 2, 2] } } }
+            ]
+        """ + SmallMap.Tail;
+
+    private static readonly MapHostageScene Scene = MapLoader.Parse(Map, "scenes/Hostage.json").Mission!.LevelFor(4).Hostage!;
+
     private sealed class Staging : IDisposable
     {
         public Staging()
         {
             F = new MatchFixture(f =>
             {
-                var e = f.Engine;
-                S = f.Level.GameObject.AddComponent<HostageLevelController>();
-                for (int i = 0; i < 6; i++) S.fireObjs.Add(Hidden(e, "Flame" + i));
-                for (int i = 0; i < 4; i++)
-                {
-                    var anim = new SceneObject(e, "Hostage" + i).AddComponent<Animator>();
-                    anim.Definition = CharacterAnimations.For(CharacterKind.Hostage);
-                    anim.SetBool("TiedUp", true);
-                    S.hostages.Add(anim);
-                }
-                for (int i = 0; i < 3; i++)
-                {
-                    S.breakablePipObjs.Add(new SceneObject(e, "Pipe" + i) { Tag = "Pipe" });
-                    S.smokeObjs.Add(Hidden(e, "Steam" + i));
-                }
-                for (int i = 0; i < 4; i++) S.waterStreams.Add(Hidden(e, "Stream" + i));
-                var bottle = new SceneObject(e, "Molotov");
-                bottle.Transform.Position = new Vector3(0, 3, 20);
-                bottle.AddComponent<SphereCollider>().Radius = 0.05f;
-                Body = bottle.AddComponent<RigidBody>();
-                Body.Mass = 9.5f;
-                Body.IsKinematic = true;
-                Body.UseGravity = false;
-                S.molotovObj = bottle;
-                Timer = new SceneObject(e, "Timer");
+                Timer = new SceneObject(f.Engine, "Timer");
                 Timer.SetActive(false);
                 f.Ui.timerObj = Timer;
+                S = HostageStaging.Build(f.Engine, Scene, f.Level, f.Ui);
+                Body = S.molotovObj!.GetComponent<RigidBody>()!;
             });
             F.Step(2);
         }
@@ -55,13 +49,6 @@ public sealed class HostageStagingTests
         public HostageLevelController S = null!;
         public RigidBody Body = null!;
         public SceneObject Timer = null!;
-
-        private static SceneObject Hidden(Engine e, string name)
-        {
-            var o = new SceneObject(e, name);
-            o.SetActive(false);
-            return o;
-        }
 
         public int Lit => S.fireObjs.Count(o => o.ActiveSelf);
 

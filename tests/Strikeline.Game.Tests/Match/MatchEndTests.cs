@@ -1,6 +1,7 @@
 // Victory and defeat: what the end screens receive, and that each end runs once whatever calls come after.
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Tests.Match;

@@ -34,7 +34,7 @@ public sealed class TriggerVolumeTests
         Assert.NotEmpty(startProbe.Entered);
         Assert.NotEmpty(ambushProbe.Entered);
         Assert.NotEmpty(packProbe.Entered);
-        Assert.Equal(isPlayer ? 1 : 0, w.Roster.StartRuns);
+        Assert.Equal(isPlayer ? 1 : 0, w.StartRuns);
         Assert.Equal(isPlayer, start.started);
         Assert.Equal(isPlayer, ambush.getAlerted);
         Assert.Equal(isPlayer, w.InPlay.followingTarget);
@@ -53,7 +53,7 @@ public sealed class TriggerVolumeTests
         w.Send(Entrant.RagdollLimb, TriggerWorld.Spot);
         w.Send(Entrant.Grenade, TriggerWorld.Spot);
         w.H.StepSeconds(1f);
-        Assert.Equal(0, w.Roster.StartRuns);
+        Assert.Equal(0, w.StartRuns);
 
         for (int visit = 0; visit < 2; visit++)
         {
@@ -63,7 +63,7 @@ public sealed class TriggerVolumeTests
             w.H.StepSeconds(0.5f);
         }
         Assert.True(start.started);
-        Assert.Equal(1, w.Roster.StartRuns);
+        Assert.Equal(1, w.StartRuns);
         Assert.Equal(100, w.Dollars);
         Assert.False(pack.GameObject.ActiveSelf);
     }
@@ -103,7 +103,7 @@ public sealed class TriggerVolumeTests
         w.H.StepSeconds(1.5f);
         if (!triggerFirst) w.Send(Entrant.WholePlayer, TriggerWorld.Spot);
         w.H.StepSeconds(1.5f);
-        Assert.Equal(1, w.Roster.StartRuns);
+        Assert.Equal(1, w.StartRuns);
     }
 
     [Fact]

@@ -1,18 +1,17 @@
-// A small physics scene for the match's trigger volumes: a floor, the match controller with a counting
-// roster, the real player rig (with the mission's feet box), a terrorist in play and one still pooled,
-// and helpers that put the three volumes (start, ambush, cash pack) at one place and send things into it.
+// The match's trigger volumes in the staged small match: the player (with the mission's feet box) stands
+// well away from the volumes, a terrorist outside the roster is in play and another still pooled, and
+// helpers put the three volumes (start, ambush, cash pack) at one place and send things into it.
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
 using Strikeline.Game.Tests.AI;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Physics;
 using Strikeline.Testing;
-using Strikeline.Game.Armoury;
-using Strikeline.Game.Tests.Armoury;
 
 namespace Strikeline.Game.Tests.Match;
 
@@ -21,7 +20,6 @@ public enum Entrant { WholePlayer, PlayerCapsule, FeetBox, RagdollLimb, Bullet, 
 
 internal sealed class TriggerWorld : IDisposable
 {
-    public const string SceneName = "TriggerFixture";
     /// <summary>Where the volumes stand; everything starts well away from it.</summary>
     public static readonly Vector3 Spot = new(0, 1.5f, 10f);
     public static readonly Vector3 VolumeSize = new(3f, 3f, 12f);
@@ -30,38 +28,33 @@ internal sealed class TriggerWorld : IDisposable
     {
         H = new EngineHarness(3);
         Settings = CombatantSettings.Parse(AiWorld.Content, CombatantSettings.FileName);
-        Engine.Scenes.Register(SceneName, Build);
-        Engine.Scenes.LoadSceneNow(SceneName);
+        var built = new StagedMatch(H).Built;
+        Gc = built.Match;
+        Roster = built.Roster;
+        Player = built.Player;
+        FeetBox = Player.Transform.Find("FeetBox")!.GameObject.GetComponent<BoxCollider>()!;
+        Player.Body.Teleport(new Vector3(0, 0.05f, -20f));
+        var terrorist = CombatantTemplate.For(NPCController.EnemyTag, Enemies.Soldier, Settings);
+        InPlay = CombatantTemplate.Pooled(Engine, terrorist, new Vector3(20, 0, 20), Quaternion.Identity);
+        InPlay.GameObject.SetActive(true);
+        Pooled = CombatantTemplate.Pooled(Engine, terrorist, new Vector3(0, -50, 0), Quaternion.Identity);
         H.Step(2);
     }
 
     public EngineHarness H { get; }
     public Engine Engine => H.Engine;
     public CombatantSettings Settings { get; }
-    public GameController Gc = null!;
-    public FakeRoster Roster = null!;
-    public FpsPlayer Player = null!;
-    public BoxCollider FeetBox = null!;
-    public AIController InPlay = null!, Pooled = null!;
+    public GameController Gc { get; }
+    public NPCController Roster { get; }
+    public FpsPlayer Player { get; }
+    public BoxCollider FeetBox { get; }
+    public AIController InPlay { get; }
+    public AIController Pooled { get; }
+
+    /// <summary>How often the roster's start ran: each run brings one more of its pool into play.</summary>
+    public int StartRuns => Roster.enemies.Count;
 
     public int Dollars => PlayerProfile.Of(Engine).GetInt(ProfileKeys.Dollars);
-
-    private void Build(Scene scene)
-    {
-        var e = scene.Engine;
-        var floor = new SceneObject(e, "Floor");
-        floor.Transform.Position = new Vector3(0, -0.25f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80, 0.5f, 80);
-        Roster = new SceneObject(e, "Roster").AddComponent<FakeRoster>();
-        Gc = new SceneObject(e, "GameController").AddComponent<GameController>();
-        Gc.npcController = Roster;
-        Player = FpsPlayerBuilder.Build(e, new Vector3(0, 0.05f, -20f), 0f, WeaponCatalog.Guns(ShippedWeapons.Table));
-        FeetBox = MissionBuilder.AddFeetBox(Player);
-        var terrorist = CombatantTemplate.For(NPCController.EnemyTag, Enemies.Soldier, Settings);
-        InPlay = CombatantTemplate.Pooled(e, terrorist, new Vector3(20, 0, 20), Quaternion.Identity);
-        InPlay.GameObject.SetActive(true);
-        Pooled = CombatantTemplate.Pooled(e, terrorist, new Vector3(0, -50, 0), Quaternion.Identity);
-    }
 
     /// <summary>A trigger volume at `at` with a component of type T and a probe that records every entry.</summary>
     public (T Trigger, EntryProbe Probe) Volume<T>(Vector3 at, Vector3 size) where T : Component, new()

@@ -1,4 +1,5 @@
-// The "+ $100" of a cash pack is part of the HUD: the pause menu opened while it shows is drawn over it.
+// The "+ $100" of a cash pack names what the pack paid and is part of the HUD: the pause menu opened
+// while it shows is drawn over it.
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Tests.Bomb;
 using Strikeline.Platform.Core;
@@ -22,10 +23,13 @@ public sealed class CashNoticeTests
         Assert.True(h.StepUntil(() => gc.isGameStarted, 15f), "the countdown never ended");
         hands.Step(5);
 
+        int before = PlayerProfile.Of(h.Engine).GetInt(ProfileKeys.Dollars);
         gc.ShowCollectCashPickUp();
         hands.Step();
         var notice = gc.cashPackUI!;
         Assert.True(notice.ActiveInHierarchy);
+        // The notice names what the pack paid.
+        Assert.Equal("+ $" + (PlayerProfile.Of(h.Engine).GetInt(ProfileKeys.Dollars) - before), notice.GetComponent<Text>()!.Value);
         hands.Press(Key.Escape);
         hands.Step(2);
         var pause = ui.pauseMenuParent!;

@@ -5,6 +5,7 @@
 using System.Numerics;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;

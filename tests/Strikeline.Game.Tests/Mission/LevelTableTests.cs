@@ -4,14 +4,16 @@
 // map's, in the map content tests).
 using System.Numerics;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Hostage;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
 
 namespace Strikeline.Game.Tests.Mission;
 
 public sealed class LevelTableTests
 {
-    private const string Map = Maps.SmallMap.Head + """
+    private const string Map = SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" }, { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier" } ] },
             "props": [ { "type": "fan", "position": [0, 3, 5], "facing": [0, 1, 0], "speed": 4 } ],
             "levels": [
@@ -26,7 +28,7 @@ public sealed class LevelTableTests
                              "pipe": { "start": [-3, 3, 9], "end": [3, 3, 9], "diameter": 0.3, "pieces": 3 },
                              "trigger": { "position": [0, 1, 2], "size": [4, 2, 2] }, "countdown": 20, "countdownText": "left" } }
             ]
-        """ + Maps.SmallMap.Tail;
+        """ + SmallMap.Tail;
 
     [Theory]
     [InlineData("\"levels\": [1, 2]", "\"levels\": [1, 4]", "$.mission.levels[1].levels[0]", "level 4 is already in $.mission.levels[0].levels[1]")]

@@ -2,6 +2,7 @@
 // one keeps the roster's spawn order and the pool entries' values over their kinds'.
 using Strikeline.Game.AI;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Content;
 
@@ -9,22 +10,11 @@ namespace Strikeline.Game.Tests.Mission;
 
 public sealed class MissionContentTests
 {
-    private const string Map = """
-        {
-          "materials": { "m": {} },
-          "boxes": [ { "size": [40, 0.2, 40], "position": [0, -0.1, 0], "material": "m" } ],
-          "mission": {
-            "spawnPoints": { "terrorists": [[1, 0, 10], [3, 0, 10], [5, 0, 10]], "restart": [[0, 0, -8]], "squad": [[1, 0, -10], { "position": [3, 0, -10], "yaw": 30 }] },
-            "squadStart": [[-1, 0, -12], [1, 0, -12]],
-            "wayPoints": [[0, 0, 0], [5, 0, 5]],
-            "spectatorCameras": [ { "position": [0, 10, -15], "lookAt": [0, 0, 0] } ],
-            "cashPackPoints": [[2, 0, 2]],
+    private const string Map = SmallMap.Head + """
             "segments": [ { "name": "north", "min": [-10, 12], "max": [10, 19] } ],
             "roster": { "terrorists": [ { "kind": "Chief", "fireRate": 0.3 }, { "kind": "Ranger" } ], "squad": [ { "kind": "Soldier", "AlertInStart": true } ] },
             "grenades": 3, "flashbangs": 1, "totalTime": 600, "music": "MatchMusic", "deathClips": ["ShoutDeath"]
-          }
-        }
-        """;
+        """ + SmallMap.Tail;
 
     [Theory]
     [InlineData("\"restart\": [[0, 0, -8]]", "\"restart\": []", "$.mission.spawnPoints.restart", "needs at least 1 point")]

@@ -4,6 +4,7 @@
 using Strikeline.Game.Hud.Radar;
 using Strikeline.Game.Match;
 using Strikeline.Game.Scenes;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Content;
 using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
@@ -17,11 +18,13 @@ public sealed class MissionDefaultsTests
           "bomb": { "objective": "Defuse it", "bomb": { "triggerSize": [5, 3, 5], "totalBombTime": 7 } },
           "hostage": { "objective": "Save them", "hintText": "Shoot the pipe",
                        "hostage": { "molotov": { "mass": 8 }, "pipe": { "diameter": 0.4, "pieces": 4 }, "countdown": 25, "countdownText": "left" } },
-          "radar": { "radarDistance": 20, "maxRadarDistance": 35, "blips": { "bomb": { "colour": "#00FF00", "size": 20 } } }
+          "stationary": { "stationary": { "guards": { "strafer": { "hp": 70, "strafeSpeed": 2 } } } },
+          "radar": { "radarDistance": 20, "maxRadarDistance": 35, "blips": { "bomb": { "colour": "#00FF00", "size": 20 } } },
+          "reward": { "victory": { "killRate": [150, 249], "headShot": 100 }, "defeat": { "scoreFactor": 0.5 }, "cashPack": 100 }
         }
         """;
 
-    private const string Map = Maps.SmallMap.Head + """
+    private const string Map = SmallMap.Head + """
             "roster": { "terrorists": [ { "kind": "Chief" } ], "squad": [ { "kind": "Soldier" } ] },
             "levels": [
               { "levels": [1], "kind": "bomb", "hintText": "Behind the crates", "bomb": { "position": [0, 0, 5], "totalBombTime": 9 } },
@@ -29,10 +32,12 @@ public sealed class MissionDefaultsTests
                 "hostage": { "hostages": [[0, 0, 8]], "flames": [[0, 0, 7]], "molotov": { "position": [0, 3, 15] },
                              "pipe": { "start": [-3, 3, 9], "end": [3, 3, 9], "pieces": 5 },
                              "trigger": { "position": [0, 1, 2], "size": [4, 2, 2] }, "countdown": 40 } },
-              { "levels": [3], "kind": "elimination" }
+              { "levels": [3], "kind": "elimination" },
+              { "levels": [4], "kind": "stationary",
+                "stationary": { "enemies": [ { "kind": "strafer", "position": [0, 0, 8], "strafeTo": [4, 0, 8], "hp": 50 } ] } }
             ],
             "radar": { "radarDistance": 25 }
-        """ + Maps.SmallMap.Tail;
+        """ + SmallMap.Tail;
 
     [Fact]
     public void AMapSetsOnlyWhatItChanges_AndKeepsTheRestFromTheSharedFile()
@@ -48,6 +53,9 @@ public sealed class MissionDefaultsTests
         Assert.Equal((8f, 0.4f, 5, 40, "left"), (s.MolotovMass, s.PipeDiameter, s.PipePieces, s.Countdown, s.CountdownText));
 
         Assert.Equal(("", ""), (m.Levels[2].Objective, m.Levels[2].HintText));
+        // A placed guard: its own hp, the shared file's walk speed, the built-in values the file leaves out.
+        var guard = m.Levels[3].Stationary!.Enemies[0];
+        Assert.Equal((50, 2f, 1.5f, 2.6f), (guard.HP, guard.StrafeSpeed, guard.StartWait, guard.FireSpeed));
         Assert.Equal((25f, 35f), (m.Radar.RadarDistance, m.Radar.MaxRadarDistance));
         var look = m.Radar.Palette.Style(BlipKind.Bomb);
         Assert.Equal((0f, 1f, 20f, MarkShape.Diamond), (look.Colour.R, look.Colour.G, look.Size, look.Shape));
@@ -61,7 +69,7 @@ public sealed class MissionDefaultsTests
         var shipped = MissionDefaults.Parse(File.ReadAllText(file), MissionDefaults.FileName);
         var code = MissionDefaults.BuiltIn;
         Assert.Equal((code.Bomb.TriggerSize, code.Bomb.TotalBombTime), (shipped.Bomb.TriggerSize, shipped.Bomb.TotalBombTime));
-        Assert.Equal(new Strikeline.Game.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
+        Assert.Equal(new Strikeline.Game.Missions.Bomb.DiffuseBomb().TotalBombTime, shipped.Bomb.TotalBombTime);
         Assert.Equal((code.Hostage.MolotovMass, code.Hostage.PipeDiameter, code.Hostage.PipePieces, code.Hostage.Countdown),
             (shipped.Hostage.MolotovMass, shipped.Hostage.PipeDiameter, shipped.Hostage.PipePieces, shipped.Hostage.Countdown));
         var (a, b) = (code.Radar, shipped.Radar);
@@ -80,6 +88,12 @@ public sealed class MissionDefaultsTests
     [InlineData("\"hostage\": { \"objective\"", "\"heist\": {}, \"hostage\": { \"objective\"", "$.heist", "unknown section")]
     [InlineData("\"bomb\": { \"objective\"", "\"elimination\": { \"bomb\": {} }, \"bomb\": { \"objective\"", "$.elimination.bomb", "only the bomb kind")]
     [InlineData("\"radarDistance\": 20", "\"radarDistance\": 40", "$.radar.maxRadarDistance", "must be greater than radarDistance")]
+    [InlineData("\"killRate\": [150, 249]", "\"killRate\": [249, 150]", "$.reward.victory.killRate", "max (150) is below min (249)")]
+    [InlineData("\"killRate\": [150, 249]", "\"killRate\": 150", "$.reward.victory.killRate", "expected [min, max] dollars")]
+    [InlineData("\"headShot\": 100", "\"headShot\": 2.5", "$.reward.victory.headShot", "expected whole dollars")]
+    [InlineData("\"cashPack\": 100", "\"cashPack\": -1", "$.reward.cashPack", "out of range")]
+    [InlineData("\"scoreFactor\": 0.5", "\"healthFactor\": 0.5", "$.reward.defeat.healthFactor", "only a victory")]
+    [InlineData("\"cashPack\": 100", "\"cashPacks\": 100", "$.reward.cashPacks", "unknown value")]
     public void ABrokenSharedFile_NamesItself_ThePathAndTheFault(string find, string replace, string path, string fault)
     {
         Assert.Contains(find, Defaults);

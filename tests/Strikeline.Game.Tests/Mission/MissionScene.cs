@@ -20,8 +20,8 @@ internal static class MissionScene
         var h = new EngineHarness(seed);
         // Info and debug lines of a whole match are many; the harness still fails on errors.
         h.Engine.Log.MinimumLevel = LogLevel.Warning;
-        h.Engine.Services.Set(new Resources(ContentPaths.FindContentRoot(), h.Engine.Log));
-        h.Engine.Services.Set(new LaunchOptions { Scene = scene, Level = level, Seed = seed, Headless = true, Autoplay = autoplay });
+        h.Engine.Platform.Resources = new Resources(ContentPaths.FindContentRoot(), h.Engine.Log);
+        h.Engine.Platform.LaunchOptions = new LaunchOptions { Scene = scene, Level = level, Seed = seed, Headless = true, Autoplay = autoplay };
         profile?.Invoke(PlayerProfile.Of(h.Engine));
         setup?.Invoke(h.Engine);
         GameScenes.RegisterAll(h.Engine);

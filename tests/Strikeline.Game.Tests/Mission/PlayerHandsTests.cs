@@ -1,67 +1,23 @@
 // The first mission under a player's hands: every press goes through the host's raw input frame, the
 // engine and the interface, as a mouse, a keyboard or a finger on the window would.
 using System.Numerics;
-using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
-using Strikeline.Game.Match;
 using Strikeline.Platform.Core;
-using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.UI;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Mission;
 
 public sealed class PlayerHandsTests
 {
-    private sealed class Session : IDisposable
-    {
-        public Session(int dollars = 5000, bool tutorialDone = true, float? sensitivity = null)
-        {
-            H = MissionScene.Load(level: 21, seed: 5, profile: p =>
-            {
-                p.SetInt(ProfileKeys.Dollars, dollars);
-                if (tutorialDone) p.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
-                if (sensitivity is float s) p.SetFloat(ProfileKeys.Sensitivity, s);
-            });
-            Hands = new PlayerHands(H);
-            Gc = MissionScene.Match(H);
-            Ui = Gc.ui!;
-            Player = H.Engine.FindObjectsOfType<FpsPlayer>()[0];
-            foreach (var gun in Player.Guns) gun.Fired += _ => Shots++;
-        }
-
-        public EngineHarness H { get; }
-        public PlayerHands Hands { get; }
-        public GameController Gc { get; }
-        public UIController Ui { get; }
-        public FpsPlayer Player { get; }
-        public int Shots;
-        public SceneObject Store => Ui.weaponStorePanel!;
-
-        public T Widget<T>(SceneObject root, string name) where T : class =>
-            root.Transform.FindDeep(name)?.GameObject.GetComponent<T>() ?? throw new InvalidOperationException($"no {name} under {root.Name}");
-
-        public void UntilStoreOpen() => Assert.True(H.StepUntil(() => Store.ActiveInHierarchy, 10f), "the store never opened");
-
-        /// <summary>Through the store with DEPLOY and the countdown, into play.</summary>
-        public void Deploy()
-        {
-            UntilStoreOpen();
-            Hands.Click(Widget<Button>(Store, "DeployBtn"));
-            Assert.True(H.StepUntil(() => Gc.isGameStarted, 15f), "the countdown never ended");
-            Hands.Step(5);
-        }
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void OnAFreshProfile_TheStoreAnswersTheMouse_AndNothingBehindItMovesOrFires()
     {
-        using var s = new Session(dollars: 5000, tutorialDone: false);
+        using var s = new StoreSession(dollars: 5000, tutorialDone: false);
         s.UntilStoreOpen();
-        var tutorial = s.Store.Transform.FindDeep("Tutorial")!.GameObject;
+        var tutorial = s.StorePanel.Transform.FindDeep("Tutorial")!.GameObject;
         Assert.True(s.H.StepUntil(() => tutorial.ActiveInHierarchy, 5f), "the tutorial never showed");
         Assert.True(s.Hands.State.GameplayBlocked);
         Assert.False(s.Hands.Input.CursorCaptured, "the cursor must be free over the store");
@@ -80,15 +36,15 @@ public sealed class PlayerHandsTests
         Assert.False(tutorial.ActiveInHierarchy, "GOT IT did not close the tutorial");
         Assert.Equal(ProfileKeys.Done, PlayerProfile.Of(s.H.Engine).GetString(ProfileKeys.TutorialDone, ""));
 
-        var store = s.Store.GetComponent<WeaponSelection>()!;
-        int pick = Enumerable.Range(0, store.weaponCost.Length).First(i => store.weaponCost[i] > 0 && store.weaponCost[i] <= 5000 && !s.Gc.purchasedWeapon.Contains(i));
-        s.Hands.Click(s.Widget<Button>(s.Store, "Entry" + pick));
-        s.Hands.Click(s.Widget<Button>(s.Store, "BuyBtn"));
+        var store = s.Store;
+        int pick = s.AffordableEntry(5000);
+        s.Hands.Click(s.StoreButton("Entry" + pick));
+        s.Hands.Click(s.StoreButton("BuyBtn"));
         Assert.Equal(5000 - store.weaponCost[pick], PlayerProfile.Of(s.H.Engine).GetInt(ProfileKeys.Dollars));
         Assert.Contains(pick, s.Gc.purchasedWeapon);
 
-        s.Hands.Click(s.Widget<Button>(s.Store, "DeployBtn"));
-        Assert.True(s.H.StepUntil(() => !s.Store.ActiveInHierarchy, 3f), "DEPLOY did not leave the store");
+        s.Hands.Click(s.StoreButton("DeployBtn"));
+        Assert.True(s.H.StepUntil(() => !s.StorePanel.ActiveInHierarchy, 3f), "DEPLOY did not leave the store");
         Assert.True(s.H.StepUntil(() => s.Gc.isGameStarted, 15f), "the countdown never started the clock");
 
         Assert.Equal(0, s.Shots);
@@ -99,12 +55,12 @@ public sealed class PlayerHandsTests
     [Fact]
     public void EnterAndEscAnswerTheTopPanel_AndAFireButtonHeldThroughTheStoreWaitsForANewPress()
     {
-        using var s = new Session();
+        using var s = new StoreSession();
         s.UntilStoreOpen();
         s.Hands.HoldLeft();
         s.Hands.Step(3);
         s.Hands.Press(Key.Enter);
-        Assert.True(s.H.StepUntil(() => !s.Store.ActiveInHierarchy, 3f), "Enter did not deploy");
+        Assert.True(s.H.StepUntil(() => !s.StorePanel.ActiveInHierarchy, 3f), "Enter did not deploy");
         Assert.True(s.H.StepUntil(() => s.Gc.isGameStarted, 15f));
         s.Hands.Step(30);
         Assert.True(s.Hands.Input.CursorCaptured, "play did not take the cursor");
@@ -130,7 +86,7 @@ public sealed class PlayerHandsTests
     [Fact]
     public void ThePauseMenuAnswersTheMouse_AndLosingFocusPauses()
     {
-        using var s = new Session();
+        using var s = new StoreSession();
         s.Deploy();
         s.Hands.Focus(false);
         s.Hands.Step();
@@ -149,7 +105,7 @@ public sealed class PlayerHandsTests
     [InlineData(3f)]
     public void TheMouseAndTheLookAreaTurnTheViewByTheStoredSensitivity(float sensitivity)
     {
-        using var s = new Session(sensitivity: sensitivity);
+        using var s = new StoreSession(sensitivity: sensitivity);
         s.Deploy();
         // Keyboard and mouse: 100 pixels of motion.
         float before = s.Player.Look.Yaw;
@@ -172,7 +128,7 @@ public sealed class PlayerHandsTests
     [Fact]
     public void ATapOnReload_ReloadsOnce()
     {
-        using var s = new Session();
+        using var s = new StoreSession();
         s.Deploy();
         s.Hands.Tap(s.Widget<Button>(s.Ui.hudParent!, "PauseBtn"));
         Assert.True(s.Ui.pauseMenuParent!.ActiveInHierarchy, "the touch pause button did not answer");
@@ -200,7 +156,7 @@ public sealed class PlayerHandsTests
     [Fact]
     public void TheGrenadeButtonsComeBackAfterAThrowOrASwitch_WhileGrenadesAreLeft()
     {
-        using var s = new Session();
+        using var s = new StoreSession();
         s.Deploy();
         var hud = s.Ui.hudParent!;
         var frag = s.Widget<Button>(hud, "GrenadeBtn");

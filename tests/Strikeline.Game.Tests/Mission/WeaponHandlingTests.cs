@@ -4,11 +4,10 @@
 // and after each switch the gun fires and reloads and a grenade can be thrown; the HUD names the gun
 // in hand and shows its rounds as clip/reserve.
 using System.Globalization;
-using Strikeline.Game.Armoury;
 using Strikeline.Game.Frontend;
 using Strikeline.Game.Match;
 using Strikeline.Game.Tests.Armoury;
-using Strikeline.Platform.Core;
+using Strikeline.Game.Tests.Fixtures;
 using Strikeline.Platform.Fps;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Rendering;
@@ -19,49 +18,11 @@ namespace Strikeline.Game.Tests.Mission;
 
 public sealed class WeaponHandlingTests
 {
-    private sealed class Mission : IDisposable
-    {
-        public Mission(int dollars = 0)
-        {
-            H = MissionScene.Load(level: 21, seed: 7, profile: p =>
-            {
-                p.SetInt(ProfileKeys.Dollars, dollars);
-                p.SetString(ProfileKeys.TutorialDone, ProfileKeys.Done);
-            });
-            Hands = new PlayerHands(H);
-            Gc = MissionScene.Match(H);
-            Player = H.Engine.FindObjectsOfType<FpsPlayer>()[0];
-            Store = Gc.ui!.weaponStorePanel!.GetComponent<WeaponSelection>()!;
-            Assert.True(H.StepUntil(() => Store.GameObject.ActiveInHierarchy, 10f), "the store never opened");
-        }
-
-        public EngineHarness H { get; }
-        public PlayerHands Hands { get; }
-        public GameController Gc { get; }
-        public FpsPlayer Player { get; }
-        public WeaponSelection Store { get; }
-        public WeaponHolder Holder => Player.Weapons;
-
-        public Button StoreButton(string name) => Store.Transform.FindDeep(name)!.GameObject.GetComponent<Button>()!;
-
-        /// <summary>Enter deploys; play starts once the countdown is over and the cursor is taken.</summary>
-        public void Deploy()
-        {
-            Hands.Press(Key.Enter);
-            Assert.True(H.StepUntil(() => Gc.isGameStarted, 15f), "the countdown never ended");
-            Assert.True(H.StepUntil(() => Hands.Input.CursorCaptured && !Hands.State.GameplayBlocked, 2f), "play never took the cursor");
-        }
-
-        public void Seconds(float s) => Hands.Step((int)MathF.Ceiling(s * 60f));
-
-        public void Dispose() => H.Dispose();
-    }
-
     [Fact]
     public void The_store_the_guns_their_models_and_the_range_all_come_from_the_one_table()
     {
         var table = ShippedWeapons.Table;
-        using (var m = new Mission())
+        using (var m = StoreSession.AtStore(dollars: 0, seed: 7))
         {
             Assert.Equal(table.Select(w => w.Name), m.Store.weaponName);
             Assert.Equal(table.Select(w => w.Price), m.Store.weaponCost);
@@ -80,7 +41,7 @@ public sealed class WeaponHandlingTests
             }
         }
         using var range = new EngineHarness();
-        range.Engine.Services.Set(new Strikeline.Platform.Services.Resources(Strikeline.Platform.Services.ContentPaths.FindContentRoot(), range.Engine.Log));
+        range.Engine.Platform.Resources = new Strikeline.Platform.Services.Resources(Strikeline.Platform.Services.ContentPaths.FindContentRoot(), range.Engine.Log);
         GameScenes.RegisterAll(range.Engine);
         range.Engine.Scenes.LoadSceneNow("FpsRange");
         var guns = range.Engine.FindObjectsOfType<FpsPlayer>()[0].Guns;
@@ -90,7 +51,7 @@ public sealed class WeaponHandlingTests
     [Fact]
     public void Every_entry_bought_with_clicks_is_the_gun_in_hand_with_the_stats_the_store_showed()
     {
-        using var m = new Mission(dollars: 20_000);
+        using var m = StoreSession.AtStore(dollars: 20_000, seed: 7);
         var bought = new List<string>();
         for (int i = 0; i < m.Store.weaponName.Length; i++)
         {
@@ -115,7 +76,7 @@ public sealed class WeaponHandlingTests
         }
         Assert.Equal(20_000 - bought.Sum(n => m.Store.weaponCost[Array.IndexOf(m.Store.weaponName, n)]), PlayerProfile.Of(m.H.Engine).GetInt(ProfileKeys.Dollars));
 
-        m.Deploy();
+        m.DeployWithEnter();
         var inHand = m.Holder.CurrentGun!;
         int shots = inHand.ShotsFired;
         m.Hands.HoldLeft();
@@ -146,14 +107,14 @@ public sealed class WeaponHandlingTests
     [InlineData("buy2 3", 2)]
     public void Number_keys_and_the_wheel_land_on_owned_guns_that_fire_reload_and_throw(string steps, int expected)
     {
-        using var m = new Mission(dollars: 5000);
+        using var m = StoreSession.AtStore(dollars: 5000, seed: 7);
         var plan = steps.Split(' ');
         foreach (var buy in plan.Where(s => s.StartsWith("buy")))
         {
             m.Hands.Click(m.StoreButton("Entry" + buy[3..]));
             m.Hands.Click(m.StoreButton("BuyBtn"));
         }
-        m.Deploy();
+        m.DeployWithEnter();
         foreach (var step in plan.Where(s => !s.StartsWith("buy")))
         {
             if (step == "+" || step == "-") m.Hands.Wheel(step == "+" ? 1 : -1);
@@ -184,8 +145,8 @@ public sealed class WeaponHandlingTests
     [InlineData(Key.F, 1)]
     public void A_tapped_grenade_key_readies_a_grenade_fire_throws_it_and_its_counter_falls(Key key, int kind)
     {
-        using var m = new Mission();
-        m.Deploy();
+        using var m = StoreSession.AtStore(dollars: 0, seed: 7);
+        m.DeployWithEnter();
         var gc = m.Gc;
         var ui = gc.ui!;
         int Left() => kind == 0 ? gc.grenadeCount : gc.flashCount;
@@ -241,7 +202,7 @@ public sealed class WeaponHandlingTests
     }
 
     // The gun in hand is owned, shown on the HUD, fires under a held button and reloads with R.
-    private static void AssertArmed(Mission m, string after)
+    private static void AssertArmed(StoreSession m, string after)
     {
         var gun = m.Holder.CurrentGun;
         Assert.True(gun != null && gun.GameObject.ActiveInHierarchy, $"no gun in hand after {after}");

@@ -69,7 +69,7 @@ public sealed class LookAndDifficultyTests
     public void The_difficulty_changes_how_often_terrorists_fire_and_leaves_squad_mates_alone(string difficulty, int terroristShots)
     {
         using var w = new AiWorld();
-        w.Engine.Services.Set(Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }"""));
+        w.Engine.Platform.Settings = Settings.FromJson($$"""{ "combat": { "difficulty": "{{difficulty}}" } }""");
         var terrorist = Shooter(w, "NPC", new Vector3(-5, 0, 0));
         var mate = Shooter(w, "PlayerFriend", new Vector3(5, 0, 0));
         // Under the first line-of-sight check at 6 s: only the shot timer decides.

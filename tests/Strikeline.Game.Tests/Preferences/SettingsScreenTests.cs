@@ -7,6 +7,7 @@ using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Input.Bindings;
+using Strikeline.Platform.Services;
 using Strikeline.Platform.UI;
 using Strikeline.Testing;
 
@@ -27,8 +28,8 @@ public sealed class SettingsScreenTests : IDisposable
         public IReadOnlyList<(int Width, int Height)> Resolutions { get; } = new[] { (1280, 720), (1920, 1080) };
         public WindowMode CurrentMode { get; private set; }
         public void ApplyWindow(WindowMode mode, int width, int height) { CurrentMode = mode; Applied.Add(mode); }
-        public UserSettings? Video;
-        public void ApplyVideo(UserSettings video) => Video = video.Clone();
+        public DisplayVideo? Video;
+        public void ApplyVideo(DisplayVideo video) => Video = video;
         public float FrameMilliseconds => 7.5f;
     }
 
@@ -40,11 +41,11 @@ public sealed class SettingsScreenTests : IDisposable
         public readonly SettingsScreen Screen;
         public readonly FakeDisplay Display = new();
 
-        public Rig(string file, float? sensitivity = null)
+        public Rig(string file, float? sensitivity = null, bool window = true)
         {
             if (sensitivity is float stored) PlayerProfile.Of(H.Engine).SetFloat(ProfileKeys.Sensitivity, stored);
             Hands = new PlayerHands(H);
-            H.Engine.Services.Set<IDisplayHost>(Display);
+            if (window) H.Engine.Platform.Display = Display;
             Prefs = UserPreferences.Install(H.Engine, new UserSettingsStore(file, H.Engine.Log));
             var canvas = Ui.Canvas(H.Engine);
             Screen = SettingsScreen.Open(canvas.Transform);
@@ -178,6 +179,28 @@ public sealed class SettingsScreenTests : IDisposable
         r.Hands.Press(Key.Enter);
         Assert.False(r.Screen.Confirm.GameObject.ActiveSelf);
         Assert.Equal(WindowMode.Windowed, r.Prefs.Current.WindowMode);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_video_tab_applies_the_picture_in_a_window_and_says_so_without_one(bool window)
+    {
+        using var r = new Rig(_file, window: window);
+        r.Hands.Click(r.Screen.Tabs[2]);
+        r.H.StepSeconds(1f);
+        var shown = r.Screen.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Value).ToList();
+        Assert.Equal(!window, shown.Contains("Window and picture settings take effect in a window."));
+        Assert.Contains(window ? "Frame time now: 7.5 ms" : "Frame time: shown in a window", shown);
+        if (!window) return;
+
+        // What reaches the window is resolved: the preset's shadows, the scale within its range.
+        var s = r.Prefs.Current.Clone();
+        s.Quality = QualityPreset.Low;
+        s.RenderScale = 4f;
+        s.AntiAliasing = AntiAliasing.Smooth;
+        r.Prefs.Replace(s);
+        Assert.Equal(new DisplayVideo(s.VSync, s.FrameCap, false, s.Brightness, UserSettings.MaxRenderScale, true), r.Display.Video);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Strikeline.Game.Preferences;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Input.Bindings;
+using Strikeline.Platform.Services;
 using Strikeline.Testing;
 
 namespace Strikeline.Game.Tests.Preferences;

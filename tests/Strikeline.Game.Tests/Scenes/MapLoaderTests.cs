@@ -101,7 +101,7 @@ public sealed class MapLoaderTests
     public void GameplayMap1_BuildsMergedGeometryLightsAndThePlayersViewAtEyeHeight()
     {
         using var h = new EngineHarness();
-        h.Engine.Services.Set(new Resources(Path.GetDirectoryName(ContentFile("settings.json"))));
+        h.Engine.Platform.Resources = new Resources(Path.GetDirectoryName(ContentFile("settings.json")));
         GameScenes.RegisterAll(h.Engine);
         h.Engine.Scenes.LoadSceneNow("GameplayMap1");
         h.Step(10);
@@ -122,7 +122,7 @@ public sealed class MapLoaderTests
     public void AMissingMapFile_FallsBackToTheSafeSceneWithAnErrorNamingTheFile()
     {
         using var h = new EngineHarness { ExpectErrors = true };
-        h.Engine.Services.Set(new Resources(Path.GetTempPath()));
+        h.Engine.Platform.Resources = new Resources(Path.GetTempPath());
         GameScenes.RegisterAll(h.Engine);
         h.Engine.Scenes.LoadSceneNow("GameplayMap1");
         Assert.Equal(SceneManager.EmptySceneName, h.Engine.ActiveScene.Name);

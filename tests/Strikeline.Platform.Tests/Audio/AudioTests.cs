@@ -11,8 +11,8 @@ public class AudioTests
     private static (EngineHarness h, NullAudioBackend backend, AudioListener listener) Scene()
     {
         var h = new EngineHarness();
-        var backend = h.Engine.Services.Set(new NullAudioBackend());
-        h.Engine.Services.Set<IAudioBackend>(backend);
+        var backend = new NullAudioBackend();
+        h.Engine.Platform.AudioBackend = backend;
         var cam = h.Object("MainCamera");
         var listener = cam.AddComponent<AudioListener>();
         return (h, backend, listener);

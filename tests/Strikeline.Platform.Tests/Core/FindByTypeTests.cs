@@ -38,11 +38,14 @@ public class FindByTypeTests
         }
         objects[3].SetActive(false);
         new SceneObject(e, "late", objects[7].Transform).AddComponent<MarkedTag>();
+        var kept = new List<Tag>();   // the play-time form fills a list the caller keeps from one look-up to the next
         void Check()
         {
             foreach (bool inactive in new[] { false, true })
             {
                 Assert.Equal(Walk<Tag>(e, inactive), e.FindObjectsOfType<Tag>(inactive));
+                e.FindObjectsOfType(kept, inactive);
+                Assert.Equal(Walk<Tag>(e, inactive), kept);
                 Assert.Equal(Walk<IMark>(e, inactive), e.FindObjectsOfType<IMark>(inactive));
                 Assert.Equal(Walk<Component>(e, inactive), e.FindObjectsOfType<Component>(inactive));
             }

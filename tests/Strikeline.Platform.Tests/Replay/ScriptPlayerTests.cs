@@ -40,7 +40,7 @@ public sealed class ScriptPlayerTests
             hidden.SetActive(false);
             Later = Ui.Button(canvas.Transform, "LaterBtn", "LATER", new Vector2(0, 0), new Vector2(100, 40), new Vector2(160, 60), () => Clicks.Add("later")).GameObject;
             Later.SetActive(false);
-            H.Engine.Services.Set(new InputRecorder(Stream, new InputFileHeader()));
+            H.Engine.Platform.Recorder = new InputRecorder(Stream, new InputFileHeader());
             H.Step();
         }
 
@@ -49,7 +49,7 @@ public sealed class ScriptPlayerTests
         {
             var player = new ScriptPlayer(InputFile.Parse(Head + body, "test.script").Script!);
             H.Engine.InputSource = player;
-            var recorder = H.Engine.Services.Get<InputRecorder>()!;
+            var recorder = H.Engine.Platform.Recorder!;
             for (int f = 0; f < seconds * 60 && !player.Finished && player.Failure == null; f++)
             {
                 if (f == 60) Later.SetActive(true);
@@ -63,7 +63,7 @@ public sealed class ScriptPlayerTests
         /// <summary>The frames the engine received, read back from the recording.</summary>
         public List<HostInputFrame> Received()
         {
-            var rec = H.Engine.Services.Get<InputRecorder>()!;
+            var rec = H.Engine.Platform.Recorder!;
             rec.Finish();
             var player = new RecordingPlayer(InputFile.Parse(Encoding.UTF8.GetString(Stream.ToArray())).Recording!);
             using var spare = new EngineHarness();

@@ -37,4 +37,24 @@ public class AllocationTests
         Assert.True(stick.IsHeld);
         Assert.True(f.Ui.DrawList.Count > 60);
     }
+
+    [Fact]
+    public void LookingUpAnIconAgainAllocatesNothing()
+    {
+        var first = SpriteFactory.Icon(SpriteIcon.Bullet);
+        // The HUD asks every frame the trigger is held; the first pass warms the code, the second is measured.
+        long bytes = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                SpriteFactory.Icon(SpriteIcon.Bullet);
+                SpriteFactory.Icon(SpriteIcon.Grenade);
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Same(first, SpriteFactory.Icon(SpriteIcon.Bullet));
+    }
 }

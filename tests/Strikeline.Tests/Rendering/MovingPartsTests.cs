@@ -26,8 +26,9 @@ public sealed class MovingPartsTests
         o.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         var cam = o.AddComponent<Camera>();
         var screen = new Vector2(1280, 720);
-        var frustum = Frustum.From(cam.ViewMatrix * cam.ProjectionMatrix(screen.X / screen.Y));
-        float focal = screen.Y * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f);
+        var view = cam.ViewFor(screen);
+        var frustum = Frustum.From(view.ViewProjection);
+        float focal = view.FocalPixels;
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(x, 0f, z);
 
         var place = MovingParts.Classify(world, Vector3.Zero, frustum, focal, occluderPixels, out float distance2);

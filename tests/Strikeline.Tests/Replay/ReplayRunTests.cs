@@ -8,6 +8,7 @@ using System.Text.Json.Nodes;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Input;
 using Strikeline.Platform.Replay;
+using Strikeline.Testing;
 
 namespace Strikeline.Tests.Replay;
 
@@ -16,31 +17,6 @@ public sealed class ReplayRunTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("strikeline-replay-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    /// <summary>Buys a weapon by the armoury's buttons, then walks, turns, fires and pauses.</summary>
-    internal const string StoreScript = """
-        strikeline-input 1
-        scene "GameplayMap1"
-        seed 4
-        profile int "Dollars" 5000
-        script
-        0s      wait "GOT IT" 20s       # the armoury's tutorial shows on a fresh profile
-        +0.2s   click "GOT IT"
-        +0.3s   click "Entry1"
-        +0.3s   click "BUY"
-        +0.3s   click "DEPLOY"
-        +0s     wait "MISSION STARTS IN" 10s
-        +4s     down W
-        +0.5s   down LeftShift
-        +1.5s   up LeftShift
-        +0s     look 300 0 0.5s
-        +1s     up W
-        +0.2s   press MouseLeft 0.6s
-        +1s     press Escape
-        +0.3s   wait "RESUME"
-        +0.5s   click "RESUME"
-        +1s     end
-        """;
 
     /// <summary>The report's game figures (everything but the machine's), as JSON text.</summary>
     internal static string GameFigures(string reportFile)
@@ -76,7 +52,7 @@ public sealed class ReplayRunTests : IDisposable
     [Fact]
     public void AScriptPlaysTheArmouryAndTheMatchHeadless_AndItsRecordingReplaysToTheSameReport()
     {
-        string script = Write("store.script", StoreScript);
+        string script = Write("store.script", StoreScript.FirstMission);
         string rec = Path.Combine(_dir, "store.replay"), r1 = Path.Combine(_dir, "r1.json"), r2 = Path.Combine(_dir, "r2.json");
         var (code, err) = HeadlessRunTests.RunGame($"--headless --replay \"{script}\" --record \"{rec}\" --report \"{r1}\"");
         Assert.True(code == 0, err);
@@ -203,7 +179,7 @@ public sealed class ReplayRunTests : IDisposable
     {
         string script = Path.Combine(_dir, "store.script"), rec = Path.Combine(_dir, "window.replay");
         string windowed = Path.Combine(_dir, "w.json"), headless = Path.Combine(_dir, "h.json");
-        File.WriteAllText(script, StoreScript);
+        File.WriteAllText(script, StoreScript.FirstMission);
 
         var psi = new ProcessStartInfo(WindowScreenshotTests.FindOnPath("xvfb-run")!) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Strikeline.dll"),

@@ -38,8 +38,8 @@ public partial class AIController
     {
         OrderInForce = SquadOrder.None;
         if (!CompareTag(FriendTag) || dead || navAgent == null) return;
-        var orders = Engine.Services.Get<SquadOrders>();
-        if (orders == null || orders.IsDestroyed || orders.Current == SquadOrder.None) return;
+        var orders = SquadOrders.Live(Engine);
+        if (orders == null || orders.Current == SquadOrder.None) return;
         var gc = MyGameController.Instance.gameController;
         var player = gc?.fpsPlayer;
         if (player == null) return;
@@ -118,8 +118,9 @@ public partial class AIController
         }
         Vector3? best = null;
         float bestLeft = d - 3f;
-        foreach (var c in CoverCandidates())
+        foreach (var cover in CoverCandidates())
         {
+            if (!CoverAt(cover, out var c)) continue;
             float hop = Vector3.Distance(here, c);
             if (hop < 3f || hop > CoverBound) continue;
             float left = Vector3.Distance(c, there);

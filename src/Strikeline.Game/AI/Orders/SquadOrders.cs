@@ -31,12 +31,10 @@ public sealed class SquadOrders : Component
     private const float RadioVolume = 0.55f;
 
     /// <summary>The orders of the engine's current scene, made on first use.</summary>
-    public static SquadOrders Of(Engine engine)
-    {
-        var found = engine.Services.Get<SquadOrders>();
-        if (found != null && !found.IsDestroyed) return found;
-        return new SceneObject(engine, "SquadOrders").AddComponent<SquadOrders>();
-    }
+    public static SquadOrders Of(Engine engine) => Live(engine) ?? new SceneObject(engine, "SquadOrders").AddComponent<SquadOrders>();
+
+    /// <summary>The orders of the engine's current scene, or null when none were made there.</summary>
+    public static SquadOrders? Live(Engine engine) => engine.Services.Get<SquadOrders>() is { IsDestroyed: false } found ? found : null;
 
     protected override void Awake() => Engine.Services.Set(this);
 

@@ -127,12 +127,7 @@ public partial class AIController
     public IEnumerator MoveStaticAndFire()
     {
         stoped();
-        SetFloat("Vertical", _walkSpeedAnim);
-        SetFloat("Horizontal", 0f);
-        SetFloat("InputMagnitude", 1f);
-        SetFloat("StandingPose", 0f);
-        SetBool("IsStopRU", false);
-        SetBool("IsStopLU", false);
+        WalkPose();
         if (navAgent != null)
         {
             navAgent.Speed = MoveAndFireSpeed;

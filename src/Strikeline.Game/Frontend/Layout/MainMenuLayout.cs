@@ -105,8 +105,7 @@ public static class MainMenuLayout
         MenuRow(root, "QuitBtn", SpriteIcon.Close, "QUIT", "Leave the game", y -= 74, menu.ShowExitPrompt);
 
         var version = Label(root, "Version", "", BottomLeft, new Vector2(24, 14), new Vector2(300, 20), 14, TextDim, TextAlign.MiddleLeft);
-        var app = c.GameObject.Engine.Services.Get<Application>();
-        if (app != null) version.SetText("v" + app.Version);
+        version.SetText("v" + c.GameObject.Engine.Platform.Application.Version);
         HudStyle.Button(root, "RateBtn", "RATE THE GAME", BottomRight, new Vector2(-24, 14), new Vector2(200, 40), menu.rateUsOnClick, ButtonDark, 16);
 
         ModalPanel.On(root.GameObject, play, menu.ShowExitPrompt);

@@ -35,7 +35,7 @@ internal static class MapPictures
             var job = jobs[i] = new Job { Source = sources[i] };
             if (sources[i].FromMap is not { } scene || Cache.ContainsKey("map:" + scene)) continue;
             job.File = $"scenes/{scene}.json";
-            string? full = engine.Services.Get<Resources>()?.Resolve(job.File);
+            string? full = engine.Platform.Resources.Resolve(job.File);
             if (full == null) continue;
             try { job.Text = System.Text.Encoding.UTF8.GetString(Platform.Storage.RegularFile.ReadAll(full, Resources.MaxTextBytes)); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { job.Fault = ex.Message; }

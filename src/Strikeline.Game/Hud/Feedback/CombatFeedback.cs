@@ -4,6 +4,7 @@
 using System.Numerics;
 using Strikeline.Game.AI;
 using Strikeline.Game.Match;
+using Strikeline.Game.Missions.Guards;
 using Strikeline.Platform.Audio;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Fps;

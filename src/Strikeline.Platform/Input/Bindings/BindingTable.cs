@@ -112,27 +112,20 @@ public sealed class BindingTable
     public bool SameAs(BindingTable other) => _slots.AsSpan().SequenceEqual(other._slots);
 
     /// <summary>Held this frame through any slot; mouse and wheel slots count only when `captured`.</summary>
-    public bool Down(InputAction action, HostInputFrame f, bool captured, bool pad)
-    {
-        int i = (int)action * Slots;
-        for (int s = 0; s < Slots; s++)
-        {
-            var b = _slots[i + s];
-            if (b.IsNone || (b.NeedsCapturedCursor && !captured) || (b.IsPad && !pad)) continue;
-            if (b.IsDown(f)) return true;
-        }
-        return false;
-    }
+    public bool Down(InputAction action, HostInputFrame f, bool captured, bool pad) => Any(action, f, captured, pad, pressed: false);
 
     /// <summary>Gone down this frame through any slot; mouse and wheel slots count only when `captured`.</summary>
-    public bool Pressed(InputAction action, HostInputFrame f, bool captured, bool pad)
+    public bool Pressed(InputAction action, HostInputFrame f, bool captured, bool pad) => Any(action, f, captured, pad, pressed: true);
+
+    // Any slot of the action that counts now (pad slots only with `pad`) is held, or went down when `pressed`.
+    private bool Any(InputAction action, HostInputFrame f, bool captured, bool pad, bool pressed)
     {
         int i = (int)action * Slots;
         for (int s = 0; s < Slots; s++)
         {
             var b = _slots[i + s];
             if (b.IsNone || (b.NeedsCapturedCursor && !captured) || (b.IsPad && !pad)) continue;
-            if (b.IsPressed(f)) return true;
+            if (pressed ? b.IsPressed(f) : b.IsDown(f)) return true;
         }
         return false;
     }

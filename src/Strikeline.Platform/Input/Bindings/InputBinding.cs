@@ -85,23 +85,18 @@ public readonly record struct InputBinding(InputBinding.Source Kind, int Code)
     }
 
     /// <summary>Held in the frame (the wheel counts as held on the frame it turns).</summary>
-    public bool IsDown(HostInputFrame f) => Kind switch
-    {
-        Source.None => false,
-        Source.Wheel => Code > 0 ? f.Wheel > 0f : f.Wheel < 0f,
-        Source.Key => f.KeyDown((Key)Code),
-        Source.Mouse => new InputButton(InputButton.Device.Mouse, Code).IsDown(f),
-        _ => f.PadDown((PadButton)Code),
-    };
+    public bool IsDown(HostInputFrame f) => Sense(f, pressed: false);
 
-    /// <summary>Went down in the frame.</summary>
-    public bool IsPressed(HostInputFrame f) => Kind switch
+    /// <summary>Went down in the frame (the wheel: turned in the frame).</summary>
+    public bool IsPressed(HostInputFrame f) => Sense(f, pressed: true);
+
+    private bool Sense(HostInputFrame f, bool pressed) => Kind switch
     {
         Source.None => false,
         Source.Wheel => Code > 0 ? f.Wheel > 0f : f.Wheel < 0f,
-        Source.Key => f.KeyPressed((Key)Code),
-        Source.Mouse => new InputButton(InputButton.Device.Mouse, Code).IsPressed(f),
-        _ => f.PadPressed((PadButton)Code),
+        Source.Key => pressed ? f.KeyPressed((Key)Code) : f.KeyDown((Key)Code),
+        Source.Mouse => pressed ? new InputButton(InputButton.Device.Mouse, Code).IsPressed(f) : new InputButton(InputButton.Device.Mouse, Code).IsDown(f),
+        _ => pressed ? f.PadPressed((PadButton)Code) : f.PadDown((PadButton)Code),
     };
 
     /// <summary>The name.</summary>
