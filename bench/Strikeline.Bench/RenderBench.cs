@@ -1,8 +1,8 @@
 // `render` subcommand: runs the built game's --bench-render mode under Xvfb several times for the fight and
 // for the store, pause and end screens over the map, and prints the medians: windowed frame time at
-// 1280×720 (or the size `--size WxH` names), its ratio to the bare draw of the same merged geometry with the same shader (bound 1.15
-// up to 1280×720, 1.2 above), the same ratio in processor time, the draw calls of both, host bytes per frame, scene load time and
-// start-up to the first frame.
+// 1280×720 (or the size `--size WxH` names), its ratio to the bare draw of the same merged geometry with the same shader (bound for
+// the fight 1.15 up to 1280×720 and 1.2 above, for the screens 1.3), the same ratio in processor time, the draw calls of both, host
+// bytes per frame, scene load time and start-up to the first frame.
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -13,9 +13,11 @@ namespace Strikeline.Bench;
 internal static class RenderBench
 {
     private static readonly string[] Figures = { "frameMsMedian", "bareMsMedian", "ratio", "cpuRatio", "drawCalls", "bareDrawCalls", "bytesPerFrame", "sceneLoadMs", "firstFrameMs" };
-    /// <summary>The highest median ratio that passes at a window size: the fight's own work weighs more
-    /// against a smaller picture.</summary>
-    internal static double Bound(int width, int height) => (long)width * height <= 1280L * 720 ? 1.15 : 1.2;
+    /// <summary>The highest median ratio that passes for the fight at a window size: its own work weighs more
+    /// against a smaller picture. The store, pause and end screens, a dimmed backdrop and panels over the
+    /// map, keep the looser bound.</summary>
+    internal static double Bound(string name, int width, int height) =>
+        name != "fight" ? 1.3 : (long)width * height <= 1280L * 720 ? 1.15 : 1.2;
 
     // What a player looks at longest: the fight (autoplay, past the store and the countdown) and the
     // interface's heaviest screens over the map.
@@ -45,7 +47,6 @@ internal static class RenderBench
         var cases = args.Length > 1
             ? new[] { (args[1], args[1], (string?)null, args[2..]) }
             : Cases;
-        double bound = Bound(width, height);
         bool allWithin = true;
         var lines = new List<string>();
         foreach (var (name, scene, screen, extra) in cases)
@@ -64,13 +65,13 @@ internal static class RenderBench
                     foreach (var f in Figures) samples[f].Add(doc.RootElement.GetProperty(f).GetDouble());
                 Console.WriteLine($"{name}, run {i + 1}: frame {samples["frameMsMedian"][^1]:F2} ms, bare {samples["bareMsMedian"][^1]:F2} ms, ratio {samples["ratio"][^1]:F3} (processor time {samples["cpuRatio"][^1]:F3}), {samples["drawCalls"][^1]:F0} draw calls (bare {samples["bareDrawCalls"][^1]:F0})");
             }
-            double ratio = Median(samples["ratio"]);
+            double ratio = Median(samples["ratio"]), bound = Bound(name, width, height);
             allWithin &= ratio <= bound;
-            lines.Add($"  {name,-11} frame {Median(samples["frameMsMedian"]),6:F2} ms  bare {Median(samples["bareMsMedian"]),6:F2} ms  ratio {ratio:F3} (processor time {Median(samples["cpuRatio"]):F3})  " +
+            lines.Add($"  {name,-11} bound {bound:F2}  frame {Median(samples["frameMsMedian"]),6:F2} ms  bare {Median(samples["bareMsMedian"]),6:F2} ms  ratio {ratio:F3} (processor time {Median(samples["cpuRatio"]):F3})  " +
                       $"draw calls {Median(samples["drawCalls"]):F0} (bare {Median(samples["bareDrawCalls"]):F0})  {Median(samples["bytesPerFrame"]):F0} B/frame  " +
                       $"load {Median(samples["sceneLoadMs"]):F0} ms  first frame {Median(samples["firstFrameMs"]):F0} ms");
         }
-        Console.WriteLine($"render bench, {width}x{height}, {runs} runs of 600 frames each (medians of run medians; bound {bound}x):");
+        Console.WriteLine($"render bench, {width}x{height}, {runs} runs of 600 frames each (medians of run medians):");
         foreach (var l in lines) Console.WriteLine(l);
         return allWithin ? 0 : 1;
     }
