@@ -34,7 +34,9 @@ internal sealed class SpareJitterBodies
     private static readonly (CopyFields Copy, Prepare Prepare, Admit Admit)? Emitted = Emit();
 
     private readonly World _world;
-    private readonly Stack<JBody> _spare = new();
+    // Enough for the bullets in flight and a few ragdolls; a scene tearing down lets the rest go.
+    private const int MostKept = 64;
+    private readonly Stack<JBody> _spare = new(MostKept);
     private JBody? _template;
     private RigidBodyData _templateData;
 
@@ -65,7 +67,7 @@ internal sealed class SpareJitterBodies
     public void Keep(JBody body)
     {
         if (Emitted == null || body.World != _world || body.IsValid || body.Shapes.Count > 0) return;
-        _spare.Push(body);
+        if (_spare.Count < MostKept) _spare.Push(body);
     }
 
     // The first body a world makes, before anything is set on it, is what every reused one becomes.
