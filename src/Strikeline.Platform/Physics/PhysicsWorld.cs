@@ -230,6 +230,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             shape.Renumber();
             shape.Place(relPos.ToJ(), shapeRot.ToJMatrix(), c.SweepForm(scale, relPos, shapeRot));
         }
+        else if (shape != null && shape.BuiltScale == scale && ColliderShape.CanRefit)
+        {
+            // Resized while registered (a ragdoll part set up after it was added): the old shape takes the
+            // new primitive.
+            shape.Refit(c.CreatePrimitive(scale), c.SizeVersion);
+            shape.Place(relPos.ToJ(), shapeRot.ToJMatrix(), c.SweepForm(scale, relPos, shapeRot));
+        }
         else shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix())
         {
             Sweep = c.SweepForm(scale, relPos, shapeRot), BuiltScale = scale, BuiltSize = c.SizeVersion,

@@ -73,6 +73,27 @@ public class BodyReuseTests
         Assert.Same(collider, hit.Collider);
     }
 
+    // A registered collider given a new size (a ragdoll part set up after it was added) keeps its shape,
+    // which takes the new primitive and is numbered as a new shape would be.
+    [Fact]
+    public void AColliderResizedInTheWorldKeepsItsShapeAtTheNewSize()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.Box("Crate", Vector3.Zero, Vector3.One);
+        var shape = box.Shape!;
+        var other = f.Box("Other", new Vector3(10, 0, 0), Vector3.One);
+        box.Size = new Vector3(4, 1, 1);
+        f.Frames(1);
+
+        Assert.Same(shape, box.Shape);
+        Assert.True(box.Shape!.ShapeId > other.Shape!.ShapeId, $"{box.Shape.ShapeId} <= {other.Shape.ShapeId}");
+        var (min, max) = box.Bounds;
+        Assert.Equal(4f, max.X - min.X, 2);
+        Assert.True(Strikeline.Platform.Physics.Physics.Raycast(new Vector3(1.8f, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(box, hit.Collider);
+        Assert.Empty(f.Faults);
+    }
+
     [Fact]
     public void RefiringAPooledBulletMakesNothingNew()
     {
