@@ -1,5 +1,6 @@
 // A Jitter shape that remembers which collider it stands for and where it sits on its body.
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision.Shapes;
@@ -21,7 +22,16 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The world scale and the collider's size version the primitive was built for.</summary>
     public Vector3 BuiltScale { get; init; }
-    public int BuiltSize { get; init; }
+    public int BuiltSize { get; set; }
+
+    /// <summary>True when this Jitter build lets a shape take a new primitive (see Refit).</summary>
+    public static readonly bool CanRefit =
+        typeof(TransformedShape).GetField(PrimitiveField, BindingFlags.Instance | BindingFlags.NonPublic)?.FieldType == typeof(RigidBodyShape);
+
+    private const string PrimitiveField = "<OriginalShape>k__BackingField";
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = PrimitiveField)]
+    private static extern ref RigidBodyShape PrimitiveOf(TransformedShape shape);
 
     /// <summary>True when the primitive is the one the collider would build now at this world scale.</summary>
     public bool Fits(Vector3 scale) => BuiltSize == Owner.SizeVersion && BuiltScale == scale;
@@ -32,6 +42,15 @@ internal sealed class ColliderShape : TransformedShape
         Translation = translation;
         Transformation = rotation;
         Sweep = sweep;
+    }
+
+    /// <summary>Takes a primitive built for the collider's new size, at the same world scale, as a shape built
+    /// around it would (the primitive has drawn its id; the shape takes the next). Place it afterwards.</summary>
+    public void Refit(RigidBodyShape primitive, int sizeVersion)
+    {
+        PrimitiveOf(this) = primitive;
+        BuiltSize = sizeVersion;
+        Unsafe.AsRef(in ShapeId) = World.RequestId();
     }
 
     /// <summary>Takes the ids a new shape would take now. Jitter orders contacts by shape id, so a shape

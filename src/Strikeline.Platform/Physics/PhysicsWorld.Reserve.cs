@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
 
     // Room for this many islands, contacts and arbiters before the solver's tables need to grow again.
     private const int ReservedIslands = 4096, ReservedContacts = 1024, ReservedPerShard = 64;
-    private const int PooledArbiters = 256, PooledIslands = 64, ContactsPerStatic = 4;
+    private const int PooledArbiters = 256, PooledIslands = 64, ContactsPerStatic = 4, IslandBodies = 16;
 
     private bool _reserved;
 
@@ -46,7 +46,13 @@ public sealed partial class PhysicsWorld
             if (Field(Jitter, "arbiterPool") is Stack<Arbiter> arbiters)
                 for (int i = 0; i < PooledArbiters; i++) arbiters.Push(new Arbiter());
             if (Field(Jitter, "islandPool") is Stack<Island> pool)
-                for (int i = 0; i < PooledIslands; i++) pool.Push(new Island());
+                for (int i = 0; i < PooledIslands; i++)
+                {
+                    var island = new Island();
+                    // Room for a whole ragdoll joining up, so its island's body set does not grow mid-fight.
+                    (typeof(Island).GetField("InternalBodies", Private)?.GetValue(island) as HashSet<Jitter2.Dynamics.RigidBody>)?.EnsureCapacity(IslandBodies);
+                    pool.Push(island);
+                }
             // Each static body keeps the set of its contacts, empty until something first lands on it.
             var contacts = typeof(Jitter2.Dynamics.RigidBody).GetField("InternalContacts", Private);
             var connections = typeof(Jitter2.Dynamics.RigidBody).GetField("InternalConnections", Private);

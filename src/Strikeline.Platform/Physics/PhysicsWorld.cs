@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<Collider> _orphanScratch = new();
     private readonly Stack<PhysicsBody> _spareBodies = new();   // bookkeeping of bodies that left, for the next ones
+    private readonly SpareJitterBodies _spareJitter;             // and their Jitter bodies
     private readonly uint[] _matrix = new uint[32];
     private bool _disposed;
 
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         WarmJointsInBackground();
         Scene = scene;
         Jitter = new World();
+        _spareJitter = new SpareJitterBodies(Jitter);
         Jitter.BroadPhaseFilter = this;
         Jitter.SubstepCount = 2;
         // Jitter finds contact pairs in the order of a hash set whose hash is seeded afresh by each process;
@@ -103,7 +105,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         }
         if (owner == null)
         {
-            var jb = Jitter.CreateRigidBody();
+            var jb = _spareJitter.Create();
             owner = NewBody(jb, c.Transform, null);
             owner.ApplyAll();
             owner.PushTransform(true);
@@ -134,7 +136,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
     {
         if (_disposed || rb.Body != null) return;
         rb.World = this;
-        var jb = Jitter.CreateRigidBody();
+        var jb = _spareJitter.Create();
         var body = NewBody(jb, rb.Transform, rb);
         rb.Body = body;
         body.PushTransform(true);
@@ -174,7 +176,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         for (int i = 0; i < orphans.Count; i++) DetachShape(orphans[i]);
         body.Jitter.BeginCollide -= _onBegin;
         body.Jitter.EndCollide -= _onEnd;
-        if (!_disposed) Jitter.Remove(body.Jitter);
+        if (!_disposed) { Jitter.Remove(body.Jitter); _spareJitter.Keep(body.Jitter); }
         _moving.Remove(body);
         rb.Body = null;
         // Colliders that stay live fall back to static bodies or to a body further up.
@@ -228,6 +230,13 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
             shape.Renumber();
             shape.Place(relPos.ToJ(), shapeRot.ToJMatrix(), c.SweepForm(scale, relPos, shapeRot));
         }
+        else if (shape != null && shape.BuiltScale == scale && ColliderShape.CanRefit)
+        {
+            // Resized while registered (a ragdoll part set up after it was added): the old shape takes the
+            // new primitive.
+            shape.Refit(c.CreatePrimitive(scale), c.SizeVersion);
+            shape.Place(relPos.ToJ(), shapeRot.ToJMatrix(), c.SweepForm(scale, relPos, shapeRot));
+        }
         else shape = new ColliderShape(c, c.CreatePrimitive(scale), relPos.ToJ(), shapeRot.ToJMatrix())
         {
             Sweep = c.SweepForm(scale, relPos, shapeRot), BuiltScale = scale, BuiltSize = c.SizeVersion,
@@ -258,7 +267,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable, IBroadPha
         c.Shape = null;
         if (body.RigidBody == null && body.Colliders.Count == 0)
         {
-            if (!_disposed) Jitter.Remove(body.Jitter);
+            if (!_disposed) { Jitter.Remove(body.Jitter); _spareJitter.Keep(body.Jitter); }
             _statics.Remove(body);
             _polledStatics.Remove(body);
             if (body.QueuedMove) _movedStatics.Remove(body);

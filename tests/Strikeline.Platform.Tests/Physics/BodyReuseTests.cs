@@ -2,6 +2,7 @@
 // old shape and bookkeeping again, numbered as new ones would be; the solver's tables are sized before the
 // first body falls.
 using System.Numerics;
+using Strikeline.Platform.Animation;
 using Strikeline.Platform.Core;
 using Strikeline.Platform.Physics;
 
@@ -19,6 +20,16 @@ public class BodyReuseTests
         rb.SweepPath = true;
         rb.FreezeRotation = true;
         o.AddComponent<SphereCollider>().Radius = 0.03f;
+        return rb;
+    }
+
+    // A ball whose body is made before its collider, so the collider joins it at once.
+    private static RigidBody Falling(PhysicsFixture f, string name, Vector3 at)
+    {
+        var o = new SceneObject(f.Engine, name);
+        o.Transform.Position = at;
+        var rb = o.AddComponent<RigidBody>();
+        o.AddComponent<SphereCollider>().Radius = 0.25f;
         return rb;
     }
 
@@ -62,8 +73,29 @@ public class BodyReuseTests
         Assert.Same(collider, hit.Collider);
     }
 
+    // A registered collider given a new size (a ragdoll part set up after it was added) keeps its shape,
+    // which takes the new primitive and is numbered as a new shape would be.
     [Fact]
-    public void RefiringAPooledBulletMakesOnlyTheLibrarysNewBody()
+    public void AColliderResizedInTheWorldKeepsItsShapeAtTheNewSize()
+    {
+        using var f = new PhysicsFixture();
+        var box = f.Box("Crate", Vector3.Zero, Vector3.One);
+        var shape = box.Shape!;
+        var other = f.Box("Other", new Vector3(10, 0, 0), Vector3.One);
+        box.Size = new Vector3(4, 1, 1);
+        f.Frames(1);
+
+        Assert.Same(shape, box.Shape);
+        Assert.True(box.Shape!.ShapeId > other.Shape!.ShapeId, $"{box.Shape.ShapeId} <= {other.Shape.ShapeId}");
+        var (min, max) = box.Bounds;
+        Assert.Equal(4f, max.X - min.X, 2);
+        Assert.True(Strikeline.Platform.Physics.Physics.Raycast(new Vector3(1.8f, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(box, hit.Collider);
+        Assert.Empty(f.Faults);
+    }
+
+    [Fact]
+    public void RefiringAPooledBulletMakesNothingNew()
     {
         using var f = new PhysicsFixture();
         f.Box("Floor", new Vector3(0, -1, 0), new Vector3(20, 1, 20));
@@ -84,9 +116,70 @@ public class BodyReuseTests
             }
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // Jitter has no way to put a removed body back, so each shot still costs its new body (about 450
-        // bytes); the shape, its primitive and the world's bookkeeping are the old ones.
-        Assert.True(bytes / 100 < 600, $"{bytes / 100} bytes a shot");
+        // The library body that left at the last shot is reset and taken again (a new one is about 420 bytes).
+        Assert.True(bytes / 100 < 64, $"{bytes / 100} bytes a shot");
+        Assert.Empty(f.Faults);
+    }
+
+    // A library body taken again is what a new one would be: numbered as a new one, with none of the
+    // settings, motion or contacts it had before, and moving as a new one does.
+    [Fact]
+    public void ALibraryBodyTakenAgainStartsAsANewOne()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var ball = f.Ball("Ball", new Vector3(0, 3, 0));
+        ball.Drag = 3f;
+        f.Seconds(1.5f);                                      // lands, rests and touches the floor
+        var old = ball.Body!.Jitter;
+        ulong oldId = old.RigidBodyId;
+        Assert.NotEmpty(old.Contacts);
+        ball.GameObject.SetActive(false);
+
+        var taken = Falling(f, "Taken", new Vector3(-4, 3, 0));   // takes the body the ball left
+        var fresh = Falling(f, "Fresh", new Vector3(4, 3, 0));    // none left: a new library body
+        var again = taken.Body!.Jitter;
+        Assert.Same(old, again);
+        Assert.NotSame(old, fresh.Body!.Jitter);
+        Assert.True(oldId < again.RigidBodyId && again.RigidBodyId < fresh.Body.Jitter.RigidBodyId,
+            $"{oldId}, {again.RigidBodyId}, {fresh.Body.Jitter.RigidBodyId}");
+        Assert.Empty(again.Contacts);
+        Assert.Equal(fresh.Body.Jitter.Damping, again.Damping);
+        Assert.Equal(fresh.Body.Jitter.Velocity, again.Velocity);
+
+        f.Seconds(0.5f);
+        Assert.Equal(fresh.Transform.Position.Y, taken.Transform.Position.Y, 5);
+        Assert.Equal(fresh.Velocity, taken.Velocity);
+        Assert.Empty(f.Faults);
+    }
+
+    // A pooled dead body woken again: its part bodies are the library bodies it left with.
+    [Fact]
+    public void ARagdollWokenAgainMakesNoNewLibraryBodies()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var root = new SceneObject(f.Engine, "Character");
+        root.AddComponent<Animator>().Definition = CharacterAnimations.For(CharacterKind.Combatant);
+        root.AddComponent<HumanoidRig>();
+        var ragdoll = root.AddComponent<Ragdoll>();
+        f.Frames(2);
+        long bytes = 0;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            root.SetActive(false);
+            f.Frames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            root.SetActive(true);
+            ragdoll.SetLimp(true);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Seconds(1f);
+        }
+        Assert.True(ragdoll.IsLimp && ragdoll.Joints.Count == 10);
+        Assert.All(ragdoll.Bodies, b => Assert.True(b.Transform.Position.Y < 1.5f, b.GameObject.Name));
+        // Its joints are still made afresh (about 3 KB); eleven new library bodies and their temporary
+        // static stand-ins came to about 14 KB more.
+        Assert.True(bytes < 5000, $"{bytes} bytes to wake the ragdoll again");
         Assert.Empty(f.Faults);
     }
 
