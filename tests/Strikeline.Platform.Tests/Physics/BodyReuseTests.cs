@@ -8,6 +8,7 @@ using Strikeline.Platform.Physics;
 
 namespace Strikeline.Platform.Tests.Physics;
 
+[Collection(MeasuredAlone.Name)]
 public class BodyReuseTests
 {
     // A pooled bullet: a swept, weightless-looking sphere that is switched off and on between shots.
@@ -196,7 +197,7 @@ public class BodyReuseTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(MathF.Abs(ball.Transform.Position.Y + 0.25f) < 0.05f, $"ball at {ball.Transform.Position}");   // resting on the block's top
-        // Unsized, the island table alone grows past 400 entries here (tens of kilobytes).
+        // Without the thread's narrow-phase solver made at load (about 36 KB) or the solver's tables sized, this grows.
         Assert.True(bytes < 4096, $"{bytes} bytes while the ball fell and landed");
     }
 }
