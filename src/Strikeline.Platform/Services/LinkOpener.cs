@@ -32,7 +32,7 @@ public sealed class LinkOpener
         _launch = launch;
     }
 
-    /// <summary>The engine's opener; where the engine has none, one that opens nothing and says so.</summary>
+    /// <summary>The engine's opener (its platform services' `Links`).</summary>
     public static LinkOpener Of(Engine engine) => engine.Platform.Links;
 
     /// <summary>The last address accepted (tests and logs).</summary>
