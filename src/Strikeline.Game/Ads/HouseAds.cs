@@ -308,6 +308,6 @@ public sealed class HouseAds : Component
     private bool OpenPage(HouseAdCard card)
     {
         if (string.IsNullOrWhiteSpace(card.Link)) { Log.Info($"house ads: '{card.Title}' has no page to open"); return false; }
-        return LinkOpener.Of(Engine).Open(card.Link, "house ads");
+        return Engine.Platform.Links.Open(card.Link, "house ads");
     }
 }

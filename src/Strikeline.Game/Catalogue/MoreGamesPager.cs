@@ -249,7 +249,7 @@ public sealed class MoreGamesPager : Component, IScrollHandler
         int page = CurrentPage;
         if (page >= links.Length) return;
         string notice = LinkOpener.IsWebAddress(links[page]) ? NotOpenedNotice : NoPageNotice;
-        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(links[page], "more games"), notice, failed: () => Log.Warning("Null Reference"));
+        ShortNotice.WhenOpened(Engine, Engine.Platform.Links.OpenWatched(links[page], "more games"), notice, failed: () => Log.Warning("Null Reference"));
     }
 
     /// <summary>The close control: the exit placement, then the panel goes away.</summary>

@@ -173,7 +173,7 @@ public sealed class DialogBox : Component
         string id = Engine.Platform.Application.Identifier;
         var engine = Engine;
         if (prefix.Length == 0) Log.Info("dialog: no store page is set; nothing opened");
-        var opening = prefix.Length == 0 ? Task.FromResult(false) : LinkOpener.Of(engine).OpenWatched(prefix + id, "rate us");
+        var opening = prefix.Length == 0 ? Task.FromResult(false) : engine.Platform.Links.OpenWatched(prefix + id, "rate us");
         ShortNotice.WhenOpened(engine, opening, StoreNotOpenedNotice, () => PlayerProfile.Of(engine).SetString(ProfileKeys.RateUsClicked, "true"));
     }
 

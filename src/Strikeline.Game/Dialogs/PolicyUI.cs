@@ -27,6 +27,6 @@ public sealed class PolicyUI : Component
     {
         string url = Engine.Platform.Settings.GetString(SettingPrefix + accountName);
         if (url.Length == 0) { Log.Info($"privacy policy: no page is set for {accountName}"); return; }
-        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(url, "privacy policy"), MainMenuController.PageNotOpenedNotice);
+        ShortNotice.WhenOpened(Engine, Engine.Platform.Links.OpenWatched(url, "privacy policy"), MainMenuController.PageNotOpenedNotice);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class MainMenuController
     /// told when nothing opens.</summary>
     public void ShowMoreGames(string url)
     {
-        ShortNotice.WhenOpened(Engine, LinkOpener.Of(Engine).OpenWatched(url), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
+        ShortNotice.WhenOpened(Engine, Engine.Platform.Links.OpenWatched(url), url.Length == 0 ? NoStorePageNotice : PageNotOpenedNotice);
     }
 
     /// <summary>Said when the rate button has no store page to open.</summary>

@@ -32,8 +32,6 @@ public sealed class LinkOpener
         _launch = launch;
     }
 
-    /// <summary>The engine's opener (its platform services' `Links`).</summary>
-    public static LinkOpener Of(Engine engine) => engine.Platform.Links;
 
     /// <summary>The last address accepted (tests and logs).</summary>
     public string? LastOpened { get; private set; }
