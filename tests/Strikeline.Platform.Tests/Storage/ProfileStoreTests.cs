@@ -142,7 +142,7 @@ public sealed class ProfileStoreTests : IDisposable
         string churn = Path.Combine(AppContext.BaseDirectory, "Strikeline.ProfileChurn.dll");
         Assert.True(File.Exists(churn), "the churn helper was not built next to the tests");
         var rng = new Random(7);
-        int lastConfirmed = 0;
+        int lastConfirmed = 0, lastEcho = 0;
         for (int round = 0; round < rounds; round++)
         {
             var psi = new System.Diagnostics.ProcessStartInfo("dotnet", $"\"{churn}\" \"{_dir}\"" + (slowBackups ? " --slow-backups" : ""))
@@ -188,8 +188,13 @@ public sealed class ProfileStoreTests : IDisposable
                 int counter = s.GetInt("Counter", -1);
                 Assert.True(counter >= confirmed, $"round {round}: read {counter}, but {confirmed} had been written");
                 Assert.StartsWith("value-", s.GetString("Echo", ""));
-                Assert.InRange(int.Parse(s.GetString("Echo")[6..]), counter - 1, counter);
+                // The file is a state the writer passed through: the echo is the counter's or the one before, or,
+                // when the kill came right after this round's first counter, still what the round started from.
+                int echo = int.Parse(s.GetString("Echo")[6..]);
+                bool startState = counter == lastConfirmed + 1 && echo == lastEcho;
+                Assert.True(startState || (echo >= counter - 1 && echo <= counter), $"round {round}: counter {counter} with echo {echo}");
                 lastConfirmed = counter;
+                lastEcho = echo;
             }
             // Backups are written the same atomic way: a kill while one is written leaves none empty or cut short.
             foreach (var backup in Directory.GetFiles(_dir, ProfileStore.FileName + ".?"))
